@@ -1,0 +1,21 @@
+using Turnkeep.Engine.Runtime;
+
+namespace Turnkeep.Engine.Hosting;
+
+/// <summary>
+/// Adds the engine's systems (physics, UI, tweens, animation) to a new world, in frame order.
+/// Every host calls it, so tests and the window run the same runtime.
+/// </summary>
+public static class EngineSetup
+{
+    public static World CreateWorld()
+    {
+        var world = new World();
+        AddSystems(world);
+        return world;
+    }
+
+    public static void AddSystems(World world)
+    {
+    }
+}

@@ -1,0 +1,8 @@
+namespace Turnkeep.Engine.Input;
+
+public enum PointerButton
+{
+    Primary,
+    Secondary,
+    Middle,
+}

@@ -1,0 +1,54 @@
+namespace Turnkeep.Engine.Runtime;
+
+/// <summary>Game time of the running world: whole frames, a fixed physics step of 0.02 s and a time scale.</summary>
+public sealed class GameClock
+{
+    public const float PhysicsStep = 0.02f;
+
+    public double Time { get; private set; }
+    public double UnscaledTime { get; private set; }
+    public float DeltaTime { get; internal set; }
+    public float UnscaledDeltaTime { get; private set; }
+    public int FrameCount { get; private set; }
+    public float TimeScale { get; set; } = 1f;
+    public int TargetFrameRate { get; set; } = 60;
+    internal double PhysicsAccumulator;
+
+    internal void BeginFrame(float unscaledDelta)
+    {
+        FrameCount++;
+        UnscaledDeltaTime = unscaledDelta;
+        UnscaledTime += unscaledDelta;
+        DeltaTime = unscaledDelta * TimeScale;
+        Time += DeltaTime;
+        PhysicsAccumulator += DeltaTime;
+    }
+}
+
+/// <summary>The running world's clock, for game code.</summary>
+public static class GameTime
+{
+    private static GameClock Clock => World.Current.Time;
+
+    public static float Time => (float)Clock.Time;
+    public static double TimeExact => Clock.Time;
+    public static float DeltaTime => Clock.DeltaTime;
+    public static float UnscaledTime => (float)Clock.UnscaledTime;
+    public static float FixedDeltaTime => GameClock.PhysicsStep;
+    public static int FrameCount => Clock.FrameCount;
+
+    public static float TimeScale
+    {
+        get => Clock.TimeScale;
+        set => Clock.TimeScale = value;
+    }
+
+    public static int TargetFrameRate
+    {
+        get => Clock.TargetFrameRate;
+        set => Clock.TargetFrameRate = value;
+    }
+
+    /// <summary>Whether the screen may dim while the game runs; the desktop host keeps it awake either way.</summary>
+    public static bool ScreenSleep { get; set; }
+}

@@ -1,0 +1,214 @@
+using Turnkeep.Engine.Diagnostics;
+using Turnkeep.Engine.Input;
+using Turnkeep.Engine.Routines;
+using Turnkeep.Engine.Scene;
+using Turnkeep.Engine.Storage;
+
+namespace Turnkeep.Engine.Runtime;
+
+/// <summary>
+/// One running game: the scene, its clock, the behaviours, routines, delayed calls, input and the
+/// engine systems, stepped one frame at a time in the documented order.
+/// </summary>
+public sealed class World
+{
+    private static World? current;
+    private readonly List<(SceneObject Obj, double Due)> delayedDestroys = new();
+    private readonly List<SceneObject> destroyQueue = new();
+    private readonly List<EngineSystem> systems = new();
+    private string? requestedScene;
+
+    public World()
+    {
+        Behaviours = new BehaviourRegistry(this);
+        Routines = new RoutineScheduler(this);
+        DelayedCalls = new DelayedCalls(this);
+        current = this;
+    }
+
+    /// <summary>The world the game thread is running (the last one created or made current).</summary>
+    public static World Current => current ?? new World();
+
+    public static bool HasCurrent => current != null;
+
+    public void MakeCurrent() => current = this;
+
+    public SceneGraph Scene { get; } = new();
+    public GameClock Time { get; } = new();
+    public InputState Input { get; } = new();
+    public ScreenInfo Screen { get; } = new();
+    public RoutineScheduler Routines { get; }
+    public DelayedCalls DelayedCalls { get; }
+    internal BehaviourRegistry Behaviours { get; }
+    public IInputSource? InputSource { get; set; }
+    public int ExceptionCount { get; private set; }
+    public bool QuitRequested { get; private set; }
+
+    public IReadOnlyList<EngineSystem> Systems => systems;
+
+    public T AddSystem<T>(T system) where T : EngineSystem
+    {
+        systems.Add(system);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : EngineSystem
+    {
+        foreach (var s in systems)
+        {
+            if (s is T t) return t;
+        }
+        return null;
+    }
+
+    /// <summary>Asks the host to end the process after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    public void RequestSceneLoad(string name) => requestedScene = name;
+
+    /// <summary>Builds a scene at once (the host's first scene, or a test's).</summary>
+    public void LoadScene(string name)
+    {
+        current = this;
+        UnloadScene();
+        Scene.Name = name;
+        var compose = Scenes.Get(name);
+        if (compose == null)
+        {
+            Log.Error($"Scene '{name}' is not registered.");
+            return;
+        }
+        try
+        {
+            compose();
+        }
+        catch (Exception e)
+        {
+            ReportException(e, $"composing scene '{name}'");
+        }
+    }
+
+    /// <summary>Runs one frame of the given length in seconds.</summary>
+    public void Step(float deltaTime)
+    {
+        current = this;
+        Time.BeginFrame(deltaTime);
+        Input.BeginFrame();
+        InputSource?.Poll(Input, Screen);
+        foreach (var s in systems) Guard(s, static (x, _) => x.AfterInput(), 0f);
+
+        Behaviours.RunFirstActive();
+        var frameDelta = Time.DeltaTime;
+        while (Time.PhysicsAccumulator >= GameClock.PhysicsStep - 1e-6)
+        {
+            Time.PhysicsAccumulator -= GameClock.PhysicsStep;
+            Time.DeltaTime = GameClock.PhysicsStep;
+            Behaviours.RunPhysicsStep();
+            foreach (var s in systems) Guard(s, static (x, step) => x.PhysicsStep(step), GameClock.PhysicsStep);
+        }
+        Time.DeltaTime = frameDelta;
+        foreach (var s in systems) Guard(s, static (x, _) => x.AfterPhysics(), 0f);
+
+        Behaviours.RunFirstActive();
+        Behaviours.RunFrame();
+        Behaviours.RunLateFrame();
+        Routines.Update();
+        DelayedCalls.Update();
+        foreach (var s in systems) Guard(s, static (x, dt) => x.LateUpdate(dt), frameDelta);
+
+        CarryOutDestructions();
+        foreach (var s in systems) Guard(s, static (x, _) => x.EndOfFrame(), 0f);
+        Preferences.Tick(Time.UnscaledTime);
+
+        if (requestedScene != null)
+        {
+            var name = requestedScene;
+            requestedScene = null;
+            LoadScene(name);
+        }
+    }
+
+    internal void Destroy(SceneObject obj, float delay)
+    {
+        if (!obj.Exists) return;
+        if (delay <= 0f)
+        {
+            obj.IsDestroying = true;
+            destroyQueue.Add(obj);
+        }
+        else
+        {
+            delayedDestroys.Add((obj, Time.Time + delay));
+        }
+    }
+
+    public void ReportException(Exception e, string where)
+    {
+        ExceptionCount++;
+        Log.Error($"Exception in {where}: {e}");
+    }
+
+    public void ReportWarning(string text) => Log.Warning(text);
+
+    private void CarryOutDestructions()
+    {
+        for (var i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (obj, due) = delayedDestroys[i];
+            if (!obj.Exists)
+            {
+                delayedDestroys.RemoveAt(i);
+            }
+            else if (Time.Time + 1e-9 >= due)
+            {
+                obj.IsDestroying = true;
+                destroyQueue.Add(obj);
+                delayedDestroys.RemoveAt(i);
+            }
+        }
+        // Destruction hooks may ask for more destructions; those are carried out in the same pass.
+        for (var i = 0; i < destroyQueue.Count; i++)
+        {
+            try
+            {
+                destroyQueue[i].DestroyNow();
+            }
+            catch (Exception e)
+            {
+                ReportException(e, $"destroying '{destroyQueue[i].Name}'");
+            }
+        }
+        destroyQueue.Clear();
+    }
+
+    private void UnloadScene()
+    {
+        Routines.Clear();
+        DelayedCalls.Clear();
+        try
+        {
+            Scene.DestroyAll();
+        }
+        catch (Exception e)
+        {
+            ReportException(e, "unloading the scene");
+        }
+        destroyQueue.Clear();
+        delayedDestroys.Clear();
+        Behaviours.Clear();
+        foreach (var s in systems) Guard(s, static (x, _) => x.SceneUnloaded(), 0f);
+        Preferences.Save();
+    }
+
+    private void Guard(EngineSystem system, Action<EngineSystem, float> call, float value)
+    {
+        try
+        {
+            call(system, value);
+        }
+        catch (Exception e)
+        {
+            ReportException(e, system.GetType().Name);
+        }
+    }
+}

@@ -1,0 +1,32 @@
+namespace Turnkeep.Engine.Scene;
+
+/// <summary>A part attached to a scene object. Components without behaviour (renderers, colliders, data) derive from this.</summary>
+public abstract class Component
+{
+    private SceneObject? sceneObject;
+
+    public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException("Component is not attached.");
+    public Transform Transform => SceneObject.Transform;
+    public string Name => SceneObject.Name;
+
+    /// <summary>False once the owner has been destroyed or this component was removed.</summary>
+    public bool Exists => sceneObject != null && sceneObject.Exists && !Removed;
+
+    internal bool Removed { get; set; }
+
+    internal void Attach(SceneObject owner) => sceneObject = owner;
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+    public T AddComponent<T>() where T : Component, new() => SceneObject.AddComponent<T>();
+
+    /// <summary>Called once when attached, before any behaviour hook, so that a component can register itself.</summary>
+    protected internal virtual void OnAttached() { }
+
+    /// <summary>Called when the owner becomes active or inactive in the hierarchy.</summary>
+    protected internal virtual void OnActiveChanged(bool active) { }
+
+    /// <summary>Called once when the owner is destroyed or the component removed.</summary>
+    protected internal virtual void OnDetached() { }
+
+    public override string ToString() => $"{GetType().Name} on {sceneObject?.Name ?? "(detached)"}";
+}

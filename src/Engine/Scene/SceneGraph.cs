@@ -1,0 +1,68 @@
+namespace Turnkeep.Engine.Scene;
+
+/// <summary>The root objects of the loaded scene, and lookups over the whole tree.</summary>
+public sealed class SceneGraph
+{
+    private readonly List<SceneObject> roots = new();
+
+    public string Name { get; internal set; } = "";
+    public IReadOnlyList<SceneObject> Roots => roots;
+
+    internal void AddRoot(SceneObject obj)
+    {
+        if (!roots.Contains(obj)) roots.Add(obj);
+    }
+
+    internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
+
+    /// <summary>The first object with this name, depth first over the roots, active or not.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var root in roots)
+        {
+            var found = Find(root.Transform, name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>The first component of a type in the scene, depth first; inactive objects only when asked.</summary>
+    public T? FindFirst<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var root in roots)
+        {
+            if (!root.Exists) continue;
+            var found = root.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public void FindAll<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        foreach (var root in roots)
+        {
+            if (root.Exists) root.GetComponentsInChildren(results, includeInactive);
+        }
+    }
+
+    internal void DestroyAll()
+    {
+        for (var i = roots.Count - 1; i >= 0; i--)
+        {
+            if (i < roots.Count) roots[i].DestroyNow();
+        }
+        roots.Clear();
+    }
+
+    private static SceneObject? Find(Transform t, string name)
+    {
+        if (t.SceneObject.Name == name) return t.SceneObject;
+        foreach (var child in t.Children)
+        {
+            var found = Find(child, name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,48 @@
+using Turnkeep.Engine.Diagnostics;
+using Turnkeep.Engine.Hosting;
+using Turnkeep.Engine.Randomness;
+using Turnkeep.Engine.Storage;
+
+namespace Turnkeep;
+
+/// <summary>Sets up storage and logging, picks the window or the headless host, runs, and prints the summary.</summary>
+public static class GameRunner
+{
+    public static int Run(LaunchOptions options)
+    {
+        if (options.DataDir != null) DataFolder.Path = options.DataDir;
+        Directory.CreateDirectory(DataFolder.Path);
+        Log.OpenFile(Path.Combine(DataFolder.Path, "turnkeep.log"));
+        if (options.Seed is { } seed) GameRandom.Seed(seed);
+        var stats = new RunStats();
+        try
+        {
+            var world = options.Headless ? RunHeadless(options, stats) : RunWindow(options, stats);
+            Preferences.Save();
+            Console.WriteLine(stats.Summary(world, SummaryExtras.Collect()));
+            return 0;
+        }
+        finally
+        {
+            Preferences.Save();
+            Log.CloseFile();
+        }
+    }
+
+    private static Engine.Runtime.World RunHeadless(LaunchOptions options, RunStats stats)
+    {
+        var host = new HeadlessHost(options.Width, options.Height);
+        SceneSetup.LoadFirstScene(host.World);
+        var limit = options.Seconds ?? float.PositiveInfinity;
+        while (host.World.Time.Time < limit - 1e-6 && !host.World.QuitRequested)
+        {
+            stats.BeginFrame();
+            host.Step();
+            stats.EndFrame();
+        }
+        return host.World;
+    }
+
+    private static Engine.Runtime.World RunWindow(LaunchOptions options, RunStats stats) =>
+        WindowRunner.Run(options, stats);
+}

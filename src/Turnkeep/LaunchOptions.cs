@@ -1,0 +1,86 @@
+using System.Globalization;
+
+namespace Turnkeep;
+
+/// <summary>The command line of the executable.</summary>
+public sealed class LaunchOptions
+{
+    public bool Headless { get; private set; }
+    public float? Seconds { get; private set; }
+    public string? DataDir { get; private set; }
+    public int? Seed { get; private set; }
+    public string? ScreenshotFile { get; private set; }
+    public float ScreenshotAt { get; private set; } = 5f;
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+    public bool Fullscreen { get; private set; }
+    public bool Help { get; private set; }
+    public string? Error { get; private set; }
+
+    public const string Usage = """
+        Turnkeep: a 3D tower-defence game.
+
+        Usage: Turnkeep [options]
+          --headless            run without a window, as fast as the machine allows
+          --seconds N           stop after N seconds of game time
+          --data-dir DIR        keep progress, settings and the log in DIR
+          --seed N              seed the game's random numbers
+          --screenshot FILE     save a PNG of the window (needs a window)
+          --at SECONDS          game time of the screenshot (default 5)
+          --width N --height N  window size (default 1280x720)
+          --fullscreen          start in fullscreen (F11 toggles)
+          --help                show this text
+        """;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (var i = 0; i < args.Count && o.Error == null; i++)
+        {
+            var a = args[i];
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--fullscreen": o.Fullscreen = true; break;
+                case "--help" or "-h": o.Help = true; break;
+                case "--seconds": o.Seconds = o.Float(args, ref i, a, 0f); break;
+                case "--at": o.ScreenshotAt = o.Float(args, ref i, a, 0f) ?? 5f; break;
+                case "--seed": o.Seed = o.Int(args, ref i, a, int.MinValue); break;
+                case "--width": o.Width = o.Int(args, ref i, a, 160) ?? o.Width; break;
+                case "--height": o.Height = o.Int(args, ref i, a, 120) ?? o.Height; break;
+                case "--data-dir": o.DataDir = o.Text(args, ref i, a); break;
+                case "--screenshot": o.ScreenshotFile = o.Text(args, ref i, a); break;
+                default: o.Error = $"Unknown option '{a}'."; break;
+            }
+        }
+        return o;
+    }
+
+    private string? Text(IReadOnlyList<string> args, ref int i, string name)
+    {
+        if (i + 1 >= args.Count)
+        {
+            Error = $"{name} needs a value.";
+            return null;
+        }
+        return args[++i];
+    }
+
+    private float? Float(IReadOnlyList<string> args, ref int i, string name, float min)
+    {
+        var text = Text(args, ref i, name);
+        if (text == null) return null;
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= min && float.IsFinite(v)) return v;
+        Error = $"{name} needs a number of at least {min.ToString(CultureInfo.InvariantCulture)}, not '{text}'.";
+        return null;
+    }
+
+    private int? Int(IReadOnlyList<string> args, ref int i, string name, int min)
+    {
+        var text = Text(args, ref i, name);
+        if (text == null) return null;
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= min) return v;
+        Error = $"{name} needs a whole number, not '{text}'.";
+        return null;
+    }
+}

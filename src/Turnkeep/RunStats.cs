@@ -1,0 +1,38 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Turnkeep.Engine.Runtime;
+
+namespace Turnkeep;
+
+/// <summary>Frame timing of a run, and the one summary line printed at exit.</summary>
+public sealed class RunStats
+{
+    private readonly Stopwatch clock = new();
+    private double totalMs;
+    private double worstMs;
+    private int frames;
+
+    public void BeginFrame() => clock.Restart();
+
+    public void EndFrame()
+    {
+        var ms = clock.Elapsed.TotalMilliseconds;
+        totalMs += ms;
+        if (ms > worstMs) worstMs = ms;
+        frames++;
+    }
+
+    public string Summary(World world, IEnumerable<KeyValuePair<string, string>> extra)
+    {
+        var s = new StringBuilder("summary:");
+        void Add(string key, string value) => s.Append(' ').Append(key).Append('=').Append(value);
+        Add("frames", world.Time.FrameCount.ToString(CultureInfo.InvariantCulture));
+        Add("seconds", world.Time.Time.ToString("0.###", CultureInfo.InvariantCulture));
+        foreach (var (k, v) in extra) Add(k, v);
+        Add("avgFrameMs", (frames == 0 ? 0 : totalMs / frames).ToString("0.###", CultureInfo.InvariantCulture));
+        Add("worstFrameMs", worstMs.ToString("0.###", CultureInfo.InvariantCulture));
+        Add("exceptions", world.ExceptionCount.ToString(CultureInfo.InvariantCulture));
+        return s.ToString();
+    }
+}

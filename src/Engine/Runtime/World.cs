@@ -46,6 +46,16 @@ public sealed class World
 
     public IReadOnlyList<EngineSystem> Systems => systems;
 
+    /// <summary>True when a UI element that takes hits lies under the screen point.</summary>
+    public bool IsPointerBlocked(System.Numerics.Vector2 screen)
+    {
+        foreach (var s in systems)
+        {
+            if (s is IPointerBlocker b && b.BlocksPointer(screen)) return true;
+        }
+        return false;
+    }
+
     public T AddSystem<T>(T system) where T : EngineSystem
     {
         systems.Add(system);

@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace Turnkeep.Engine.Rendering;
+
+/// <summary>A small custom triangle mesh (positions, normals, optional vertex colours) in the object's local space.</summary>
+public sealed class Mesh
+{
+    public Mesh(string name, Vector3[] positions, Vector3[] normals, int[] indices, Color[]? colors = null)
+    {
+        Name = name;
+        Positions = positions;
+        Normals = normals;
+        Indices = indices;
+        Colors = colors;
+    }
+
+    public string Name { get; }
+    public Vector3[] Positions { get; }
+    public Vector3[] Normals { get; }
+    public int[] Indices { get; }
+    public Color[]? Colors { get; }
+
+    /// <summary>Grows when the arrays are changed in place, so the renderer uploads them again.</summary>
+    public int Version { get; private set; }
+
+    public void MarkChanged() => Version++;
+}

@@ -28,6 +28,13 @@ public sealed class Canvas : Behaviour
     /// <summary>0 matches the width, 1 the height; between them the scale is blended logarithmically.</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
+    /// <summary>
+    /// The smallest canvas (in canvas units) the scale rule may give: the safe area that always fits the
+    /// window, portrait included. Central content kept inside it never leaves the screen or overlaps
+    /// the corner read-outs; 16:9 windows are not affected.
+    /// </summary>
+    public Vector2 MinimumSize { get; set; } = new(1600, 900);
+
     public int SortOrder { get; set; }
     public float PlaneDistance { get; set; } = 100f;
 
@@ -64,7 +71,7 @@ public sealed class Canvas : Behaviour
     public static float ToCanvasUnits(float worldUnits) => worldUnits * UnitsPerWorldUnit;
 
     /// <summary>The scale rule alone: screen pixels per canvas unit for a window size.</summary>
-    public static float ComputeScale(Vector2 screen, Vector2 reference, ScreenMatchMode mode, float match, float userScale)
+    public static float ComputeScale(Vector2 screen, Vector2 reference, ScreenMatchMode mode, float match, float userScale, Vector2 minimumSize = default)
     {
         var rx = screen.X / Math.Max(1f, reference.X);
         var ry = screen.Y / Math.Max(1f, reference.Y);
@@ -74,6 +81,8 @@ public sealed class Canvas : Behaviour
             ScreenMatchMode.Shrink => Math.Max(rx, ry),
             _ => MathF.Exp(MathUtil.Lerp(MathF.Log(Math.Max(rx, 1e-4f)), MathF.Log(Math.Max(ry, 1e-4f)), Math.Clamp(match, 0f, 1f))),
         };
+        if (minimumSize.X > 0) scale = Math.Min(scale, screen.X / minimumSize.X);
+        if (minimumSize.Y > 0) scale = Math.Min(scale, screen.Y / minimumSize.Y);
         return Math.Max(1e-3f, scale * userScale);
     }
 
@@ -101,7 +110,7 @@ public sealed class Canvas : Behaviour
     {
         var screen = SceneObject.World.Screen;
         var screenSize = new Vector2(Math.Max(1, screen.Width), Math.Max(1, screen.Height));
-        ScaleFactor = ComputeScale(screenSize, ReferenceResolution, MatchMode, MatchWidthOrHeight, UiSystem.For(SceneObject.World).UserScale);
+        ScaleFactor = ComputeScale(screenSize, ReferenceResolution, MatchMode, MatchWidthOrHeight, UiSystem.For(SceneObject.World).UserScale, MinimumSize);
         var camera = Camera ??= CreateCamera();
         var pixelsPerWorldUnit = ScaleFactor * UnitsPerWorldUnit;
         camera.Orthographic = true;

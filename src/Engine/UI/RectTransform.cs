@@ -160,11 +160,13 @@ public sealed class RectTransform : Component
         Apply();
     }
 
+    /// <summary>A new element hangs at its anchor, offset by whatever local position its Transform already had.</summary>
     protected internal override void OnAttached()
     {
         var p = Transform.LocalPosition;
-        applied = new Vector2(p.X, p.Y);
-        anchored = applied - AnchorReference();
+        anchored = new Vector2(p.X, p.Y);
+        applied = new Vector2(float.NaN);
+        Apply();
     }
 
     private Vector2 ParentSize() => Parent?.Size ?? Vector2.Zero;

@@ -119,7 +119,7 @@ public static class UiSample
         for (var i = 0; i < 3; i++)
         {
             var button = UiElements.Panel(root, $"Skill {i}", new Vector2(136), colors[i], 34f);
-            button.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(-180 + i * 180 - 180, 44), new Vector2(136));
+            button.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(-180 + i * 180, 44), new Vector2(136));
             button.SceneObject.AddComponent<Button>();
             UiElements.Icon(button.Transform, "Icon", icons[i], new Vector2(72), Color.White);
             var cooldown = UiElements.Panel(button.Transform, "Cooldown", Vector2.Zero, new Color(0.1f, 0.12f, 0.2f, 0.55f), 34f, shadow: false);

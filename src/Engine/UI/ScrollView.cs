@@ -24,7 +24,7 @@ public sealed class ScrollView : Behaviour, IDragListener, IScrollListener
     public float WheelStep { get; set; } = 90f;
 
     /// <summary>The share of the glide speed kept after one second.</summary>
-    public float Deceleration { get; set; } = 0.05f;
+    public float Deceleration { get; set; } = 0.02f;
 
     /// <summary>How far the content is scrolled: x to the left, y upwards, in canvas units.</summary>
     public Vector2 ScrollOffset
@@ -107,7 +107,7 @@ public sealed class ScrollView : Behaviour, IDragListener, IScrollListener
         {
             MoveBy(velocity * dt);
             velocity *= MathF.Pow(Deceleration, dt);
-            if (velocity.LengthSquared() < 100f) velocity = Vector2.Zero;
+            if (velocity.LengthSquared() < 400f) velocity = Vector2.Zero;
         }
         var offset = ScrollOffset;
         var clamped = Vector2.Clamp(offset, Vector2.Zero, MaxOffset);

@@ -10,6 +10,8 @@ namespace Turnkeep.Engine.UI;
 public sealed class Slider : Behaviour, IPointerDownListener, IDragListener
 {
     private float value;
+    private Image? fill;
+    private RectTransform? handle;
 
     public float MinValue { get; set; }
     public float MaxValue { get; set; } = 1f;
@@ -17,10 +19,18 @@ public sealed class Slider : Behaviour, IPointerDownListener, IDragListener
     public bool Interactable { get; set; } = true;
 
     /// <summary>An image whose fill amount shows the value.</summary>
-    public Image? Fill { get; set; }
+    public Image? Fill
+    {
+        get => fill;
+        set { fill = value; RefreshVisuals(); }
+    }
 
     /// <summary>The knob, hung on the track at the value.</summary>
-    public RectTransform? Handle { get; set; }
+    public RectTransform? Handle
+    {
+        get => handle;
+        set { handle = value; RefreshVisuals(); }
+    }
 
     public UiEvent<float> ValueChanged { get; } = new();
 
@@ -69,12 +79,12 @@ public sealed class Slider : Behaviour, IPointerDownListener, IDragListener
     private void RefreshVisuals()
     {
         var t = NormalizedValue;
-        if (Fill != null) Fill.FillAmount = t;
-        if (Handle != null)
+        if (fill != null) fill.FillAmount = t;
+        if (handle != null)
         {
-            Handle.AnchorMin = new Vector2(t, Handle.AnchorMin.Y);
-            Handle.AnchorMax = new Vector2(t, Handle.AnchorMax.Y);
-            Handle.AnchoredPosition = Handle.AnchoredPosition with { X = 0f };
+            handle.AnchorMin = new Vector2(t, handle.AnchorMin.Y);
+            handle.AnchorMax = new Vector2(t, handle.AnchorMax.Y);
+            handle.AnchoredPosition = handle.AnchoredPosition with { X = 0f };
         }
     }
 }

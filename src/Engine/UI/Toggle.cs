@@ -7,12 +7,22 @@ namespace Turnkeep.Engine.UI;
 public sealed class Toggle : Behaviour, IPointerClickListener
 {
     private bool isOn;
+    private UiGraphic? checkmark;
+    private Image? background;
 
     public bool Interactable { get; set; } = true;
-    public UiGraphic? Checkmark { get; set; }
+    public UiGraphic? Checkmark
+    {
+        get => checkmark;
+        set { checkmark = value; Refresh(); }
+    }
 
     /// <summary>The background recoloured by the state (optional).</summary>
-    public Image? Background { get; set; }
+    public Image? Background
+    {
+        get => background;
+        set { background = value; Refresh(); }
+    }
 
     public Color OnColor { get; set; } = Color.Hex("#3FB66B");
     public Color OffColor { get; set; } = Color.Hex("#B9C3CC");
@@ -46,7 +56,7 @@ public sealed class Toggle : Behaviour, IPointerClickListener
 
     private void Refresh()
     {
-        if (Checkmark != null) Checkmark.Enabled = isOn;
-        if (Background != null) Background.Color = isOn ? OnColor : OffColor;
+        if (checkmark != null) checkmark.Enabled = isOn;
+        if (background != null) background.Color = isOn ? OnColor : OffColor;
     }
 }

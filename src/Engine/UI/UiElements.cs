@@ -92,6 +92,7 @@ public static class UiElements
         var back = Panel(parent, name, size, UiStyle.Field, UiStyle.ControlRadius, shadow: false);
         back.OutlineColor = UiStyle.FieldBorder;
         back.OutlineWidth = 3f;
+        back.SceneObject.AddComponent<ClipRect>();
         var field = back.SceneObject.AddComponent<InputField>();
         var text = Label(back.Transform, "Text", "", Math.Min(size.Y * 0.45f, UiStyle.BodySize), UiStyle.Ink);
         text.Weight = FontWeight.Medium;

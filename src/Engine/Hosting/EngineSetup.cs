@@ -1,3 +1,4 @@
+using Turnkeep.Engine.Animation;
 using Turnkeep.Engine.Runtime;
 using Turnkeep.Engine.Tweens;
 
@@ -19,5 +20,6 @@ public static class EngineSetup
     public static void AddSystems(World world)
     {
         world.AddSystem(new TweenEngine(world));
+        world.AddSystem(new AnimationSystem(world));
     }
 }

@@ -151,10 +151,11 @@ public sealed class Animator : Behaviour
         playCount++;
     }
 
+    /// <summary>The state's speed times its speed parameter; a parameter never set counts as 1.</summary>
     private float Speed(AnimatorState state)
     {
-        var speed = state.Speed * (state.SpeedParameter != null ? GetFloat(state.SpeedParameter) : 1f);
-        return Math.Max(0f, speed);
+        var factor = state.SpeedParameter != null && parameters.TryGetValue(state.SpeedParameter, out var value) ? value : 1f;
+        return Math.Max(0f, state.Speed * factor);
     }
 
     private void ApplyPose()

@@ -185,12 +185,14 @@ public class AnimatorTests
     public void A_float_parameter_can_drive_the_speed_of_a_state()
     {
         animator.Play("Running");
-        animator.SetFloat("RunSpeed", 2f);
+        host.StepSeconds(0.25f);
+        Assert.Equal(0.25f, animator.NormalizedTime, 2);
 
+        animator.SetFloat("RunSpeed", 2f);
         host.StepSeconds(0.25f);
 
         Assert.Equal(2f, animator.GetFloat("RunSpeed"));
-        Assert.Equal(0.5f, animator.NormalizedTime, 2);
+        Assert.Equal(0.75f, animator.NormalizedTime, 2);
         Assert.Equal(0f, animator.GetFloat("Missing"));
     }
 

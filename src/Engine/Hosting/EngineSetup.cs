@@ -1,4 +1,6 @@
+using Turnkeep.Engine.Animation;
 using Turnkeep.Engine.Runtime;
+using Turnkeep.Engine.Tweens;
 
 namespace Turnkeep.Engine.Hosting;
 
@@ -18,5 +20,7 @@ public static class EngineSetup
     public static void AddSystems(World world)
     {
         world.AddSystem(new UI.UiSystem(world));
+        world.AddSystem(new TweenEngine(world));
+        world.AddSystem(new AnimationSystem(world));
     }
 }

@@ -1,16 +1,68 @@
+using System.Numerics;
+using Turnkeep.Engine.Assets;
+using Turnkeep.Engine.Cameras;
+using Turnkeep.Engine.Diagnostics;
+using Turnkeep.Engine;
 using Turnkeep.Engine.Scene;
+using Turnkeep.Game.Extensions;
+using Turnkeep.Game.Managers;
+using Turnkeep.Game.Soldiers;
 
 namespace Turnkeep.Game.Content;
 
 /// <summary>Composes the scene "Main": the services, the camera rig, the UI camera and the canvas.</summary>
 public static class MainScene
 {
-    public const string Name = "Main";
+    public const string Name = StringUtil.SCENE_NAME;
+
+    /// <summary>The layer the UI camera draws, as a bit index of the culling mask.</summary>
+    public const int UiLayer = 5;
+
+    /// <summary>The soldier kinds' tuning, in the order the registry holds them.</summary>
+    public static readonly string[] SoldierSettingsPaths =
+    [
+        "Soldiers/ArcherSettings",
+        "Soldiers/WarriorSettings",
+        "Soldiers/WizardSettings",
+        "Soldiers/BomberSettings",
+    ];
 
     public static void Register() => Scenes.Register(Name, Compose);
 
     public static void Compose()
     {
-        _ = new SceneObject("Services");
+        var services = new SceneObject("Services");
+        services.AddComponent(new ZelkManagers { soldierSettings = LoadSoldierSettings() });
+        services.AddComponent<GameManager>();
+        var objects = services.AddComponent<ObjectManager>();
+
+        var rig = new SceneObject("CameraRig");
+        var main = SceneObject.Create("Main Camera", rig.Transform, new Vector3(0f, 16f, -18f));
+        main.Transform.LocalRotation = MathUtil.FromEuler(new Vector3(40f, 0f, 0f));
+        var mainCamera = main.AddComponent<Camera>();
+        mainCamera.IsMain = true;
+        mainCamera.FieldOfView = 50f;
+
+        var ui = SceneObject.Create("UI Camera", null, new Vector3(0f, 0f, -10f));
+        ui.Layer = UiLayer;
+        var uiCamera = ui.AddComponent<Camera>();
+        uiCamera.Orthographic = true;
+        uiCamera.CullingMask = 1 << UiLayer;
+        uiCamera.Depth = mainCamera.Depth + 1;
+        objects.orthoCamera = uiCamera;
+
+        _ = new SceneObject("Canvas") { Layer = UiLayer };
+    }
+
+    private static SoldierSettings[] LoadSoldierSettings()
+    {
+        var result = new List<SoldierSettings>();
+        foreach (var path in SoldierSettingsPaths)
+        {
+            var settings = DataAssets.Load<SoldierSettings>(path);
+            if (settings == null) Log.Error($"Soldier settings '{path}' were not found; that kind cannot be bought.");
+            else result.Add(settings);
+        }
+        return result.ToArray();
     }
 }

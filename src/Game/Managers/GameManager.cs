@@ -1,0 +1,62 @@
+using Turnkeep.Engine.Scene;
+using Turnkeep.Game.Extensions;
+using Turnkeep.Game.Persistence;
+
+namespace Turnkeep.Game.Managers;
+
+/// <summary>Whether a level is being played, the three game-wide events, and the reloads of the game scene.</summary>
+public class GameManager : MonoSingleton<GameManager>
+{
+    public bool executeGame;
+
+    public bool ExecuteGame
+    {
+        get => executeGame;
+        set => executeGame = value;
+    }
+
+    /// <summary>Raised when a level's play begins.</summary>
+    public Action? GameStart { get; set; }
+
+    /// <summary>Raised when the level is won.</summary>
+    public Action? GameWin { get; set; }
+
+    /// <summary>Raised when the level is lost.</summary>
+    public Action? GameFail { get; set; }
+
+    protected override void OnCreated()
+    {
+        GameStart += Init;
+        GameWin += GameEndWin;
+        GameFail += GameEndFail;
+    }
+
+    public void Init() => executeGame = true;
+
+    public void GameEndWin() => executeGame = false;
+
+    public void GameEndFail() => executeGame = false;
+
+    public void GameEnd() => executeGame = false;
+
+    /// <summary>Empties the event hub and loads the game scene again at the end of this frame.</summary>
+    public void RestartLevel()
+    {
+        ActionManager.ClearActionManagerData();
+        Scenes.Load(StringUtil.SCENE_NAME);
+    }
+
+    /// <summary>Moves the stored level on when the level just played is the stored one, then reloads.</summary>
+    public void NextLevel()
+    {
+        var played = ZelkManagers.Instance.LevelManager?.LevelController;
+        if (played != null && PrefManager.GetLevel == played.levelIndex) PrefManager.SetLevel(played.levelIndex + 1);
+        RestartLevel();
+    }
+
+    public void PreviousLevel()
+    {
+        PrefManager.SetLevel(PrefManager.GetLevel - 1);
+        RestartLevel();
+    }
+}

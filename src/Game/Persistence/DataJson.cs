@@ -1,0 +1,100 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using Turnkeep.Engine.Diagnostics;
+using Turnkeep.Engine.Storage;
+
+namespace Turnkeep.Game.Persistence;
+
+/// <summary>
+/// The game-data file: one line of Base64 holding a fresh 16-byte initialisation vector followed by the
+/// AES-128-CBC (PKCS#7) ciphertext of the record's pretty-printed UTF-8 JSON.
+/// </summary>
+public static class DataJson
+{
+    public static readonly string dataName = "GameData";
+
+    private const int BlockSize = 16;
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true, WriteIndented = true };
+
+    private static string FileName => dataName + ".json";
+
+    public static string GetFilePath(string fileName) => DataFolder.Path + "/" + fileName + ".json";
+
+    public static string GetFile() => GetFilePath(dataName);
+
+    /// <summary>Writes the record to the file, replacing what was there.</summary>
+    public static void WriteToJson(this GameData data)
+    {
+        var key = DataKey.Current;
+        if (key == null) return;
+        DataFolder.WriteText(FileName, Encrypt(JsonSerializer.Serialize(data, Json), key));
+    }
+
+    /// <summary>
+    /// The record in the file, or the given one when there is no readable file. A file that cannot be
+    /// decoded, decrypted or parsed counts as missing and is kept aside as GameData.json.corrupt.
+    /// </summary>
+    public static GameData ReadToJson(this GameData data, out bool dataFounded)
+    {
+        dataFounded = false;
+        var text = DataFolder.Exists(FileName) ? DataFolder.ReadText(FileName) : null;
+        if (text == null)
+        {
+            Log.Warning("Data Couldnt Found");
+            return data;
+        }
+        var key = DataKey.Current;
+        if (key == null) return data;
+        try
+        {
+            var read = JsonSerializer.Deserialize<GameData>(Decrypt(text.Trim(), key), Json)
+                ?? throw new JsonException("the file holds no record");
+            read.playerData ??= new PlayerData();
+            dataFounded = true;
+            return read;
+        }
+        catch (Exception e) when (e is FormatException or CryptographicException or JsonException or ArgumentException)
+        {
+            Log.Warning($"The game-data file could not be read ({e.Message}); it was kept as {FileName}.corrupt and a new record is used.");
+            DataFolder.SetAside(FileName);
+            return data;
+        }
+    }
+
+    public static void ClearJson(this GameData data)
+    {
+        if (DataFolder.Exists(FileName)) DataFolder.Delete(FileName);
+        else Log.Error("File Not Found!");
+    }
+
+    /// <summary>Base64 of a fresh random initialisation vector followed by the ciphertext of the UTF-8 text.</summary>
+    public static string Encrypt(string plainText, string key)
+    {
+        using var aes = Aes.Create();
+        aes.Key = Utf8.GetBytes(key);
+        var iv = RandomNumberGenerator.GetBytes(BlockSize);
+        var cipher = aes.EncryptCbc(Utf8.GetBytes(plainText), iv, PaddingMode.PKCS7);
+        var buffer = new byte[BlockSize + cipher.Length];
+        iv.CopyTo(buffer, 0);
+        cipher.CopyTo(buffer, BlockSize);
+        return Convert.ToBase64String(buffer);
+    }
+
+    /// <summary>The text of <see cref="Encrypt"/>'s output; throws on bad Base64, a short input or bad padding.</summary>
+    public static string Decrypt(string cipherText, string key)
+    {
+        var bytes = Convert.FromBase64String(cipherText);
+        if (bytes.Length < 2 * BlockSize || bytes.Length % BlockSize != 0)
+        {
+            throw new CryptographicException($"the content is {bytes.Length} bytes, not an initialisation vector and whole blocks");
+        }
+        using var aes = Aes.Create();
+        aes.Key = Utf8.GetBytes(key);
+        var plain = aes.DecryptCbc(bytes.AsSpan(BlockSize), bytes.AsSpan(0, BlockSize), PaddingMode.PKCS7);
+        var span = plain.AsSpan();
+        if (span.StartsWith(Utf8.Preamble)) span = span[Utf8.Preamble.Length..];
+        return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(span);
+    }
+}

@@ -1,0 +1,6 @@
+namespace Turnkeep.Game.Pools;
+
+/// <summary>The lookup of icons and flags (a data asset).</summary>
+public class SpriteManager
+{
+}

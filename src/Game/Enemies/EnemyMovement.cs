@@ -1,4 +1,5 @@
 using System.Numerics;
+using Turnkeep.Engine;
 using Turnkeep.Engine.Cameras;
 using Turnkeep.Engine.Runtime;
 using Turnkeep.Engine.Scene;

@@ -58,8 +58,7 @@ public sealed class EnemyPoolManager : Behaviour
         var enemy = book.TakeRandomFree(type);
         if (enemy == null)
         {
-            var template = FindEntry(type)?.Prefab ?? throw new InvalidOperationException($"The enemy pool has no template for {type}.");
-            enemy = template.Instantiate(parent);
+            enemy = TemplateFor(type).Instantiate(parent);
         }
         else
         {
@@ -84,6 +83,19 @@ public sealed class EnemyPoolManager : Behaviour
             if (entry.enemyType == type) return entry;
         }
         return null;
+    }
+
+    /// <summary>The kind's template; a kind without one is logged and served by the first entry's, so the wave goes on.</summary>
+    private ObjectTemplate TemplateFor(EnemyType type)
+    {
+        var template = FindEntry(type)?.Prefab;
+        if (template != null) return template;
+        Log.Error($"The enemy pool has no template for {type}; the first entry's is used.");
+        foreach (var entry in pooledObjects)
+        {
+            if (entry.Prefab is { } fallback) return fallback;
+        }
+        throw new InvalidOperationException("The enemy pool has no templates at all.");
     }
 
     private void TakeBack(SceneObject enemyObj, EnemyType enemyType)

@@ -80,6 +80,12 @@ public sealed class LevelController : Behaviour
         var tutorialDone = PlayAsTutorialDone || PrefManager.GetTutorialIndex == (int)TutorialStep.TutorialDone;
         if (tutorialDone && !CountdownRuns) waveCoroutine = StartRoutine(WaveStartingCoroutine(false));
         towerTransform = ObjectManager.Instance.TowerTransform;
+        if (towerTransform == null)
+        {
+            // The tower stands at the level's origin; without one in the scene enemies walk there.
+            Log.Warning("LevelController: the scene has no tower; enemies walk to the level's centre.");
+            towerTransform = Transform;
+        }
     }
 
     public void OnWaveStarted(int waveIndex) => StartRoutine(WaveCoroutine());

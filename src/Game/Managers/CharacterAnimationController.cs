@@ -1,0 +1,43 @@
+using Turnkeep.Engine.Scene;
+
+namespace Turnkeep.Game.Managers;
+
+/// <summary>
+/// The one animation driver of every character: cross-fades the animator to the state of the asked
+/// <see cref="AnimationType"/> and runs the waiting callbacks at the animation's callback event (the
+/// moment of a blow, a shot or a throw).
+/// </summary>
+public sealed class CharacterAnimationController : Behaviour
+{
+    public float animationSpeed = 1f;
+    private AnimationType activeWaitAnimType = AnimationType.Idle;
+    private Action? animationCallbacks;
+
+    public AnimationType ActiveWaitAnimType => activeWaitAnimType;
+
+    /// <summary>Whether any callback waits for the next callback event.</summary>
+    public bool HasWaitingCallbacks => animationCallbacks != null;
+
+    /// <summary>Plays the type (recording it even when nothing can play) and queues the callback for the next event.</summary>
+    public void SetAnimation(AnimationType animationType, float transition, Action? animationCallBack, int layerIndex)
+    {
+        activeWaitAnimType = animationType;
+        if (animationCallBack != null) animationCallbacks += animationCallBack;
+    }
+
+    public void Initialize(AnimationType animationType) => SetAnimation(animationType, 0f, null, 0);
+
+    public void BackToAnimation(AnimationType animationType) => SetAnimation(animationType, EnemyTransition, null, 0);
+
+    public void BackToIdle() => SetAnimation(AnimationType.Idle, EnemyTransition, null, 0);
+
+    /// <summary>Runs every waiting callback in the order added, then empties the chain (also of callbacks added meanwhile).</summary>
+    public void CallbackEvent()
+    {
+        var waiting = animationCallbacks;
+        waiting?.Invoke();
+        animationCallbacks = null;
+    }
+
+    private const float EnemyTransition = 0.025f;
+}

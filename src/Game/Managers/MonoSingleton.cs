@@ -5,7 +5,8 @@ namespace Turnkeep.Game.Managers;
 
 /// <summary>
 /// A scene component of which there is one: found in the scene on first use, or created on an object
-/// named after the class. Forgotten when its object is destroyed, so a reloaded scene finds its own.
+/// named after the class. Forgotten when its object is destroyed, so a reloaded scene finds its own;
+/// a subclass that overrides <see cref="OnDestroyed"/> calls the base.
 /// </summary>
 public abstract class MonoSingleton<T> : Behaviour where T : MonoSingleton<T>, new()
 {

@@ -14,6 +14,10 @@ internal static class DataKey
     public const string MetadataName = "GameDataKey";
     public const int Length = 16;
 
+    private static readonly string? BuiltIn = typeof(DataKey).Assembly
+        .GetCustomAttributes<AssemblyMetadataAttribute>()
+        .FirstOrDefault(a => a.Key == MetadataName)?.Value;
+
     private static string? rejectedOverride;
     private static bool reportedMissingBuiltIn;
 
@@ -32,9 +36,7 @@ internal static class DataKey
                     Log.Error($"{EnvironmentVariable} must be exactly {Length} ASCII characters; the built-in game-data key is used instead.");
                 }
             }
-            var builtIn = typeof(DataKey).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-                .FirstOrDefault(a => a.Key == MetadataName)?.Value;
-            if (builtIn != null && IsValid(builtIn)) return builtIn;
+            if (BuiltIn != null && IsValid(BuiltIn)) return BuiltIn;
             if (!reportedMissingBuiltIn)
             {
                 reportedMissingBuiltIn = true;

@@ -1,0 +1,67 @@
+using Turnkeep.Engine.Scene;
+using Turnkeep.Game.Extensions;
+using Turnkeep.Game.Managers;
+
+namespace Turnkeep.Game.Tests.Extensions;
+
+public class DelayedCallTests : GameTestBase
+{
+    [Fact]
+    public void A_delayed_call_runs_once_after_its_delay()
+    {
+        var host = StartGame();
+        var runs = 0;
+
+        Run.After(0.15f, () => runs++);
+        host.StepSeconds(0.1f);
+        Assert.Equal(0, runs);
+        host.StepSeconds(0.5f);
+
+        Assert.Equal(1, runs);
+    }
+
+    [Fact]
+    public void A_delay_of_zero_waits_for_the_next_frame()
+    {
+        var host = StartGame();
+        var runs = 0;
+
+        Run.After(0f, () => runs++);
+        Assert.Equal(0, runs);
+        host.Step();
+
+        Assert.Equal(1, runs);
+    }
+
+    [Fact]
+    public void A_reload_drops_pending_delayed_calls()
+    {
+        var host = StartGame();
+        var runs = 0;
+
+        Run.After(0.15f, () => runs++);
+        host.StepSeconds(0.05f);
+        GameManager.Instance.RestartLevel();
+        host.StepSeconds(1f);
+
+        Assert.Equal(0, runs);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)] // destroyed meanwhile: nothing is handed back
+    public void ReturnPool_hands_back_the_object_unless_it_was_destroyed(bool destroy, int expectedReturns)
+    {
+        var host = StartGame();
+        var returned = new List<(SceneObject, PoolType)>();
+        ActionManager.ReturnItemToPool = (obj, kind) => returned.Add((obj, kind));
+        var arrow = new SceneObject("Arrow");
+
+        arrow.ReturnPool(PoolType.Arrow, 0.1f);
+        if (destroy) arrow.Destroy();
+        host.StepSeconds(0.3f);
+
+        Assert.Equal(expectedReturns, returned.Count);
+        if (expectedReturns == 1) Assert.Equal((arrow, PoolType.Arrow), returned[0]);
+    }
+}

@@ -1,0 +1,75 @@
+using Turnkeep.Engine.Scene;
+using Turnkeep.Game.Levels;
+using Turnkeep.Game.Managers;
+using Turnkeep.Game.Persistence;
+
+namespace Turnkeep.Game.Tests.Managers;
+
+public class GameManagerTests : GameTestBase
+{
+    [Theory]
+    [InlineData(3, 5, 5)] // replaying an earlier level never moves the stored level
+    [InlineData(5, 5, 6)]
+    public void NextLevel_moves_on_only_from_the_stored_level(int played, int stored, int expected)
+    {
+        var host = StartGame();
+        PrefManager.SetLevel(stored);
+        var level = new SceneObject("Level").AddComponent<LevelController>();
+        level.levelIndex = played;
+        ZelkManagers.Instance.LevelManager!.levelController = level;
+
+        GameManager.Instance.NextLevel();
+        host.Step();
+
+        Assert.Equal(expected, PrefManager.GetLevel);
+        Assert.Null(host.World.Scene.Find("Level"));
+    }
+
+    [Fact]
+    public void PreviousLevel_lowers_the_stored_level_without_bounds()
+    {
+        StartGame();
+        PrefManager.SetLevel(1);
+
+        GameManager.Instance.PreviousLevel();
+
+        Assert.Equal(0, PrefManager.GetLevel);
+    }
+
+    [Fact]
+    public void The_game_events_switch_the_play_state()
+    {
+        StartGame();
+        var game = GameManager.Instance;
+        Assert.False(game.ExecuteGame);
+
+        game.GameStart?.Invoke();
+        Assert.True(game.ExecuteGame);
+
+        game.GameWin?.Invoke();
+        Assert.False(game.ExecuteGame);
+
+        game.GameStart?.Invoke();
+        game.GameFail?.Invoke();
+        Assert.False(game.ExecuteGame);
+    }
+
+    [Fact]
+    public void RestartLevel_empties_the_hub_and_rebuilds_the_scene()
+    {
+        var host = StartGame();
+        var before = GameManager.Instance;
+        var heard = 0;
+        ActionManager.WaveStarted += _ => heard++;
+        ActionManager.CanRotateTower = ActionManager.Answer(true);
+
+        before.RestartLevel();
+        host.Step();
+
+        Assert.Null(ActionManager.WaveStarted);
+        Assert.Null(ActionManager.CanRotateTower);
+        Assert.NotSame(before, GameManager.Instance);
+        Assert.False(before.Exists);
+        Assert.Single(ActionManager.LevelChoised!.GetInvocationList());
+    }
+}

@@ -1,0 +1,197 @@
+using System.Diagnostics;
+using System.Reflection;
+using System.Text;
+using Turnkeep.Engine.Diagnostics;
+using Turnkeep.Game.Managers;
+using Turnkeep.Game.Persistence;
+using Xunit.Abstractions;
+
+namespace Turnkeep.Game.Tests.Persistence;
+
+public class GameDataFileTests : GameTestBase
+{
+    private const string TestKey = "0123456789ABCDEF";
+    private readonly ITestOutputHelper output;
+
+    public GameDataFileTests(ITestOutputHelper output)
+    {
+        this.output = output;
+        Environment.SetEnvironmentVariable("TURNKEEP_DATA_KEY", TestKey);
+    }
+
+    private string FilePath => Path.Combine(DataDir, "GameData.json");
+
+    private static byte[] Decoded(string text) => Convert.FromBase64String(text);
+
+    [Fact]
+    public void The_file_is_one_line_of_base64_holding_an_iv_and_whole_blocks_of_pretty_json()
+    {
+        StartGame();
+
+        ActionManager.UpdateData!();
+
+        Assert.Equal(FilePath, DataJson.GetFile());
+        var bytes = File.ReadAllBytes(FilePath);
+        Assert.False(bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble));
+        var text = Encoding.ASCII.GetString(bytes);
+        Assert.DoesNotContain('\n', text);
+        var decoded = Decoded(text);
+        Assert.True(decoded.Length >= 32 && decoded.Length % 16 == 0, $"decoded length {decoded.Length}");
+        var json = DataJson.Decrypt(text, TestKey);
+        Assert.Contains("\"playerData\": {}", json);
+        Assert.Contains('\n', json);
+    }
+
+    [Fact]
+    public void Two_writes_of_the_same_record_differ_but_decrypt_alike()
+    {
+        StartGame();
+
+        ActionManager.UpdateData!();
+        var first = File.ReadAllText(FilePath);
+        ActionManager.UpdateData!();
+        var second = File.ReadAllText(FilePath);
+
+        Assert.NotEqual(first, second);
+        Assert.NotEqual(Decoded(first)[..16], Decoded(second)[..16]);
+        Assert.Equal(DataJson.Decrypt(first, TestKey), DataJson.Decrypt(second, TestKey));
+    }
+
+    [Theory]
+    [InlineData("", 32)]
+    [InlineData("0123456789abcdef", 48)] // exactly one block of text gets a whole block of padding
+    [InlineData("{\"playerData\":{}}", 48)]
+    [InlineData("çağrı ünlü ğüşöı ve dahası", 64)] // 37 bytes of UTF-8
+    public void Encrypt_pads_to_whole_blocks_and_decrypts_back(string text, int decodedLength)
+    {
+        var cipher = DataJson.Encrypt(text, TestKey);
+
+        Assert.Equal(decodedLength, Decoded(cipher).Length);
+        Assert.Equal(text, DataJson.Decrypt(cipher, TestKey));
+    }
+
+    [Fact]
+    public void A_written_file_is_read_back_by_the_next_start()
+    {
+        StartGame();
+        ActionManager.UpdateData!();
+        Log.ClearHistory();
+        var found = new List<bool>();
+        ActionManager.OnDataReaded = (_, f) => found.Add(f);
+
+        StartGame();
+
+        Assert.Equal([true], found);
+        Assert.True(ZelkManagers.Instance.DataManager!.DataFounded);
+        Assert.Equal(0, Log.Count("Data Couldnt Found"));
+    }
+
+    [Fact]
+    public void No_file_is_a_warning_and_a_fresh_record()
+    {
+        StartGame();
+
+        var data = ZelkManagers.Instance.DataManager!;
+        Assert.False(data.DataFounded);
+        Assert.NotNull(data.GameData.playerData);
+        Assert.Equal(1, Log.Count("Data Couldnt Found", LogLevel.Warning));
+    }
+
+    public static TheoryData<string> CorruptContents => new()
+    {
+        "this is not base64 at all!",
+        Convert.ToBase64String(new byte[20]),
+        DataJson.Encrypt("{\"playerData\":{}}", "FEDCBA9876543210"),
+        DataJson.Encrypt("{ not json", TestKey),
+        DataJson.Encrypt("null", TestKey),
+    };
+
+    [Theory]
+    [MemberData(nameof(CorruptContents))]
+    public void A_corrupt_file_is_set_aside_and_start_up_completes(string content)
+    {
+        File.WriteAllText(FilePath, content);
+
+        StartGame();
+
+        Assert.False(ZelkManagers.Instance.DataManager!.DataFounded);
+        Assert.Equal(1, Log.Count("game-data file could not be read", LogLevel.Warning));
+        Assert.False(File.Exists(FilePath));
+        Assert.Equal(content, File.ReadAllText(FilePath + ".corrupt"));
+        Assert.NotNull(ActionManager.LevelChoised);
+    }
+
+    [Fact]
+    public void A_bad_key_in_the_environment_is_reported_without_showing_it_and_the_built_in_key_is_used()
+    {
+        const string badKey = "tooShortSecret";
+        Environment.SetEnvironmentVariable("TURNKEEP_DATA_KEY", badKey);
+        StartGame();
+
+        ActionManager.UpdateData!();
+
+        Assert.Equal(1, Log.Count("TURNKEEP_DATA_KEY", LogLevel.Error));
+        Assert.Equal(0, Log.Count(badKey));
+        var builtIn = typeof(DataJson).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "GameDataKey").Value!;
+        Assert.Contains("playerData", DataJson.Decrypt(File.ReadAllText(FilePath), builtIn));
+    }
+
+    [Fact]
+    public void Clearing_without_a_file_is_an_error_and_with_one_deletes_it()
+    {
+        StartGame();
+        var data = ZelkManagers.Instance.DataManager!;
+
+        data.ClearData();
+        Assert.Equal(1, Log.Count("File Not Found!", LogLevel.Error));
+
+        data.UpdateData();
+        data.ClearData();
+        Assert.False(File.Exists(FilePath));
+    }
+
+    [Fact]
+    public void The_file_is_standard_aes_128_cbc_that_openssl_decrypts()
+    {
+        StartGame();
+        ActionManager.UpdateData!();
+        var text = File.ReadAllText(FilePath);
+        var decoded = Decoded(text);
+        var cipherFile = Path.Combine(DataDir, "cipher.bin");
+        File.WriteAllBytes(cipherFile, decoded[16..]);
+
+        var start = new ProcessStartInfo("openssl")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in new[]
+                 {
+                     "enc", "-d", "-aes-128-cbc",
+                     "-K", Convert.ToHexString(Encoding.UTF8.GetBytes(TestKey)),
+                     "-iv", Convert.ToHexString(decoded[..16]),
+                     "-in", cipherFile,
+                 })
+        {
+            start.ArgumentList.Add(arg);
+        }
+        Process? process;
+        try
+        {
+            process = Process.Start(start);
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            output.WriteLine("openssl is not installed; the cross-check with a standard tool was skipped.");
+            return;
+        }
+        Assert.NotNull(process);
+        var plain = process.StandardOutput.ReadToEnd();
+        var errors = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+
+        Assert.True(process.ExitCode == 0, errors);
+        Assert.Equal(DataJson.Decrypt(text, TestKey), plain);
+    }
+}

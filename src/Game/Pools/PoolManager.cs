@@ -35,7 +35,7 @@ public sealed class PoolManager
                 var template = entry.RandomPrefab;
                 if (template == null)
                 {
-                    Log.Error($"PoolManager: no registered template for {entry.poolType}; nothing is pre-created.");
+                    Log.Warning($"PoolManager: no registered template among [{string.Join(", ", entry.prefabs)}] for {entry.poolType}; nothing is pre-created.");
                     break;
                 }
                 var obj = template.Instantiate(pooledsParent);

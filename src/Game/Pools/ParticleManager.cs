@@ -33,7 +33,7 @@ public sealed class ParticleManager
             var template = entry.Prefab;
             if (template == null && entry.startingCreateCount > 0)
             {
-                Log.Error($"ParticleManager: no registered template '{entry.prefab}' for {entry.poolType}.");
+                Log.Warning($"ParticleManager: no registered template '{entry.prefab}' for {entry.poolType}; nothing is pre-created.");
                 continue;
             }
             for (var i = 0; i < entry.startingCreateCount; i++)

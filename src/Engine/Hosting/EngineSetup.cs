@@ -1,4 +1,5 @@
 using Turnkeep.Engine.Runtime;
+using Turnkeep.Engine.Tweens;
 
 namespace Turnkeep.Engine.Hosting;
 
@@ -17,5 +18,6 @@ public static class EngineSetup
 
     public static void AddSystems(World world)
     {
+        world.AddSystem(new TweenEngine(world));
     }
 }

@@ -17,5 +17,6 @@ public static class EngineSetup
 
     public static void AddSystems(World world)
     {
+        world.AddSystem(new Physics.PhysicsSystem(world));
     }
 }

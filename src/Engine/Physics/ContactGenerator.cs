@@ -5,7 +5,7 @@ namespace Turnkeep.Engine.Physics;
 /// <summary>
 /// Contact points between two shapes, with normals that push the first shape out of the second. Boxes
 /// meet at the corners of each that lie within the other (enough for pieces that land, tumble and rest;
-/// two edges crossing without a corner inside are not seen).
+/// two edges crossing with no corner inside either box are not seen).
 /// </summary>
 internal static class ContactGenerator
 {
@@ -18,8 +18,7 @@ internal static class ContactGenerator
         switch (a, b)
         {
             case (BoxCollider boxA, BoxCollider boxB):
-                CornersInside(boxA.WorldBox, boxB.WorldBox, 1f, into);
-                CornersInside(boxB.WorldBox, boxA.WorldBox, -1f, into);
+                BoxBox(boxA.WorldBox, boxB.WorldBox, into);
                 break;
             case (SphereCollider sphereA, BoxCollider boxB):
                 SphereBox(sphereA.WorldCentre, sphereA.WorldRadius, boxB.WorldBox, 1f, into);
@@ -40,29 +39,56 @@ internal static class ContactGenerator
         }
     }
 
-    /// <summary>Corners of <paramref name="corners"/> inside <paramref name="box"/>; sign -1 when the corners belong to B.</summary>
-    private static void CornersInside(in OrientedBox corners, in OrientedBox box, float sign, List<Contact> into)
+    /// <summary>
+    /// Two boxes: the normal is the face axis of either box along which they overlap least; the points are
+    /// the corners of each box within the other, deep by how far they pass the other's face along the normal.
+    /// </summary>
+    private static void BoxBox(in OrientedBox a, in OrientedBox b, List<Contact> into)
     {
+        var offset = a.Centre - b.Centre;
+        var least = float.PositiveInfinity;
+        var normal = Vector3.UnitY;
+        for (var i = 0; i < 6; i++)
+        {
+            var axis = i < 3 ? a.Axis(i) : b.Axis(i - 3);
+            var along = Vector3.Dot(offset, axis);
+            var overlap = Reach(a, axis) + Reach(b, axis) - MathF.Abs(along);
+            if (overlap < -Margin) return;
+            if (overlap < least)
+            {
+                least = overlap;
+                normal = along >= 0f ? axis : -axis;
+            }
+        }
+        var faceOfB = Vector3.Dot(b.Centre, normal) + Reach(b, normal);
+        var faceOfA = Vector3.Dot(a.Centre, normal) - Reach(a, normal);
         for (var i = 0; i < 8; i++)
         {
-            var point = corners.Corner(i);
-            var local = box.ToLocal(point);
-            var axis = -1;
-            var depth = float.PositiveInfinity;
-            for (var k = 0; k < 3; k++)
-            {
-                var penetration = box.HalfOn(k) - MathF.Abs(local[k]);
-                if (penetration < -Margin) { axis = -1; break; }
-                if (penetration < depth)
-                {
-                    depth = penetration;
-                    axis = k;
-                }
-            }
-            if (axis < 0) continue;
-            var outward = box.Axis(axis) * (local[axis] >= 0f ? 1f : -1f);
-            into.Add(new Contact { Point = point, Normal = outward * sign, Depth = depth });
+            var corner = a.Corner(i);
+            if (Within(b, corner)) AddCorner(corner, normal, faceOfB - Vector3.Dot(corner, normal), into);
         }
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = b.Corner(i);
+            if (Within(a, corner)) AddCorner(corner, normal, Vector3.Dot(corner, normal) - faceOfA, into);
+        }
+    }
+
+    private static void AddCorner(Vector3 point, Vector3 normal, float depth, List<Contact> into)
+    {
+        if (depth >= -Margin) into.Add(new Contact { Point = point, Normal = normal, Depth = depth });
+    }
+
+    private static float Reach(in OrientedBox box, Vector3 axis) =>
+        box.Half.X * MathF.Abs(Vector3.Dot(box.AxisX, axis)) +
+        box.Half.Y * MathF.Abs(Vector3.Dot(box.AxisY, axis)) +
+        box.Half.Z * MathF.Abs(Vector3.Dot(box.AxisZ, axis));
+
+    private static bool Within(in OrientedBox box, Vector3 point)
+    {
+        var local = Vector3.Abs(box.ToLocal(point));
+        var limit = box.Half + new Vector3(Margin);
+        return local.X <= limit.X && local.Y <= limit.Y && local.Z <= limit.Z;
     }
 
     /// <summary>A sphere against a box; sign -1 when the sphere is B.</summary>

@@ -18,6 +18,7 @@ public static class EngineSetup
 
     public static void AddSystems(World world)
     {
+        world.AddSystem(new Physics.PhysicsSystem(world));
         world.AddSystem(new TweenEngine(world));
     }
 }

@@ -1,3 +1,5 @@
+using Turnkeep.Engine.Particles;
+using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Runtime;
 
 namespace Turnkeep.Engine.Hosting;
@@ -17,5 +19,7 @@ public static class EngineSetup
 
     public static void AddSystems(World world)
     {
+        world.AddSystem(new ParticleRunner());
+        world.AddSystem(new WorldWidgetRunner());
     }
 }

@@ -4,7 +4,7 @@ using Turnkeep.Engine.Scene;
 namespace Turnkeep.Game.Content.Models;
 
 /// <summary>
-/// Builds a minion: the warrior or the wizard of that level on a small frame, without cape or crown.
+/// Builds a minion: the warrior or the wizard of that level on a small frame.
 /// The game passes the model level it wants (the warrior minion its commander's level, the wizard
 /// minion its commander's level minus five).
 /// </summary>

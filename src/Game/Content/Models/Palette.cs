@@ -11,7 +11,6 @@ public static class Palette
 {
     // The field.
     public static readonly Material Grass = Make("Grass", "#6FAE4E");
-    public static readonly Material GrassDark = Make("GrassDark", "#5A9640");
     public static readonly Material Dirt = Make("Dirt", "#C49A63");
     public static readonly Material DirtEdge = Make("DirtEdge", "#A98251");
     public static readonly Material OvergrownLane = Make("OvergrownLane", "#93A85A");
@@ -19,6 +18,7 @@ public static class Palette
     public static readonly Material Foliage = Make("Foliage", "#3F8A3A");
     public static readonly Material FoliageLight = Make("FoliageLight", "#5FA544");
     public static readonly Material Rock = Make("Rock", "#8E8C88");
+    public static readonly Material MeteorRock = Make("MeteorRock", "#3A2A22", "#401408");
     public static readonly Material CaveRock = Make("CaveRock", "#5E5147");
     public static readonly Material CaveMouth = MakeUnlit("CaveMouth", "#140E0C");
     public static readonly Material FenceWood = Make("FenceWood", "#9C7448");
@@ -62,6 +62,9 @@ public static class Palette
     // Glowing things.
     public static readonly Material SpellOrb = MakeGlow("SpellOrb", "#66E6FF");
     public static readonly Material SummonOrb = MakeGlow("SummonOrb", "#FF7AE6");
+    public static readonly Material SpellHalo = MakeUnlit("SpellHalo", "#66E6FF", 0.35f, "#66E6FF");
+    public static readonly Material SummonHalo = MakeUnlit("SummonHalo", "#FF7AE6", 0.35f, "#FF7AE6");
+    public static readonly Material FireHalo = MakeUnlit("FireHalo", "#FF6A10", 0.45f, "#FF6A10");
     public static readonly Material Fire = MakeGlow("Fire", "#FF8A1E");
     public static readonly Material FireCore = MakeGlow("FireCore", "#FFE066");
     public static readonly Material Ember = MakeGlow("Ember", "#E0461A");

@@ -7,7 +7,7 @@ namespace Turnkeep.Game.Content.Models;
 /// 1 plain cloth; 2 a belt; 3 a shoulder mantle; 4 a larger frame with steel trims; 5 leather legs;
 /// 6 the advanced weapon (the archer's firearm, the wizard's summoning orb); 7 gold trims, an even larger
 /// frame and a blue cape; 8 a teal cape; 9 a white cape; 10 a crown or halo and a faint glow.
-/// Minions wear the same ladder on a small frame, without cape or crown.
+/// Minions wear the same ladder on a small frame.
 /// </summary>
 public readonly struct SoldierLook
 {
@@ -33,8 +33,8 @@ public readonly struct SoldierLook
     public bool HasMantle => Level >= 3;
     public bool HasLeatherLegs => Level >= 5;
     public bool HasAdvancedWeapon => Level >= 6;
-    public bool HasCape => Level >= 7 && !IsMinion;
-    public bool HasCrown => Level >= MaxLevel && !IsMinion;
+    public bool HasCape => Level >= 7;
+    public bool HasCrown => Level >= MaxLevel;
     public bool Glows => Level >= MaxLevel;
 
     /// <summary>The metal of the belt, the mantle and the weapon fittings.</summary>

@@ -1,6 +1,8 @@
 using System.Collections;
+using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Routines;
 using Turnkeep.Engine.Scene;
+using Turnkeep.Engine.Tweens;
 using Turnkeep.Game.Levels;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Soldiers;
@@ -19,7 +21,13 @@ public class EnemyController : Behaviour
     private const float FirstBlowDelay = 0.1f;
     private const float PausedRetest = 1f;
 
+    public const float HpTweenTime = 0.075f;
+    /// <summary>The trailing layer of the bar waits this long after the front one has moved, then drains.</summary>
+    public const float HpTrailDelay = 0.5f;
+
     public float activeHealth;
+    /// <summary>The two-layer health bar: its front fill follows the hit points, its back fill trails behind.</summary>
+    public WorldBar? hpBar;
     public Transform? enemyShootingPoint;
     public MinionController? activeMinion;
     public EnemySettings enemySettings = new();
@@ -30,6 +38,8 @@ public class EnemyController : Behaviour
     public bool canAttack;
     public bool gamePaused;
     private Action? strike;
+    private Action<float>? setFrontFill;
+    private TweenId hpTweenId;
 
     public Transform EnemyShootingPoint => enemyShootingPoint ?? Transform;
     public EnemyMovement Movement => enemyMovement ??= GetComponent<EnemyMovement>() ?? throw new InvalidOperationException($"Enemy '{Name}' has no EnemyMovement.");
@@ -39,10 +49,19 @@ public class EnemyController : Behaviour
     public bool Died => died;
     public LaneController? ActiveLane => activeLane;
 
-    /// <summary>The share of hit points left, 0..1, as the health bar shows it.</summary>
+    /// <summary>The share of hit points left, 0..1, that the health bar moves to.</summary>
     public float HealthFill { get; private set; } = 1f;
 
-    protected override void OnCreated() => enemyMovement = GetComponent<EnemyMovement>();
+    protected override void OnCreated()
+    {
+        enemyMovement = GetComponent<EnemyMovement>();
+        hpTweenId = new TweenId("Hp" + SceneObject.GetHashCode());
+        if (hpBar != null)
+        {
+            hpBar.LagDelay = HpTweenTime + HpTrailDelay;
+            hpBar.LagSpeed = 1f / 0.2f;
+        }
+    }
 
     /// <summary>Binds the enemy to its lane and restores full health, the health bar and the movement.</summary>
     public virtual void Initialize(LaneController activeLane)
@@ -50,6 +69,11 @@ public class EnemyController : Behaviour
         this.activeLane = activeLane;
         died = false;
         activeHealth = enemySettings.health;
+        if (hpBar != null)
+        {
+            hpBar.Visible = true;
+            hpBar.SetInstant(1f);
+        }
         UpdateHpBar();
         Movement.Initialize();
     }
@@ -128,6 +152,7 @@ public class EnemyController : Behaviour
         if (died) return;
         died = true;
         Movement.StopMovement(true);
+        if (hpBar != null) hpBar.Visible = false;
         SceneObject.Destroy(DestroyDelay);
         ActionManager.EnemyDied?.Invoke(this);
         ActionManager.SetMoney?.Invoke(enemySettings.earnedMoneyOnDied);
@@ -141,6 +166,10 @@ public class EnemyController : Behaviour
     {
         var health = enemySettings.health;
         HealthFill = health == 0f ? 0f : Math.Clamp(activeHealth / health, 0f, 1f);
+        Tween.Kill(hpTweenId);
+        if (hpBar == null) return;
+        setFrontFill ??= v => { if (hpBar != null) hpBar.Fill = v; };
+        Tween.Float(hpBar.Fill, HealthFill, HpTweenTime, setFrontFill, this).Ease(Ease.OutBack).Id(hpTweenId);
     }
 
     /// <summary>Whether the hit would kill, changing nothing.</summary>

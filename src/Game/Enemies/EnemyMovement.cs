@@ -1,8 +1,10 @@
 using System.Numerics;
 using Turnkeep.Engine;
 using Turnkeep.Engine.Cameras;
+using Turnkeep.Engine.Physics;
 using Turnkeep.Engine.Runtime;
 using Turnkeep.Engine.Scene;
+using Turnkeep.Engine.Tweens;
 using Turnkeep.Game.Extensions;
 using Turnkeep.Game.Managers;
 
@@ -32,6 +34,7 @@ public sealed class EnemyMovement : Behaviour
     public Camera? mainCamera;
     public EnemyController? controller;
     public Vector3 defaultScale = Vector3.One;
+    public RaycastHit rayHit;
     public bool canMove;
     public bool fastMove;
     public float moveSpeed;
@@ -117,7 +120,7 @@ public sealed class EnemyMovement : Behaviour
     private void StartWalking()
     {
         if (!Exists || controller is { Died: true }) return;
-        Transform.LocalScale = defaultScale;
+        Tween.Scale(Transform, defaultScale, GrowTime).Ease(Ease.OutBack);
         canMove = true;
         target = pendingTarget;
         playWalking ??= PlayWalking;
@@ -163,5 +166,8 @@ public sealed class EnemyMovement : Behaviour
 
     private void KeepOnGround(Vector3 position)
     {
+        var origin = position + Vector3.UnitY * GroundProbeHeight;
+        if (!PhysicsQuery.Raycast(origin, -Transform.Up, out rayHit, GroundProbeLength)) return;
+        Transform.Position = new Vector3(position.X, rayHit.Point.Y + GroundOffset, position.Z);
     }
 }

@@ -1,3 +1,4 @@
+using Turnkeep.Engine.Animation;
 using Turnkeep.Engine.Particles;
 using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Runtime;
@@ -22,6 +23,7 @@ public static class EngineSetup
     {
         world.AddSystem(new Physics.PhysicsSystem(world));
         world.AddSystem(new TweenEngine(world));
+        world.AddSystem(new AnimationSystem(world));
         world.AddSystem(new ParticleRunner());
         world.AddSystem(new WorldWidgetRunner());
     }

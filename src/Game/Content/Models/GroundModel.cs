@@ -131,7 +131,7 @@ public static class GroundModel
     }
 
     /// <summary>Whether a decoration here stays off every lane corridor, the plaza and the camera's view of the tower.</summary>
-    public static bool IsClear(Vector3 p) =>
+    private static bool IsClear(Vector3 p) =>
         MathF.Abs(p.X) > LaneHalfWidth + 4.5f && MathF.Abs(p.Z) > LaneHalfWidth + 4.5f && p.Length() > 14f;
 
     private static float Range(Random random, float min, float max) => min + (float)random.NextDouble() * (max - min);

@@ -6,7 +6,10 @@ using Turnkeep.Game.Managers;
 
 namespace Turnkeep.Game.DragSystem;
 
-/// <summary>While a soldier is dragged and the pointer held, points the drag at the surface under the pointer.</summary>
+/// <summary>
+/// While a soldier is dragged and the pointer held, points the drag at the surface under the pointer
+/// (the drag surface is a trigger volume, so it stops no falling piece).
+/// </summary>
 public class DragController : Behaviour
 {
     public LayerMask layerMask = LayerMask.Everything;
@@ -25,7 +28,7 @@ public class DragController : Behaviour
         var camera = mainCamera ?? Camera.Main;
         if (camera == null) return;
         ray = camera.ScreenPointToRay(World.Current.Input.PointerPosition);
-        if (PhysicsQuery.Raycast(ray, out hit, float.PositiveInfinity, layerMask)) activeDragable.dragPoint = hit.Point + Dragable.DragPointOffset;
+        if (PhysicsQuery.Raycast(ray, out hit, float.PositiveInfinity, layerMask, includeTriggers: true)) activeDragable.dragPoint = hit.Point + Dragable.DragPointOffset;
     }
 
     public void OnSetActiveDragable(Dragable? dragable) => activeDragable = dragable;

@@ -52,6 +52,32 @@ public static class DemoScene
         driver.Ring = ring;
         driver.Sparks = sparks;
         driver.BurstEvery = 1.2f;
+
+        UiPreview();
+    }
+
+    /// <summary>A spinning gem drawn by the UI camera on the UI layer, in front of everything else.</summary>
+    private static void UiPreview()
+    {
+        var uiCamera = SceneObject.Create("UI Camera", null, new Vector3(0, 0, -100f)).AddComponent<Camera>();
+        uiCamera.Orthographic = true;
+        uiCamera.Depth = 10;
+        uiCamera.CullingMask = RenderLayers.Bit(RenderLayers.UI);
+        var gem = Pivot("Preview Gem", null, Vector3.Zero);
+        gem.Layer = RenderLayers.UI;
+        var spin = Pivot("Spin", gem.Transform, Vector3.Zero);
+        spin.Layer = RenderLayers.UI;
+        spin.Transform.LocalScale = new Vector3(60, 60, 60);
+        var top = Part("Crown", spin.Transform, PrimitiveShape.Cone, new Vector3(0, 0, 0), new Vector3(1.2f, 0.45f, 1.2f), Flat("#9B59D0"));
+        var bottom = Part("Point", spin.Transform, PrimitiveShape.Cone, new Vector3(0, 0, 0), new Vector3(1.2f, 1.1f, 1.2f), Flat("#7D3FB8"));
+        bottom.Transform.LocalEulerAngles = new Vector3(180, 0, 0);
+        top.Layer = RenderLayers.UI;
+        bottom.Layer = RenderLayers.UI;
+        var spinner = new SceneObject("Preview Spinner").AddComponent<DemoSpinner>();
+        spinner.Targets.Add(spin.Transform);
+        var corner = new SceneObject("Preview Corner").AddComponent<DemoPreviewCorner>();
+        corner.UiCamera = uiCamera;
+        corner.Preview = gem.Transform;
     }
 
     private static void Ground()

@@ -1,5 +1,6 @@
 using Turnkeep.Engine.Particles;
 using Turnkeep.Engine.Rendering;
+using Turnkeep.Engine.Animation;
 using Turnkeep.Engine.Runtime;
 using Turnkeep.Engine.Tweens;
 
@@ -24,5 +25,6 @@ public static class EngineSetup
         world.AddSystem(new TweenEngine(world));
         world.AddSystem(new ParticleRunner());
         world.AddSystem(new WorldWidgetRunner());
+        world.AddSystem(new AnimationSystem(world));
     }
 }

@@ -64,6 +64,14 @@ public static class MathUtil
     public static Quaternion LookRotation(Vector3 direction) => LookRotation(direction, Vector3.UnitY);
 
     public static float Lerp(float a, float b, float t) => a + (b - a) * t;
+
+    /// <summary>The point at t in [0, 1] on the Catmull-Rom segment from p1 to p2, with p0 and p3 as its neighbours.</summary>
+    public static Vector3 CatmullRom(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float t)
+    {
+        var t2 = t * t;
+        var t3 = t2 * t;
+        return 0.5f * (2f * p1 + (p2 - p0) * t + (2f * p0 - 5f * p1 + 4f * p2 - p3) * t2 + (3f * p1 - p0 - 3f * p2 + p3) * t3);
+    }
     public static float Clamp01(float v) => v < 0 ? 0 : v > 1 ? 1 : v;
     public static float InverseLerp(float a, float b, float v) => a == b ? 0f : Clamp01((v - a) / (b - a));
 

@@ -48,7 +48,7 @@ internal sealed class CatmullRomPath
             var p3 = i + 2 < controls.Count ? controls[i + 2] : 2f * p2 - p1;
             for (var s = 1; s <= steps; s++)
             {
-                var point = Point(p0, p1, p2, p3, s / (float)steps);
+                var point = MathUtil.CatmullRom(p0, p1, p2, p3, s / (float)steps);
                 distances.Add(distances[^1] + Vector3.Distance(samples[^1], point));
                 samples.Add(point);
             }
@@ -85,12 +85,5 @@ internal sealed class CatmullRomPath
             to = 1f;
         }
         return Evaluate(to) - Evaluate(from);
-    }
-
-    private static Vector3 Point(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float t)
-    {
-        var t2 = t * t;
-        var t3 = t2 * t;
-        return 0.5f * (2f * p1 + (p2 - p0) * t + (2f * p0 - 5f * p1 + 4f * p2 - p3) * t2 + (3f * p1 - p0 - 3f * p2 + p3) * t3);
     }
 }

@@ -1,0 +1,304 @@
+using System.Numerics;
+using Turnkeep.Engine.Diagnostics;
+using Turnkeep.Engine.Scene;
+
+namespace Turnkeep.Engine.Animation;
+
+/// <summary>
+/// Plays a controller's states on the parts of the model below this object. Each clip track drives
+/// the child (at any depth) of the track's part name, as an offset from the rest pose the part had
+/// when the animator bound to it. A cross-fade blends from the state that was playing into the new
+/// one; only the state faded into raises its events. Runs on layer 0.
+/// </summary>
+public sealed class Animator : Behaviour
+{
+    private readonly Dictionary<string, float> parameters = new(StringComparer.Ordinal);
+    private readonly Dictionary<AnimationClip, int[]> trackParts = new();
+    private readonly EventReceivers receivers = new();
+    private AnimatorController? controller;
+    private BoundPart[] parts = Array.Empty<BoundPart>();
+    private PartPose[] pose = Array.Empty<PartPose>();
+    private PartPose[] fadingPose = Array.Empty<PartPose>();
+    private bool bound;
+
+    private AnimatorState? current;
+    private double currentTime;
+    private double eventCursor;
+    private int playCount;
+    private AnimatorState? fading;
+    private double fadingTime;
+    private float fadeElapsed;
+    private float fadeDuration;
+
+    internal bool Registered { get; set; }
+
+    /// <summary>The controller asset; replacing it restores the rest pose, binds again and starts its first state.</summary>
+    public AnimatorController? Controller
+    {
+        get => controller;
+        set
+        {
+            if (controller == value) return;
+            controller = value;
+            Unbind();
+            fading = null;
+            current = null;
+            var first = value?.DefaultState;
+            if (first != null) Start(first, 0f, 0f);
+        }
+    }
+
+    public AnimatorState? CurrentState => current;
+    public string CurrentStateName => current?.Name ?? "";
+    public AnimationClip? CurrentClip => current?.Clip;
+
+    /// <summary>Seconds one pass of the current state's clip lasts (0 without a state).</summary>
+    public float CurrentClipLength => current?.Clip.Length ?? 0f;
+
+    /// <summary>Progress of the current state in passes of its clip: 0.5 halfway through the first, 2.25 in the third loop.</summary>
+    public float NormalizedTime => current == null ? 0f : (float)(currentTime / current.Clip.Length);
+
+    public bool IsInTransition => fading != null;
+
+    /// <summary>The identifier of a state name: a stable hash that <see cref="CrossFade(int, float, int, float)"/> takes.</summary>
+    public static int StateId(string name)
+    {
+        unchecked
+        {
+            var hash = (int)2166136261;
+            foreach (var c in name) hash = (hash ^ c) * 16777619;
+            return hash;
+        }
+    }
+
+    public bool IsInState(string name) => current != null && current.Name == name;
+
+    public bool IsInState(int stateId) => current != null && current.Id == stateId;
+
+    public void SetFloat(string name, float value) => parameters[name] = value;
+
+    public float GetFloat(string name) => parameters.GetValueOrDefault(name);
+
+    /// <summary>Jumps to a state at once, at a normalised time of its clip.</summary>
+    public void Play(string state, int layer = 0, float normalizedTime = 0f) => CrossFade(state, 0f, layer, normalizedTime);
+
+    /// <summary>
+    /// Blends into a state (from its start, or a normalised offset) over a fraction of the target
+    /// clip's length. A state that is already playing starts again.
+    /// </summary>
+    public void CrossFade(string state, float normalizedDuration, int layer = 0, float normalizedOffset = 0f)
+    {
+        var target = Resolve(controller?.Find(state), state, layer);
+        if (target != null) Start(target, normalizedDuration, normalizedOffset);
+    }
+
+    public void CrossFade(int stateId, float normalizedDuration, int layer = 0, float normalizedOffset = 0f)
+    {
+        var target = Resolve(controller?.Find(stateId), stateId, layer);
+        if (target != null) Start(target, normalizedDuration, normalizedOffset);
+    }
+
+    /// <summary>
+    /// Looks up the animated parts again (after the model below changed). Parts already bound go back
+    /// to their rest pose and keep it; newly found parts take their current placement as rest.
+    /// </summary>
+    public void Rebind()
+    {
+        Unbind();
+        Bind();
+    }
+
+    internal void Advance(float deltaTime)
+    {
+        if (current == null) return;
+        if (!bound) Bind();
+        var from = NormalizedTime;
+        currentTime += deltaTime * Speed(current);
+        if (fading != null)
+        {
+            fadingTime += deltaTime * Speed(fading);
+            fadeElapsed += deltaTime;
+            if (fadeElapsed >= fadeDuration) fading = null;
+        }
+        ApplyPose();
+        RaiseEvents(from, NormalizedTime);
+    }
+
+    protected internal override void OnAttached()
+    {
+        base.OnAttached();
+        var world = SceneObject.World;
+        (world.GetSystem<AnimationSystem>() ?? world.AddSystem(new AnimationSystem(world))).Register(this);
+    }
+
+    protected internal override void OnDetached()
+    {
+        base.OnDetached();
+        SceneObject.World.GetSystem<AnimationSystem>()?.Unregister(this);
+    }
+
+    private AnimatorState? Resolve(AnimatorState? found, object name, int layer)
+    {
+        if (layer > 0) Log.Warning($"{this} has only layer 0; the request for '{name}' on layer {layer} plays there.");
+        if (found == null) Log.Warning($"{this} has no state '{name}' in controller '{controller?.Name ?? "(none)"}'.");
+        return found;
+    }
+
+    private void Start(AnimatorState target, float normalizedDuration, float normalizedOffset)
+    {
+        var length = target.Clip.Length;
+        fadeDuration = Math.Max(0f, normalizedDuration) * length;
+        if (current != null && fadeDuration > 0f)
+        {
+            fading = current;
+            fadingTime = currentTime;
+            fadeElapsed = 0f;
+        }
+        else
+        {
+            fading = null;
+        }
+        current = target;
+        currentTime = Math.Max(0f, normalizedOffset) * length;
+        // An event exactly at the starting time belongs to this play.
+        eventCursor = currentTime / length - 1e-6;
+        playCount++;
+    }
+
+    private float Speed(AnimatorState state)
+    {
+        var speed = state.Speed * (state.SpeedParameter != null ? GetFloat(state.SpeedParameter) : 1f);
+        return Math.Max(0f, speed);
+    }
+
+    private void ApplyPose()
+    {
+        Sample(current!, currentTime, pose);
+        var weight = 1f;
+        if (fading != null)
+        {
+            Sample(fading, fadingTime, fadingPose);
+            weight = fadeElapsed / fadeDuration;
+        }
+        for (var i = 0; i < parts.Length; i++)
+        {
+            ref readonly var part = ref parts[i];
+            var p = weight < 1f ? PartPose.Blend(fadingPose[i], pose[i], weight) : pose[i];
+            var t = part.Transform;
+            t.LocalPosition = part.RestPosition + p.Position;
+            t.LocalRotation = part.RestRotation * p.Rotation;
+            t.LocalScale = part.RestScale * p.Scale;
+        }
+    }
+
+    private void Sample(AnimatorState state, double time, PartPose[] into)
+    {
+        for (var i = 0; i < into.Length; i++) into[i] = PartPose.Rest;
+        var clip = state.Clip;
+        if (!trackParts.TryGetValue(clip, out var map)) return;
+        var n = time / clip.Length;
+        var t = clip.Loop ? (float)(n - Math.Floor(n)) : (float)Math.Min(n, 1.0);
+        for (var k = 0; k < map.Length; k++)
+        {
+            if (map[k] >= 0) into[map[k]] = clip.Tracks[k].Sample(t, clip.Loop);
+        }
+    }
+
+    /// <summary>Raises the events whose time (in each pass, for a looping clip) was passed since the cursor.</summary>
+    private void RaiseEvents(double from, double to)
+    {
+        var clip = current!.Clip;
+        var events = clip.Events;
+        var end = to + 1e-5;
+        var start = Math.Max(eventCursor, from - 1e-5);
+        eventCursor = end;
+        if (events.Count == 0) return;
+        var play = playCount;
+        var firstPass = Math.Max(0, (int)Math.Floor(start));
+        var lastPass = clip.Loop ? (int)Math.Floor(end) : 0;
+        for (var pass = firstPass; pass <= lastPass; pass++)
+        {
+            for (var i = 0; i < events.Count; i++)
+            {
+                var at = pass + events[i].Time;
+                if (at <= start || at > end) continue;
+                try
+                {
+                    receivers.Call(SceneObject, events[i].Operation);
+                }
+                catch (Exception e)
+                {
+                    SceneObject.World.ReportException(e, $"animation event '{events[i].Operation}' on '{Name}'");
+                }
+                // An event that started another state (or removed this animator) ends this play's events.
+                if (play != playCount || !Exists) return;
+            }
+        }
+    }
+
+    private void Bind()
+    {
+        bound = true;
+        trackParts.Clear();
+        if (controller == null) return;
+        var found = new List<BoundPart>();
+        foreach (var state in controller.States)
+        {
+            var clip = state.Clip;
+            if (trackParts.ContainsKey(clip)) continue;
+            var map = new int[clip.Tracks.Count];
+            for (var k = 0; k < map.Length; k++) map[k] = PartIndex(found, clip.Tracks[k].Part);
+            trackParts[clip] = map;
+        }
+        parts = found.ToArray();
+        pose = new PartPose[parts.Length];
+        fadingPose = new PartPose[parts.Length];
+    }
+
+    private int PartIndex(List<BoundPart> found, string name)
+    {
+        for (var i = 0; i < found.Count; i++)
+        {
+            if (found[i].Transform.SceneObject.Name == name) return i;
+        }
+        var t = FindBelow(Transform, name);
+        if (t == null)
+        {
+            Log.Warning($"{this} finds no part '{name}' for controller '{controller!.Name}'.");
+            return -1;
+        }
+        found.Add(new BoundPart(t, t.LocalPosition, t.LocalRotation, t.LocalScale));
+        return found.Count - 1;
+    }
+
+    private static Transform? FindBelow(Transform root, string name)
+    {
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.SceneObject.Name == name) return child;
+            var deeper = FindBelow(child, name);
+            if (deeper != null) return deeper;
+        }
+        return null;
+    }
+
+    /// <summary>Puts every bound part back in its rest pose and forgets the binding.</summary>
+    private void Unbind()
+    {
+        foreach (var part in parts)
+        {
+            if (!part.Transform.SceneObject.Exists) continue;
+            part.Transform.LocalPosition = part.RestPosition;
+            part.Transform.LocalRotation = part.RestRotation;
+            part.Transform.LocalScale = part.RestScale;
+        }
+        parts = Array.Empty<BoundPart>();
+        pose = Array.Empty<PartPose>();
+        fadingPose = Array.Empty<PartPose>();
+        trackParts.Clear();
+        bound = false;
+    }
+
+    private readonly record struct BoundPart(Transform Transform, Vector3 RestPosition, Quaternion RestRotation, Vector3 RestScale);
+}

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Turnkeep.Engine.Animation;
 using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Content.Models;
@@ -40,7 +41,10 @@ public static class EnemyTemplates
         var model = EnemyModels.Build((EnemyKind)type);
         model.Transform.SetParent(root.Transform, worldStays: false);
         if (type == EnemyType.Dragon) model.Transform.LocalPosition = new Vector3(0f, DragonFlightHeight, 0f);
-        movement.animationController = model.AddComponent<CharacterAnimationController>();
+        model.AddComponent<Animator>().Controller = EnemyAnimations.For(type);
+        var animation = model.AddComponent<CharacterAnimationController>();
+        animation.Initialize(AnimationType.Idle);
+        movement.animationController = animation;
         controller.enemyShootingPoint = model.Transform.Find(ModelParts.ShootingPoint) ?? model.Transform;
 
         var bar = root.AddComponent<WorldBar>();

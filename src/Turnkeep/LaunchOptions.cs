@@ -17,6 +17,9 @@ public sealed class LaunchOptions
     public int Height { get; private set; } = 720;
     public bool Fullscreen { get; private set; }
     public bool Help { get; private set; }
+    public bool Demo { get; private set; }
+    public bool BenchRender { get; private set; }
+    public bool NoMultisampling { get; private set; }
     public string? Error { get; private set; }
 
     public const string Usage = """
@@ -32,6 +35,9 @@ public sealed class LaunchOptions
           --at SECONDS          game time of the screenshot (default 5)
           --width N --height N  window size (default 1280x720)
           --fullscreen          start in fullscreen (F11 toggles)
+          --no-msaa             draw without 4x multisampling (faster under software GL)
+          --demo                show the renderer's demo scene instead of the game (window)
+          --bench-render        measure drawing: 2,000 primitives and 300 particles, uncapped (window)
           --help                show this text
         """;
 
@@ -46,6 +52,9 @@ public sealed class LaunchOptions
                 case "--headless": o.Headless = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--demo": o.Demo = true; break;
+                case "--bench-render": o.BenchRender = true; break;
+                case "--no-msaa": o.NoMultisampling = true; break;
                 case "--seconds": o.Seconds = o.Float(args, ref i, a, 0f); break;
                 case "--at": o.ScreenshotAt = o.Float(args, ref i, a, 0f) ?? 5f; break;
                 case "--seed": o.Seed = o.Int(args, ref i, a, int.MinValue); break;

@@ -2,5 +2,5 @@ using Turnkeep.Engine.Rendering;
 
 namespace Turnkeep.Engine.Raylib.Rendering;
 
-/// <summary>What one instanced draw shares: the mesh and the parts of the material that are not the tint.</summary>
-internal readonly record struct BatchKey(int MeshSlot, Color Emissive, bool Unlit);
+/// <summary>What the objects merged into one draw share: the parts of the material that are not the colour.</summary>
+internal readonly record struct BatchKey(Color Emissive, bool Unlit);

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
 using Turnkeep.Engine.Cameras;
-using Turnkeep.Engine.Particles;
 using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Runtime;
 using Color = Turnkeep.Engine.Rendering.Color;
+using Mesh = Turnkeep.Engine.Rendering.Mesh;
 
 namespace Turnkeep.Engine.Raylib.Rendering;
 
@@ -21,13 +21,12 @@ public sealed class SceneRenderer : IDisposable
     private static readonly int UiBit = RenderLayers.Bit(RenderLayers.UI);
 
     private readonly SceneCollector scene = new();
-    private readonly GpuMeshCache meshes = new();
-    private readonly InstanceProgram lit = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
-    private readonly InstanceProgram disc = new(ShaderSources.DiscVertex, ShaderSources.DiscFragment);
-    private readonly Dictionary<BatchKey, InstanceList> opaque = new();
-    private readonly InstanceList discs = new();
-    private readonly InstanceList additiveDiscs = new();
-    private readonly InstanceList run = new();
+    private readonly BatchProgram lit = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
+    private readonly BatchProgram disc = new(ShaderSources.DiscVertex, ShaderSources.DiscFragment);
+    private readonly DynamicMeshPool litMeshes = new(withNormals: true, withTexCoords: false);
+    private readonly DynamicMeshPool discMeshes = new(withNormals: false, withTexCoords: true);
+    private readonly Dictionary<BatchKey, DynamicMesh> open = new();
+    private readonly List<BatchKey> openKeys = new();
     private TransparentItem[] transparent = new TransparentItem[64];
     private int transparentCount;
     private readonly WorldWidgetPainter widgets = new();
@@ -51,7 +50,7 @@ public sealed class SceneRenderer : IDisposable
         if (!lit.Valid || !disc.Valid) Diagnostics.Log.Warning("The renderer's shaders did not compile; the scene is drawn with Raylib's default shader.");
     }
 
-    /// <summary>Instanced draws issued in the last frame.</summary>
+    /// <summary>Draw calls issued in the last frame.</summary>
     public int DrawCalls { get; private set; }
 
     /// <summary>Objects drawn in the last frame (all cameras).</summary>
@@ -62,8 +61,8 @@ public sealed class SceneRenderer : IDisposable
     {
         DrawCalls = 0;
         ObjectsDrawn = 0;
-        meshes.Frame++;
-        meshes.ReleaseUnused();
+        litMeshes.BeginFrame();
+        discMeshes.BeginFrame();
         scene.Collect(world);
         var l = scene.Lighting;
         Raylib_cs.Raylib.ClearBackground(ColorConvert.ToRaylib(l.FogColor));
@@ -122,7 +121,7 @@ public sealed class SceneRenderer : IDisposable
         SetCameraUniforms(camera);
 
         GatherRenderers(camera, mask);
-        DrawOpaque();
+        FlushOpen();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         if (!camera.Orthographic) DrawShadows(mask);
@@ -156,58 +155,105 @@ public sealed class SceneRenderer : IDisposable
 
     private void GatherRenderers(Camera camera, int mask)
     {
-        foreach (var list in opaque.Values) list.Clear();
         transparentCount = 0;
         var eye = camera.Transform.Position;
+        var pixelsPerUnit = PixelsPerUnitAtOne(camera);
         foreach (var r in scene.Renderers)
         {
             if (!RenderLayers.InMask(mask, r.SceneObject.Layer)) continue;
-            var slot = meshes.SlotFor(r);
-            if (slot < 0) continue;
             var material = r.Material;
-            var key = new BatchKey(slot, material.Emissive, material.Unlit);
+            if (material.Color.A <= 0.002f) continue;
             var world = r.Transform.LocalToWorld;
-            var instance = RenderMatrices.Instance(world, material.Color);
+            var mesh = MeshOf(r, camera, world, eye, pixelsPerUnit);
+            if (mesh == null) continue;
             ObjectsDrawn++;
             if (material.IsTransparent)
             {
-                if (material.Color.A <= 0.002f) continue;
                 if (transparentCount == transparent.Length) Array.Resize(ref transparent, transparent.Length * 2);
                 transparent[transparentCount++] = new TransparentItem
                 {
                     Distance = Vector3.DistanceSquared(eye, world.Translation),
-                    Key = key,
-                    Instance = instance,
+                    Renderer = r,
+                    Mesh = mesh,
                 };
                 continue;
             }
-            if (!opaque.TryGetValue(key, out var list))
-            {
-                list = new InstanceList();
-                opaque[key] = list;
-            }
-            list.Add(instance);
+            Merge(new BatchKey(material.Emissive, material.Unlit), mesh, world, material.Color);
         }
     }
 
-    private void DrawOpaque()
+    private Mesh? MeshOf(MeshRenderer r, Camera camera, in Matrix4x4 world, Vector3 eye, float pixelsPerUnit)
     {
-        foreach (var (key, list) in opaque) DrawBatch(key, list);
+        if (r.Shape != PrimitiveShape.Custom) return PrimitiveMeshes.Get(r.Shape, DetailFor(camera, r, world, eye, pixelsPerUnit));
+        var mesh = r.Mesh;
+        if (mesh == null || mesh.Indices.Length == 0) return null;
+        if (mesh.Positions.Length > DynamicMesh.MaxVertices || mesh.Indices.Length > DynamicMesh.MaxIndices)
+        {
+            Diagnostics.Log.Count($"Mesh '{mesh.Name}' is too large to draw ({mesh.Positions.Length} vertices, at most {DynamicMesh.MaxVertices}).");
+            return null;
+        }
+        return mesh;
     }
 
-    private void DrawBatch(BatchKey key, InstanceList list)
+    /// <summary>Adds an object to the open merged mesh of its batch, drawing and replacing that mesh when full.</summary>
+    private void Merge(BatchKey key, Mesh mesh, in Matrix4x4 world, Color tint)
     {
-        if (list.Count == 0) return;
+        if (!Matrix4x4.Invert(world, out var inverse)) return;
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        if (!open.TryGetValue(key, out var target))
+        {
+            target = litMeshes.Take();
+            open[key] = target;
+            openKeys.Add(key);
+        }
+        else if (!target.Fits(mesh.Positions.Length, mesh.Indices.Length))
+        {
+            DrawLit(key, target);
+            target = litMeshes.Take();
+            open[key] = target;
+        }
+        target.Append(mesh, world, normalMatrix, tint);
+    }
+
+    private void DrawLit(BatchKey key, DynamicMesh mesh)
+    {
         lit.Set(emissiveLoc, ColorConvert.ToVector3(key.Emissive));
         lit.Set(unlitLoc, key.Unlit ? 1f : 0f);
-        lit.Draw(meshes.MeshAt(key.MeshSlot), list.Items, list.Count);
-        DrawCalls++;
+        if (mesh.Draw(lit.Material)) DrawCalls++;
+    }
+
+    /// <summary>Draws every open merged mesh and closes them.</summary>
+    private void FlushOpen()
+    {
+        foreach (var key in openKeys) DrawLit(key, open[key]);
+        open.Clear();
+        openKeys.Clear();
+    }
+
+    /// <summary>Screen pixels covered by one world unit at distance one (perspective) or anywhere (orthographic).</summary>
+    private static float PixelsPerUnitAtOne(Camera camera)
+    {
+        var halfHeight = camera.PixelHeight * 0.5f;
+        if (camera.Orthographic) return halfHeight / MathF.Max(1e-4f, camera.OrthographicSize);
+        return halfHeight / MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+    }
+
+    /// <summary>Coarser meshes for objects that cover few pixels; their outline reads the same.</summary>
+    private static MeshDetail DetailFor(Camera camera, MeshRenderer renderer, in Matrix4x4 world, Vector3 eye, float pixelsPerUnit)
+    {
+        var extent = MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared()));
+        var radius = MathF.Sqrt(extent) * (renderer.Shape == PrimitiveShape.Capsule ? 1f : 0.5f);
+        var pixels = camera.Orthographic
+            ? radius * pixelsPerUnit
+            : radius * pixelsPerUnit / MathF.Max(0.1f, Vector3.Distance(eye, world.Translation));
+        return pixels > 45f ? MeshDetail.High : pixels > 16f ? MeshDetail.Medium : MeshDetail.Low;
     }
 
     private void DrawShadows(int mask)
     {
-        discs.Clear();
         var l = scene.Lighting;
+        DynamicMesh? target = null;
         foreach (var r in scene.Renderers)
         {
             if (!r.CastsShadow || !RenderLayers.InMask(mask, r.SceneObject.Layer)) continue;
@@ -215,62 +261,59 @@ public sealed class SceneRenderer : IDisposable
             var p = t.Position;
             if (p.Y < -0.5f) continue;
             var scale = t.LossyScale;
-            var size = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)) * 1.3f;
+            var radius = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)) * 0.65f;
             var strength = l.ShadowColor.A * MathUtil.Clamp01(1f - p.Y / 9f);
-            if (strength <= 0.01f || size <= 0f) continue;
-            discs.Add(RenderMatrices.Instance(
-                new Vector3(size, 0, 0), Vector3.UnitY, new Vector3(0, 0, size),
-                new Vector3(p.X, 0.02f, p.Z), l.ShadowColor.WithAlpha(strength)));
+            if (strength <= 0.01f || radius <= 0f) continue;
+            target = DiscTarget(target, 0.5f, 0f);
+            target.AppendQuad(new Vector3(p.X, 0.02f, p.Z), new Vector3(radius, 0, 0), new Vector3(0, 0, radius), l.ShadowColor.WithAlpha(strength));
         }
-        if (discs.Count == 0) return;
-        disc.Set(softnessLoc, 0.75f);
-        disc.Set(coreLoc, 0f);
-        Raylib_cs.Raylib.BeginBlendMode(BlendMode.Alpha);
-        disc.Draw(meshes.MeshAt(GpuMeshCache.SlotOf(PrimitiveShape.Plane)), discs.Items, discs.Count);
+        DrawDiscs(target, 0.5f, 0f, BlendMode.Alpha);
+    }
+
+    /// <summary>The disc mesh being filled, or a fresh one when it is full (the full one is drawn first).</summary>
+    private DynamicMesh DiscTarget(DynamicMesh? current, float softness, float core, BlendMode blend = BlendMode.Alpha)
+    {
+        if (current != null && current.Fits(4, 6)) return current;
+        DrawDiscs(current, softness, core, blend);
+        return discMeshes.Take();
+    }
+
+    private void DrawDiscs(DynamicMesh? mesh, float softness, float core, BlendMode blend)
+    {
+        if (mesh == null || mesh.IndexCount == 0) return;
+        disc.Set(softnessLoc, softness);
+        disc.Set(coreLoc, core);
+        Raylib_cs.Raylib.BeginBlendMode(blend);
+        if (mesh.Draw(disc.Material)) DrawCalls++;
         Raylib_cs.Raylib.EndBlendMode();
-        DrawCalls++;
     }
 
     private void DrawParticles(Camera camera, int mask)
     {
-        discs.Clear();
-        additiveDiscs.Clear();
+        DrawParticles(camera, mask, additive: false, softness: 0.6f, core: 0.15f, BlendMode.Alpha);
+        DrawParticles(camera, mask, additive: true, softness: 0.8f, core: 0.6f, BlendMode.Additive);
+    }
+
+    private void DrawParticles(Camera camera, int mask, bool additive, float softness, float core, BlendMode blend)
+    {
         var t = camera.Transform;
         var right = t.Right;
         var up = t.Up;
-        var towards = -t.Forward;
+        DynamicMesh? target = null;
         foreach (var system in scene.Particles)
         {
-            if (system.AliveCount == 0 || !RenderLayers.InMask(mask, system.SceneObject.Layer)) continue;
-            var target = system.Additive ? additiveDiscs : discs;
+            if (system.Additive != additive || system.AliveCount == 0 || !RenderLayers.InMask(mask, system.SceneObject.Layer)) continue;
             var particles = system.Particles;
             for (var i = 0; i < particles.Length; i++)
             {
                 ref readonly var p = ref particles[i];
-                var size = system.SizeAt(p);
-                if (size <= 0f) continue;
-                target.Add(RenderMatrices.Instance(right * size, towards, up * size, system.WorldPosition(p), system.ColorAt(p)));
+                var half = system.SizeAt(p) * 0.5f;
+                if (half <= 0f) continue;
+                target = DiscTarget(target, softness, core, blend);
+                target.AppendQuad(system.WorldPosition(p), right * half, up * half, system.ColorAt(p));
             }
         }
-        var quad = meshes.MeshAt(GpuMeshCache.SlotOf(PrimitiveShape.Plane));
-        if (discs.Count > 0)
-        {
-            disc.Set(softnessLoc, 0.6f);
-            disc.Set(coreLoc, 0.15f);
-            Raylib_cs.Raylib.BeginBlendMode(BlendMode.Alpha);
-            disc.Draw(quad, discs.Items, discs.Count);
-            Raylib_cs.Raylib.EndBlendMode();
-            DrawCalls++;
-        }
-        if (additiveDiscs.Count > 0)
-        {
-            disc.Set(softnessLoc, 0.8f);
-            disc.Set(coreLoc, 0.6f);
-            Raylib_cs.Raylib.BeginBlendMode(BlendMode.Additive);
-            disc.Draw(quad, additiveDiscs.Items, additiveDiscs.Count);
-            Raylib_cs.Raylib.EndBlendMode();
-            DrawCalls++;
-        }
+        DrawDiscs(target, softness, core, blend);
     }
 
     private void DrawTransparent()
@@ -278,26 +321,24 @@ public sealed class SceneRenderer : IDisposable
         if (transparentCount == 0) return;
         Array.Sort(transparent, 0, transparentCount, FarthestFirst.Instance);
         Raylib_cs.Raylib.BeginBlendMode(BlendMode.Alpha);
-        run.Clear();
-        var key = transparent[0].Key;
         for (var i = 0; i < transparentCount; i++)
         {
             ref var item = ref transparent[i];
-            if (item.Key != key)
-            {
-                DrawBatch(key, run);
-                run.Clear();
-                key = item.Key;
-            }
-            run.Add(item.Instance);
+            var m = item.Renderer.Material;
+            var key = new BatchKey(m.Emissive, m.Unlit);
+            // Back-to-front order must hold across batches: a change of batch draws what came before.
+            if (openKeys.Count > 0 && openKeys[0] != key) FlushOpen();
+            Merge(key, item.Mesh, item.Renderer.Transform.LocalToWorld, m.Color);
+            item = default;
         }
-        DrawBatch(key, run);
+        FlushOpen();
         Raylib_cs.Raylib.EndBlendMode();
     }
 
     public void Dispose()
     {
-        meshes.Dispose();
+        litMeshes.Dispose();
+        discMeshes.Dispose();
         lit.Dispose();
         disc.Dispose();
     }

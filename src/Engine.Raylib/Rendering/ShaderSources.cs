@@ -1,47 +1,27 @@
 namespace Turnkeep.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The renderer's GLSL 330 programs. Every draw is instanced: the instance matrix carries the
-/// object's placement in its top three rows and the tint (RGBA) in its bottom row, which a placement
-/// never needs, so one draw covers every object of a mesh whatever its colour.
+/// The renderer's GLSL 330 programs. Vertices arrive already in world space (the renderer merges
+/// each frame's objects into a few large meshes), with the material's tint in the vertex colour.
 /// </summary>
 internal static class ShaderSources
 {
-    private const string InstanceHeader = """
+    public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        in mat4 instanceTransform;
         uniform mat4 mvp;
-        out vec4 fragColor;
-
-        mat4 placement(out vec4 tint)
-        {
-            mat4 m = instanceTransform;
-            tint = vec4(m[0].w, m[1].w, m[2].w, m[3].w);
-            m[0].w = 0.0; m[1].w = 0.0; m[2].w = 0.0; m[3].w = 1.0;
-            return m;
-        }
-        """;
-
-    public const string LitVertex = InstanceHeader + """
-
         out vec3 fragNormal;
         out vec3 fragWorld;
+        out vec4 fragColor;
 
         void main()
         {
-            vec4 tint;
-            mat4 m = placement(tint);
-            vec4 world = m * vec4(vertexPosition, 1.0);
-            // The cofactor matrix turns normals correctly under non-uniform scale.
-            vec3 c0 = m[0].xyz, c1 = m[1].xyz, c2 = m[2].xyz;
-            mat3 cof = mat3(cross(c1, c2), cross(c2, c0), cross(c0, c1));
-            fragNormal = cof * vertexNormal * sign(dot(c0, cross(c1, c2)));
-            fragWorld = world.xyz;
-            fragColor = vertexColor * tint;
-            gl_Position = mvp * world;
+            fragNormal = vertexNormal;
+            fragWorld = vertexPosition;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -65,28 +45,34 @@ internal static class ShaderSources
         {
             vec3 n = normalize(fragNormal);
             float facing = dot(n, -sunDirection);
-            // Wrapped light keeps the shadow side soft and readable, as toys under a window.
-            float wrapped = clamp((facing + 0.35) / 1.35, 0.0, 1.0);
+            // Wrapped light keeps the shadow side soft and readable, like toys under a window.
+            float wrapped = clamp((facing + 0.3) / 1.3, 0.0, 1.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            vec3 lit = fragColor.rgb * (ambient + sunColor * wrapped * 0.85);
-            vec3 rim = skyAmbient * pow(1.0 - clamp(dot(n, normalize(cameraPosition - fragWorld)), 0.0, 1.0), 3.0) * 0.25;
+            vec3 lit = fragColor.rgb * (ambient + sunColor * wrapped);
+            vec3 toEye = normalize(cameraPosition - fragWorld);
+            vec3 rim = skyAmbient * pow(1.0 - clamp(dot(n, toEye), 0.0, 1.0), 3.0) * 0.2;
             vec3 colour = mix(lit + rim, fragColor.rgb, unlit) + emissive;
+            // A soft shoulder instead of a hard clip keeps bright grass and sand from washing out.
+            colour = colour / (1.0 + max(colour - 0.8, 0.0));
             float fog = smoothstep(fogRange.x, fogRange.y, distance(fragWorld, cameraPosition));
             finalColor = vec4(mix(colour, fogColor, fog), fragColor.a);
         }
         """;
 
-    public const string DiscVertex = InstanceHeader + """
-
+    public const string DiscVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
         out vec2 fragLocal;
+        out vec4 fragColor;
 
         void main()
         {
-            vec4 tint;
-            mat4 m = placement(tint);
-            fragLocal = vertexPosition.xz * 2.0;
-            fragColor = tint;
-            gl_Position = mvp * (m * vec4(vertexPosition, 1.0));
+            fragLocal = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 

@@ -1,4 +1,4 @@
-using System.Numerics;
+using Turnkeep.Engine.Rendering;
 
 namespace Turnkeep.Engine.Raylib.Rendering;
 
@@ -6,8 +6,8 @@ namespace Turnkeep.Engine.Raylib.Rendering;
 internal struct TransparentItem
 {
     public float Distance;
-    public BatchKey Key;
-    public Matrix4x4 Instance;
+    public MeshRenderer Renderer;
+    public Mesh Mesh;
 }
 
 /// <summary>Farthest first.</summary>

@@ -3,35 +3,42 @@ using System.Numerics;
 namespace Turnkeep.Engine.Rendering;
 
 /// <summary>
-/// The unit meshes behind <see cref="PrimitiveShape"/>, built once. Triangles wind so that
-/// cross(b - a, c - a) points out of the surface: clockwise when the front is seen on screen.
-/// Custom meshes follow the same rule.
+/// The unit meshes behind <see cref="PrimitiveShape"/>, built once per level of detail. Triangles
+/// wind so that cross(b - a, c - a) points out of the surface: clockwise when the front is seen on
+/// screen. Custom meshes follow the same rule.
 /// </summary>
 public static class PrimitiveMeshes
 {
-    private const int Segments = 18;
-    private const int RingsPerHalf = 6;
-    private static readonly Mesh[] Built = new Mesh[(int)PrimitiveShape.Custom];
+    public const int ShapeCount = (int)PrimitiveShape.Custom;
+    public const int DetailCount = 3;
+    private static readonly Mesh[] Built = new Mesh[ShapeCount * DetailCount];
 
-    public static Mesh Get(PrimitiveShape shape)
+    public static Mesh Get(PrimitiveShape shape, MeshDetail detail = MeshDetail.High)
     {
         if (shape == PrimitiveShape.Custom) throw new ArgumentException("A custom shape has its own mesh.", nameof(shape));
-        return Built[(int)shape] ??= Build(shape);
+        var index = (int)shape * DetailCount + (int)detail;
+        return Built[index] ??= Build(shape, detail);
     }
 
-    private static Mesh Build(PrimitiveShape shape)
+    private static Mesh Build(PrimitiveShape shape, MeshDetail detail)
     {
+        var (segments, rings) = detail switch
+        {
+            MeshDetail.High => (16, 5),
+            MeshDetail.Medium => (10, 3),
+            _ => (7, 2),
+        };
         var b = new MeshBuilder();
         switch (shape)
         {
             case PrimitiveShape.Cube: Box(b); break;
-            case PrimitiveShape.Sphere: Lathe(b, Profile(RingsPerHalf, 0f, 0f)); break;
-            case PrimitiveShape.Cylinder: Tube(b, 0.5f, 0.5f, -0.5f, 0.5f); break;
-            case PrimitiveShape.Cone: Tube(b, 0.5f, 0f, 0f, 1f); break;
-            case PrimitiveShape.Capsule: Lathe(b, Profile(RingsPerHalf, -0.5f, 0.5f)); break;
+            case PrimitiveShape.Sphere: Lathe(b, segments, Profile(rings, 0f, 0f)); break;
+            case PrimitiveShape.Cylinder: Tube(b, segments, 0.5f, 0.5f, -0.5f, 0.5f); break;
+            case PrimitiveShape.Cone: Tube(b, segments, 0.5f, 0f, 0f, 1f); break;
+            case PrimitiveShape.Capsule: Lathe(b, segments, Profile(rings, -0.5f, 0.5f)); break;
             case PrimitiveShape.Plane: b.Quad(new(-0.5f, 0, -0.5f), new(-0.5f, 0, 0.5f), new(0.5f, 0, 0.5f), new(0.5f, 0, -0.5f), Vector3.UnitY); break;
         }
-        return b.ToMesh(shape.ToString());
+        return b.ToMesh($"{shape} ({detail})");
     }
 
     private static void Box(MeshBuilder b)
@@ -53,39 +60,39 @@ public static class PrimitiveMeshes
     private static Vector3 Axis(int i) => i == 0 ? Vector3.UnitX : i == 1 ? Vector3.UnitY : Vector3.UnitZ;
 
     /// <summary>A closed tube from radius r0 at y0 to r1 at y1, with flat caps.</summary>
-    private static void Tube(MeshBuilder b, float r0, float r1, float y0, float y1)
+    private static void Tube(MeshBuilder b, int segments, float r0, float r1, float y0, float y1)
     {
         var slope = (r0 - r1) / (y1 - y0);
         var start = b.Count;
-        for (var i = 0; i <= Segments; i++)
+        for (var i = 0; i <= segments; i++)
         {
-            var a = i * MathF.Tau / Segments;
+            var a = i * MathF.Tau / segments;
             var dir = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
             var n = Vector3.Normalize(dir + new Vector3(0, slope, 0));
             b.Vertex(dir * r0 + new Vector3(0, y0, 0), n);
             b.Vertex(dir * r1 + new Vector3(0, y1, 0), n);
         }
-        for (var i = 0; i < Segments; i++)
+        for (var i = 0; i < segments; i++)
         {
             var k = start + i * 2;
             b.Triangle(k, k + 1, k + 3);
             b.Triangle(k, k + 3, k + 2);
         }
-        Cap(b, r0, y0, -1);
-        if (r1 > 0) Cap(b, r1, y1, 1);
+        Cap(b, segments, r0, y0, -1);
+        if (r1 > 0) Cap(b, segments, r1, y1, 1);
     }
 
-    private static void Cap(MeshBuilder b, float r, float y, int facing)
+    private static void Cap(MeshBuilder b, int segments, float r, float y, int facing)
     {
         var n = new Vector3(0, facing, 0);
         var centre = b.Vertex(new Vector3(0, y, 0), n);
         var start = b.Count;
-        for (var i = 0; i <= Segments; i++)
+        for (var i = 0; i <= segments; i++)
         {
-            var a = i * MathF.Tau / Segments;
+            var a = i * MathF.Tau / segments;
             b.Vertex(new Vector3(MathF.Cos(a) * r, y, MathF.Sin(a) * r), n);
         }
-        for (var i = 0; i < Segments; i++)
+        for (var i = 0; i < segments; i++)
         {
             if (facing > 0) b.Triangle(centre, start + i + 1, start + i);
             else b.Triangle(centre, start + i, start + i + 1);
@@ -113,22 +120,22 @@ public static class PrimitiveMeshes
     }
 
     /// <summary>A smooth surface of revolution through the outline points, bottom to top.</summary>
-    private static void Lathe(MeshBuilder b, (float R, float Y, float C)[] outline)
+    private static void Lathe(MeshBuilder b, int segments, (float R, float Y, float C)[] outline)
     {
         var start = b.Count;
         foreach (var (r, y, c) in outline)
         {
-            for (var i = 0; i <= Segments; i++)
+            for (var i = 0; i <= segments; i++)
             {
-                var a = i * MathF.Tau / Segments;
+                var a = i * MathF.Tau / segments;
                 var p = new Vector3(MathF.Cos(a) * r, y, MathF.Sin(a) * r);
                 b.Vertex(p, Vector3.Normalize(p - new Vector3(0, c, 0)));
             }
         }
-        var row = Segments + 1;
+        var row = segments + 1;
         for (var j = 0; j < outline.Length - 1; j++)
         {
-            for (var i = 0; i < Segments; i++)
+            for (var i = 0; i < segments; i++)
             {
                 var k = start + j * row + i;
                 b.Triangle(k, k + row, k + row + 1);

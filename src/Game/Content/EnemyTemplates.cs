@@ -41,7 +41,7 @@ public static class EnemyTemplates
         var model = EnemyModels.Build((EnemyKind)type);
         model.Transform.SetParent(root.Transform, worldStays: false);
         if (type == EnemyType.Dragon) model.Transform.LocalPosition = new Vector3(0f, DragonFlightHeight, 0f);
-        model.AddComponent<Animator>().Controller = EnemyAnimations.For(type);
+        model.AddComponent<Animator>().Controller = EnemyAnimations.For(type, model);
         var animation = model.AddComponent<CharacterAnimationController>();
         animation.Initialize(AnimationType.Idle);
         movement.animationController = animation;
@@ -50,7 +50,7 @@ public static class EnemyTemplates
         var bar = root.AddComponent<WorldBar>();
         var anchor = model.Transform.Find(ModelParts.HealthBarAnchor);
         bar.Offset = anchor != null ? root.Transform.InverseTransformPoint(anchor.Position) : new Vector3(0f, 2f, 0f);
-        bar.Size = type is EnemyType.Golem or EnemyType.Dragon ? new Vector2(76f, 9f) : new Vector2(54f, 7f);
+        bar.Size = type is EnemyType.Golem or EnemyType.Dragon ? new Vector2(60f, 8f) : new Vector2(42f, 6f);
         bar.FrontColor = BarFront;
         bar.BackColor = BarBack;
         controller.hpBar = bar;

@@ -4,10 +4,10 @@ namespace Turnkeep.Engine.Tweens;
 
 /// <summary>
 /// Runs every tween of a world once per frame on game time, after routines and delayed calls.
-/// Tweens are pooled. Kills and completions only mark a tween; the list is compacted after the
-/// update, so a callback may start, kill or complete any tween (its own too) without disturbing
-/// the others; nothing is compacted or reused while a callback runs. A tween started during the update, or earlier in the same frame, first moves on
-/// the next frame, so that it lasts its full duration from the moment it was started.
+/// Tweens are pooled. Kills and completions only mark a tween, and nothing is compacted or reused
+/// while a callback runs, so a callback may start, kill or complete any tween (its own too) without
+/// disturbing the others. A tween started during the update, or earlier in the same frame, first
+/// moves on the next frame, so that it lasts its full duration from the moment it was started.
 /// </summary>
 public sealed class TweenEngine : EngineSystem
 {

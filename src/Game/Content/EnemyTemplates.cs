@@ -1,4 +1,5 @@
 using System.Numerics;
+using Turnkeep.Engine.Animation;
 using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Content.Models;
@@ -40,13 +41,16 @@ public static class EnemyTemplates
         var model = EnemyModels.Build((EnemyKind)type);
         model.Transform.SetParent(root.Transform, worldStays: false);
         if (type == EnemyType.Dragon) model.Transform.LocalPosition = new Vector3(0f, DragonFlightHeight, 0f);
-        movement.animationController = model.AddComponent<CharacterAnimationController>();
+        model.AddComponent<Animator>().Controller = EnemyAnimations.For(type, model);
+        var animation = model.AddComponent<CharacterAnimationController>();
+        animation.Initialize(AnimationType.Idle);
+        movement.animationController = animation;
         controller.enemyShootingPoint = model.Transform.Find(ModelParts.ShootingPoint) ?? model.Transform;
 
         var bar = root.AddComponent<WorldBar>();
         var anchor = model.Transform.Find(ModelParts.HealthBarAnchor);
         bar.Offset = anchor != null ? root.Transform.InverseTransformPoint(anchor.Position) : new Vector3(0f, 2f, 0f);
-        bar.Size = type is EnemyType.Golem or EnemyType.Dragon ? new Vector2(76f, 9f) : new Vector2(54f, 7f);
+        bar.Size = type is EnemyType.Golem or EnemyType.Dragon ? new Vector2(60f, 8f) : new Vector2(42f, 6f);
         bar.FrontColor = BarFront;
         bar.BackColor = BarBack;
         controller.hpBar = bar;

@@ -17,7 +17,6 @@ public class EnemyController : Behaviour
 {
     /// <summary>Seconds a killed enemy stays before its object is destroyed.</summary>
     public const float DestroyDelay = 3f;
-    public const float AnimationTransition = 0.025f;
     private const float FirstBlowDelay = 0.1f;
     private const float PausedRetest = 1f;
 
@@ -115,7 +114,7 @@ public class EnemyController : Behaviour
                 continue;
             }
             strike ??= StrikeMinion;
-            Movement.AnimationController?.SetAnimation(AnimationType.Attack, AnimationTransition, strike, 0);
+            Movement.AnimationController?.SetAnimation(AnimationType.Attack, CharacterAnimationController.DefaultTransition, strike, 0);
             yield return new WaitSeconds(enemySettings.attackRate);
         }
         EndFight();

@@ -79,13 +79,13 @@ public sealed class EnemyMovement : Behaviour
     public void StopMovement(bool isDied)
     {
         canMove = false;
-        animationController?.SetAnimation(isDied ? AnimationType.Death : AnimationType.Idle, EnemyController.AnimationTransition, null, 0);
+        animationController?.SetAnimation(isDied ? AnimationType.Death : AnimationType.Idle, CharacterAnimationController.DefaultTransition, null, 0);
     }
 
     public void KeepMoving()
     {
         canMove = true;
-        animationController?.SetAnimation(AnimationType.Walking, EnemyController.AnimationTransition, null, 0);
+        animationController?.SetAnimation(AnimationType.Walking, CharacterAnimationController.DefaultTransition, null, 0);
     }
 
     protected override void OnFrame()
@@ -129,7 +129,7 @@ public sealed class EnemyMovement : Behaviour
 
     private void PlayWalking()
     {
-        if (Exists) animationController?.SetAnimation(AnimationType.Walking, EnemyController.AnimationTransition, null, 0);
+        if (Exists) animationController?.SetAnimation(AnimationType.Walking, CharacterAnimationController.DefaultTransition, null, 0);
     }
 
     private void UpdateScreenState(Vector3 position)

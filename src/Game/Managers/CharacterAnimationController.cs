@@ -1,3 +1,4 @@
+using Turnkeep.Engine.Animation;
 using Turnkeep.Engine.Scene;
 
 namespace Turnkeep.Game.Managers;
@@ -5,15 +6,24 @@ namespace Turnkeep.Game.Managers;
 /// <summary>
 /// The one animation driver of every character: cross-fades the animator to the state of the asked
 /// <see cref="AnimationType"/> and runs the waiting callbacks at the animation's callback event (the
-/// moment of a blow, a shot or a throw).
+/// moment of a blow, a shot or a throw). Sits on the object that carries the animator.
 /// </summary>
 public sealed class CharacterAnimationController : Behaviour
 {
+    public const float DefaultTransition = 0.025f;
+
     public float animationSpeed = 1f;
     private AnimationType activeWaitAnimType = AnimationType.Idle;
+    private Animator? animator;
     private Action? animationCallbacks;
 
     public AnimationType ActiveWaitAnimType => activeWaitAnimType;
+
+    public Animator? Animator
+    {
+        get => animator;
+        set => animator = value;
+    }
 
     /// <summary>Whether any callback waits for the next callback event.</summary>
     public bool HasWaitingCallbacks => animationCallbacks != null;
@@ -23,13 +33,22 @@ public sealed class CharacterAnimationController : Behaviour
     {
         activeWaitAnimType = animationType;
         if (animationCallBack != null) animationCallbacks += animationCallBack;
+        if (animator != null && animator.Enabled && animator.Exists)
+        {
+            animator.CrossFade(AnimationStrings.animList[(int)animationType], transition, layerIndex, 0f);
+        }
     }
 
-    public void Initialize(AnimationType animationType) => SetAnimation(animationType, 0f, null, 0);
+    /// <summary>Binds the animator of this object if none is bound and plays the type at once.</summary>
+    public void Initialize(AnimationType animationType)
+    {
+        if (animator == null) GetAnimator();
+        SetAnimation(animationType, 0f, null, 0);
+    }
 
-    public void BackToAnimation(AnimationType animationType) => SetAnimation(animationType, EnemyTransition, null, 0);
+    public void BackToAnimation(AnimationType animationType) => SetAnimation(animationType, DefaultTransition, null, 0);
 
-    public void BackToIdle() => SetAnimation(AnimationType.Idle, EnemyTransition, null, 0);
+    public void BackToIdle() => SetAnimation(AnimationType.Idle, DefaultTransition, null, 0);
 
     /// <summary>Runs every waiting callback in the order added, then empties the chain (also of callbacks added meanwhile).</summary>
     public void CallbackEvent()
@@ -39,5 +58,5 @@ public sealed class CharacterAnimationController : Behaviour
         animationCallbacks = null;
     }
 
-    private const float EnemyTransition = 0.025f;
+    public void GetAnimator() => animator = GetComponent<Animator>();
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
 using Turnkeep.Engine.Diagnostics;
+using Turnkeep.Engine.Particles;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Extensions;
 using Turnkeep.Game.Managers;
@@ -18,6 +19,7 @@ public sealed class ParticleManager
 
     [JsonIgnore] public Transform? particlesParent;
     public List<PooledParticles> pooledParticles = new();
+    private readonly List<ParticleSystem> systems = new();
     private readonly PoolBook<ParticleType> book = new(static kind => new UsingParticles(kind));
 
     [JsonIgnore] public List<PoolList<ParticleType>> actives => book.Actives;
@@ -69,6 +71,7 @@ public sealed class ParticleManager
         else
         {
             effect.SetActive(true);
+            Restart(effect);
         }
         PoolBook<ParticleType>.CallCreated(effect);
         effect.Transform.SetParent(parent, worldStays: true);
@@ -101,6 +104,15 @@ public sealed class ParticleManager
             if (entry.poolType == type) return entry;
         }
         return null;
+    }
+
+    /// <summary>A reused effect plays again from its start.</summary>
+    private void Restart(SceneObject effect)
+    {
+        systems.Clear();
+        effect.GetComponentsInChildren(systems);
+        foreach (var system in systems) system.Restart();
+        systems.Clear();
     }
 
     private void TakeBack(SceneObject effect, ParticleType type)

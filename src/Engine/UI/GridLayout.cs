@@ -1,0 +1,45 @@
+using System.Numerics;
+using Turnkeep.Engine.Scene;
+
+namespace Turnkeep.Engine.UI;
+
+/// <summary>
+/// Places the active children of its element in rows of equal cells from the top, centred across
+/// (a level grid). <see cref="Columns"/> 0 fits as many columns as the width allows. With
+/// <see cref="FitContent"/> the element's height grows to hold every row.
+/// </summary>
+public sealed class GridLayout : Component, ILayoutGroup
+{
+    public Vector2 CellSize { get; set; } = new(160, 160);
+    public Vector2 Spacing { get; set; } = new(16, 16);
+    public UiPadding Padding { get; set; }
+    public int Columns { get; set; }
+    public bool FitContent { get; set; }
+
+    public void Arrange()
+    {
+        var own = SceneObject.GetComponent<RectTransform>();
+        if (own == null) return;
+        var p = Padding;
+        var width = own.Size.X - p.Left - p.Right;
+        var columns = Columns > 0 ? Columns : Math.Max(1, (int)((width + Spacing.X) / (CellSize.X + Spacing.X)));
+        var rowWidth = columns * CellSize.X + (columns - 1) * Spacing.X;
+        var left = p.Left + Math.Max(0f, (width - rowWidth) * 0.5f);
+        var index = 0;
+        foreach (var child in Transform.Children)
+        {
+            if (!child.SceneObject.ActiveSelf) continue;
+            var rect = child.SceneObject.GetComponent<RectTransform>();
+            if (rect == null) continue;
+            var column = index % columns;
+            var row = index / columns;
+            var position = new Vector2(left + column * (CellSize.X + Spacing.X), -(p.Top + row * (CellSize.Y + Spacing.Y)));
+            StackLayout.SetIfChanged(rect, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), position, CellSize);
+            index++;
+        }
+        if (!FitContent) return;
+        var rows = (index + columns - 1) / columns;
+        var height = p.Top + p.Bottom + rows * CellSize.Y + Math.Max(0, rows - 1) * Spacing.Y;
+        if (own.SizeDelta.Y != height) own.SizeDelta = own.SizeDelta with { Y = height };
+    }
+}

@@ -1,0 +1,7 @@
+namespace Turnkeep.Engine.UI;
+
+public enum LayoutAxis
+{
+    Vertical,
+    Horizontal,
+}

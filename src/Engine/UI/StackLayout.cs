@@ -1,0 +1,63 @@
+using System.Numerics;
+using Turnkeep.Engine.Scene;
+
+namespace Turnkeep.Engine.UI;
+
+/// <summary>
+/// Places the active children of its element one after another, top to bottom (vertical) or left to
+/// right (horizontal), each keeping its own length along the axis and filling the other axis. With
+/// <see cref="FitContent"/> the element grows to hold them all (the content of a scroll view).
+/// </summary>
+public sealed class StackLayout : Component, ILayoutGroup
+{
+    public LayoutAxis Axis { get; set; } = LayoutAxis.Vertical;
+    public float Spacing { get; set; } = 8f;
+    public UiPadding Padding { get; set; }
+    public bool FitContent { get; set; }
+
+    public void Arrange()
+    {
+        var own = SceneObject.GetComponent<RectTransform>();
+        if (own == null) return;
+        var p = Padding;
+        var offset = Axis == LayoutAxis.Vertical ? p.Top : p.Left;
+        var first = true;
+        foreach (var child in Transform.Children)
+        {
+            if (!child.SceneObject.ActiveSelf) continue;
+            var rect = child.SceneObject.GetComponent<RectTransform>();
+            if (rect == null) continue;
+            if (!first) offset += Spacing;
+            first = false;
+            if (Axis == LayoutAxis.Vertical)
+            {
+                var height = rect.SizeDelta.Y;
+                SetIfChanged(rect, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1),
+                    new Vector2((p.Left - p.Right) * 0.5f, -offset), new Vector2(-(p.Left + p.Right), height));
+                offset += height;
+            }
+            else
+            {
+                var width = rect.SizeDelta.X;
+                SetIfChanged(rect, new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f),
+                    new Vector2(offset, (p.Bottom - p.Top) * 0.5f), new Vector2(width, -(p.Top + p.Bottom)));
+                offset += width;
+            }
+        }
+        if (!FitContent) return;
+        offset += Axis == LayoutAxis.Vertical ? p.Bottom : p.Right;
+        var size = own.SizeDelta;
+        var fitted = Axis == LayoutAxis.Vertical ? size with { Y = offset } : size with { X = offset };
+        if (fitted != size) own.SizeDelta = fitted;
+    }
+
+    internal static void SetIfChanged(RectTransform rect, Vector2 min, Vector2 max, Vector2 pivot, Vector2 position, Vector2 size)
+    {
+        if (rect.AnchorMin == min && rect.AnchorMax == max && rect.Pivot == pivot && rect.SizeDelta == size && rect.AnchoredPosition == position) return;
+        rect.AnchorMin = min;
+        rect.AnchorMax = max;
+        rect.Pivot = pivot;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+    }
+}

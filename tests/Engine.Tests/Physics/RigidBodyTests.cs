@@ -36,6 +36,27 @@ public class RigidBodyTests
         if (shape == "box") Assert.True(RestsOnAFace(piece), $"resting on an edge: {piece.Transform.EulerAngles}");
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0.1f)]
+    [InlineData(0.8f, 2f, 4f)]
+    public void Restitution_sets_how_high_a_dropped_ball_bounces(float restitution, float lowest, float highest)
+    {
+        var ball = SceneObject.Create("Ball", null, new Vector3(0, 5.5f, 0));
+        ball.AddComponent<SphereCollider>().Radius = 0.5f;
+        var body = ball.AddComponent<RigidBody>();
+        body.Restitution = restitution;
+        Assert.True(scene.Host.StepUntil(() => body.Velocity.Y >= 0f && ball.Transform.Position.Y < 1f, 3f));
+
+        var peak = 0f;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            scene.Host.Step();
+            peak = MathF.Max(peak, ball.Transform.Position.Y - 0.5f);
+        }
+
+        Assert.InRange(peak, lowest, highest);
+    }
+
     [Fact]
     public void Adding_a_body_and_a_box_to_a_resting_piece_makes_it_fall_and_impulses_throw_it()
     {

@@ -165,6 +165,25 @@ public class RigidBodyTests
         for (var i = 0; i < heights.Length; i++) Assert.InRange(heights[i], 0.5f + i - 0.08f, 0.5f + i + 0.08f);
     }
 
+    [Fact]
+    public void Box_landing_edge_across_edge_is_stopped_where_the_edges_meet()
+    {
+        PhysicsScene.Box(new Vector3(0, 3, 0), Vector3.One, "Below", rotation: MathUtil.FromEuler(0, 0, 45));
+        var piece = SceneObject.Create("Piece", null, new Vector3(0, 5, 0));
+        piece.Transform.Rotation = MathUtil.FromEuler(45, 0, 0);
+        piece.AddComponent<BoxCollider>();
+        piece.AddComponent<RigidBody>();
+        // The two edges, each half a diagonal from its box's centre, meet when the centres are a diagonal apart.
+        var meeting = 3f + MathF.Sqrt(2f);
+
+        for (var frame = 0; frame < 60; frame++)
+        {
+            scene.Host.Step();
+            var centre = piece.Transform.Position;
+            if (new Vector2(centre.X, centre.Z).Length() < 0.2f) Assert.True(centre.Y > meeting - 0.1f, $"sank to {centre} at frame {frame}");
+        }
+    }
+
     private static float LowestPoint(SceneObject piece)
     {
         var collider = piece.GetComponent<Collider>()!;

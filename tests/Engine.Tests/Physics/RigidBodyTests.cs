@@ -184,6 +184,33 @@ public class RigidBodyTests
         }
     }
 
+    [Fact]
+    public void Pieces_thrown_off_a_tower_tumble_and_all_come_to_rest_above_the_ground()
+    {
+        var random = new Random(7);
+        var bodies = new List<RigidBody>();
+        for (var i = 0; i < 24; i++)
+        {
+            var piece = SceneObject.Create("Piece " + i, null, new Vector3(i % 3 - 1, 2 + i / 3 * 0.8f, 0));
+            piece.AddComponent<BoxCollider>().Size = new Vector3(0.9f, 0.6f, 0.6f);
+            var body = piece.AddComponent<RigidBody>();
+            body.AddImpulse(new Vector3(Next(random), Next(random), Next(random)) * 7.5f, piece.Transform.Position + new Vector3(0.2f, 0.2f, 0));
+            bodies.Add(body);
+        }
+
+        var lowest = float.PositiveInfinity;
+        var rested = scene.Host.StepUntil(() =>
+        {
+            foreach (var b in bodies) lowest = MathF.Min(lowest, LowestPoint(b.SceneObject));
+            return bodies.TrueForAll(b => b.IsSleeping);
+        }, 10f);
+
+        Assert.True(rested, $"{bodies.Count(b => !b.IsSleeping)} pieces still moving");
+        Assert.True(lowest > -0.1f, $"a piece sank to {lowest}");
+    }
+
+    private static float Next(Random random) => (float)(random.NextDouble() * 2 - 1);
+
     private static float LowestPoint(SceneObject piece)
     {
         var collider = piece.GetComponent<Collider>()!;

@@ -19,6 +19,7 @@ public static class EngineSetup
 
     public static void AddSystems(World world)
     {
+        world.AddSystem(new Physics.PhysicsSystem(world));
         world.AddSystem(new UI.UiSystem(world));
         world.AddSystem(new TweenEngine(world));
         world.AddSystem(new AnimationSystem(world));

@@ -38,12 +38,14 @@ internal sealed class OrderedBehaviourList
     {
         if (removedSinceCompact > 0)
         {
-            items.RemoveAll(b =>
+            var kept = 0;
+            for (var i = 0; i < items.Count; i++)
             {
-                if (listed.Contains(b)) return false;
-                present.Remove(b);
-                return true;
-            });
+                var b = items[i];
+                if (listed.Contains(b)) items[kept++] = b;
+                else present.Remove(b);
+            }
+            items.RemoveRange(kept, items.Count - kept);
             removedSinceCompact = 0;
         }
         if (pending.Count > 0)

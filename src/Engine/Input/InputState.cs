@@ -22,7 +22,7 @@ public sealed class InputState
     public float WheelDelta { get; private set; }
     public bool HasPointer { get; private set; }
     public int TouchCount => touches.Count;
-    public string TypedText => typed.ToString();
+    public string TypedText => typed.Length == 0 ? "" : typed.ToString();
     public bool HasTypedText => typed.Length > 0;
 
     /// <summary>When true the touches are real (a touch screen) and the pointer does not add one.</summary>

@@ -77,6 +77,22 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void ReactivatingDuringOnCreationEnablesOnce()
+    {
+        new SceneObject("D").AddComponent<Blinker>();
+        Host.Step();
+        Assert.Equal(["D:created", "D:enabled", "D:first", "D:frame", "D:late"], Journal.Take());
+    }
+
+    [Fact]
+    public void HookWithAnOverloadOfTheSameNameStillRuns()
+    {
+        new SceneObject("E").AddComponent<Overloaded>();
+        Host.Step();
+        Assert.Equal(["E:frame"], Journal.Take());
+    }
+
+    [Fact]
     public void DestructionRequestedDuringAFrameIsCarriedOutAtItsEnd()
     {
         var victim = new SceneObject("Victim");
@@ -163,6 +179,27 @@ public sealed class LifecycleTests : EngineTest
         Assert.True(other.Exists);
         // The faulty behaviour keeps its later hooks.
         Assert.Contains("Broken tower:frame", Journal.All);
+    }
+
+    private sealed class Blinker : Recorder
+    {
+        protected override void OnCreated()
+        {
+            base.OnCreated();
+            SceneObject.SetActive(false);
+            SceneObject.SetActive(true);
+        }
+
+        protected override void OnDisabled()
+        {
+        }
+    }
+
+    private sealed class Overloaded : Behaviour
+    {
+        public void OnFrame(int times) => Journal.Add(Name, $"frame x{times}");
+
+        protected override void OnFrame() => Journal.Add(Name, "frame");
     }
 
     private sealed class EarlyOrder : Recorder

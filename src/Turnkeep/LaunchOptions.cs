@@ -53,12 +53,16 @@ public sealed class LaunchOptions
                 default: o.Error = $"Unknown option '{a}'."; break;
             }
         }
+        if (o.Error == null && o.Headless && o.ScreenshotFile != null)
+        {
+            o.Error = "--screenshot needs a window; leave out --headless.";
+        }
         return o;
     }
 
     private string? Text(IReadOnlyList<string> args, ref int i, string name)
     {
-        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
         {
             Error = $"{name} needs a value.";
             return null;

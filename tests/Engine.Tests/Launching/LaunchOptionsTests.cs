@@ -6,11 +6,11 @@ public sealed class LaunchOptionsTests
     public void EveryOptionIsRead()
     {
         var o = LaunchOptions.Parse(
-            ["--headless", "--seconds", "10", "--data-dir", "/tmp/tk", "--seed", "-4", "--screenshot", "shot.png",
+            ["--seconds", "10", "--data-dir", "/tmp/tk", "--seed", "-4", "--screenshot", "shot.png",
              "--at", "2.5", "--width", "800", "--height", "600", "--fullscreen"]);
 
         Assert.Null(o.Error);
-        Assert.True(o.Headless);
+        Assert.False(o.Headless);
         Assert.Equal(10f, o.Seconds);
         Assert.Equal("/tmp/tk", o.DataDir);
         Assert.Equal(-4, o.Seed);
@@ -31,6 +31,16 @@ public sealed class LaunchOptionsTests
         Assert.Equal((1280, 720), (o.Width, o.Height));
     }
 
+    [Fact]
+    public void HeadlessRunIsRead()
+    {
+        var o = LaunchOptions.Parse(["--headless", "--seconds", "0.5", "--seed", "7"]);
+        Assert.Null(o.Error);
+        Assert.True(o.Headless);
+        Assert.Equal(0.5f, o.Seconds);
+        Assert.Equal(7, o.Seed);
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
@@ -46,9 +56,11 @@ public sealed class LaunchOptionsTests
     [InlineData("--width 50", "--width needs a whole number of at least 160")]
     [InlineData("--data-dir", "--data-dir needs a value")]
     [InlineData("--data-dir --headless", "--data-dir needs a value")]
+    [InlineData("--headless --screenshot shot.png", "--screenshot needs a window")]
     public void BadArgumentsAreNamed(string line, string message)
     {
         var o = LaunchOptions.Parse(line.Split(' '));
+        Assert.False(o.Help);
         Assert.NotNull(o.Error);
         Assert.StartsWith(message, o.Error, StringComparison.Ordinal);
     }

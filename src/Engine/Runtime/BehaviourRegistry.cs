@@ -7,9 +7,9 @@ namespace Turnkeep.Engine.Runtime;
 internal sealed class BehaviourRegistry
 {
     private readonly World world;
-    private readonly OrderedBehaviourList frame = new();
-    private readonly OrderedBehaviourList lateFrame = new();
-    private readonly OrderedBehaviourList physics = new();
+    private readonly OrderedBehaviourList frame = new(0);
+    private readonly OrderedBehaviourList lateFrame = new(1);
+    private readonly OrderedBehaviourList physics = new(2);
     private readonly List<Behaviour> awaitingFirstActive = new();
     private readonly List<Behaviour> firstActiveBatch = new();
     private static readonly Dictionary<(Type, string), bool> OverrideCache = new();

@@ -22,6 +22,9 @@ public abstract class Behaviour : Component
     internal bool HasPhysicsStep { get; set; }
     internal bool HasLateFrame { get; set; }
 
+    /// <summary>Membership bits of the runtime's ordered lists (per frame, late frame, physics step).</summary>
+    internal int ListFlags { get; set; }
+
     /// <summary>Per-frame steps run in ascending order of this value, then in creation order.</summary>
     public virtual int ExecutionOrder => 0;
 

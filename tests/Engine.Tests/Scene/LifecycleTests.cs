@@ -151,6 +151,29 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void BehaviourSwitchedOffDuringAFrameStopsAtOnceAndRejoinsInItsPlace()
+    {
+        var a = new SceneObject("A").AddComponent<Recorder>();
+        var b = new SceneObject("B").AddComponent<Recorder>();
+        var c = new SceneObject("C").AddComponent<Recorder>();
+        a.EachFrame = _ =>
+        {
+            if (Host.Frames == 2) b.Enabled = false;
+            if (Host.Frames == 3) b.Enabled = true;
+        };
+        Host.Step();
+        Journal.Clear();
+
+        Host.Step();
+        Assert.Equal(["A:frame", "B:disabled", "C:frame"], FramesAndSwitches());
+        Host.Step();
+        Assert.Equal(["A:frame", "B:enabled", "C:frame"], FramesAndSwitches());
+        Host.Step();
+        Assert.Equal(["A:frame", "B:frame", "C:frame"], FramesAndSwitches());
+        Assert.True(c.Exists);
+    }
+
+    [Fact]
     public void PhysicsStepsFollowTheFixedStep()
     {
         var counter = new SceneObject("Body").AddComponent<PhysicsCounter>();
@@ -180,6 +203,9 @@ public sealed class LifecycleTests : EngineTest
         // The faulty behaviour keeps its later hooks.
         Assert.Contains("Broken tower:frame", Journal.All);
     }
+
+    private static string[] FramesAndSwitches() =>
+        Journal.Take().Where(e => !e.EndsWith(":late", StringComparison.Ordinal)).ToArray();
 
     private sealed class Blinker : Recorder
     {

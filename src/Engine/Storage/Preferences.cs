@@ -53,8 +53,14 @@ public static class Preferences
         MarkDirty();
     }
 
+    /// <summary>Stores a float; NaN and infinities cannot be saved and are refused with a warning.</summary>
     public static void SetFloat(string key, float value)
     {
+        if (!float.IsFinite(value))
+        {
+            Log.Warning($"Preference '{key}' not set: {value} is not a finite number.");
+            return;
+        }
         EnsureLoaded();
         Ints.Remove(key);
         if (Floats.TryGetValue(key, out var old) && old.Equals(value)) return;

@@ -74,6 +74,21 @@ public sealed class PreferencesTests : EngineTest
         Assert.True(File.Exists(PrefsFile));
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void NonFiniteFloatIsRefusedAndSavingGoesOn(float value)
+    {
+        Preferences.SetFloat("Volume", 0.5f);
+        Preferences.SetFloat("Volume", value);
+        Assert.Equal(0.5f, Preferences.GetFloat("Volume"));
+        Assert.Equal(1, Log.Count("'Volume' not set", LogLevel.Warning));
+
+        Host.StepSeconds(0.5f);
+        Preferences.Reset();
+        Assert.Equal(0.5f, Preferences.GetFloat("Volume"));
+    }
+
     public static TheoryData<string> CorruptFiles => new()
     {
         "{ not json",

@@ -39,7 +39,7 @@ public static class Palette
     public static readonly Material Skin = Make("Skin", "#F1C9A0");
     public static readonly Material Steel = Make("Steel", "#C5CCD6");
     public static readonly Material SteelDark = Make("SteelDark", "#7D8794");
-    public static readonly Material Gold = Make("Gold", "#F2C233", "#3A2A00");
+    public static readonly Material Gold = Make("Gold", "#E8B42C", "#3A2A00");
     public static readonly Material Wood = Make("Wood", "#8A5E34");
     public static readonly Material Leather = Make("Leather", "#8B5A2B");
     public static readonly Material Black = Make("Black", "#23232A");

@@ -34,7 +34,7 @@ public static class GroundModel
         size = Math.Max(size, 40f);
         var root = Root("Ground");
         Part(root, "Grass", PrimitiveShape.Plane, Palette.Grass, Vector3.Zero, V(size, 1, size));
-        Part(root, "Plaza", PrimitiveShape.Plane, Palette.Dirt, V(0, 0.012f, 0), V(PlazaHalfSize * 2f, 1, PlazaHalfSize * 2f));
+        Part(root, "Plaza", PrimitiveShape.Plane, Palette.Dirt, V(0, 0.03f, 0), V(PlazaHalfSize * 2f, 1, PlazaHalfSize * 2f));
         var fences = new MeshBuilder();
         foreach (var side in LaneSides.All)
         {
@@ -50,8 +50,8 @@ public static class GroundModel
     {
         var outward = LaneSides.Outward(side);
         var gate = GateDistance(size);
-        Strip(root, ModelParts.Lane(side), side, PlazaHalfSize - 0.5f, gate + 2f, LaneHalfWidth, Palette.Dirt, 0.01f);
-        Strip(root, ModelParts.Lane(side) + " Edge", side, PlazaHalfSize - 0.5f, gate + 3f, LaneHalfWidth + 0.6f, Palette.DirtEdge, 0.006f);
+        Strip(root, ModelParts.Lane(side), side, PlazaHalfSize - 0.5f, gate + 2f, LaneHalfWidth, Palette.Dirt, 0.02f);
+        Strip(root, ModelParts.Lane(side) + " Edge", side, PlazaHalfSize - 0.5f, gate + 3f, LaneHalfWidth + 0.6f, Palette.DirtEdge, 0.01f);
 
         var gateObject = Pivot(root, ModelParts.Gate(side), outward * gate, V(0, LaneSides.Yaw(side) + 180f, 0));
         Part(gateObject, "Cave", GroundMeshes.Cave, Palette.CaveRock).CastsShadow = true;
@@ -65,8 +65,13 @@ public static class GroundModel
         }
     }
 
-    private static void BuildUnusedLane(SceneObject root, LaneSide side) =>
-        Strip(root, ModelParts.Lane(side), side, PlazaHalfSize - 0.5f, UnusedLaneLength, LaneHalfWidth * 0.8f, Palette.OvergrownLane, 0.008f);
+    /// <summary>Two ever paler, narrower stretches of overgrown track that end in the grass.</summary>
+    private static void BuildUnusedLane(SceneObject root, LaneSide side)
+    {
+        var middle = PlazaHalfSize + UnusedLaneLength * 0.5f;
+        Strip(root, ModelParts.Lane(side), side, PlazaHalfSize - 0.5f, middle, LaneHalfWidth * 0.8f, Palette.OvergrownLane, 0.015f);
+        Strip(root, ModelParts.Lane(side) + " Fade", side, middle, PlazaHalfSize + UnusedLaneLength, LaneHalfWidth * 0.6f, Palette.OvergrownLaneFaint, 0.015f);
+    }
 
     /// <summary>A flat strip along a side, from <paramref name="from"/> to <paramref name="to"/> units out.</summary>
     private static void Strip(SceneObject root, string name, LaneSide side, float from, float to, float halfWidth, Material material, float height)
@@ -100,7 +105,7 @@ public static class GroundModel
         var leafy = new MeshBuilder();
         var rocks = new MeshBuilder();
         var half = size * 0.5f - 3f;
-        var count = (int)(size * size / 160f);
+        var count = (int)(size * size / 100f);
         for (var i = 0; i < count; i++)
         {
             var p = new Vector3(Range(random, -half, half), 0, Range(random, -half, half));

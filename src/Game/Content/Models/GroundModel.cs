@@ -35,7 +35,7 @@ public static class GroundModel
         var root = Root("Ground");
         Part(root, "Grass", PrimitiveShape.Plane, Palette.Grass, Vector3.Zero, V(size, 1, size));
         Part(root, "Plaza", PrimitiveShape.Plane, Palette.Dirt, V(0, 0.03f, 0), V(PlazaHalfSize * 2f, 1, PlazaHalfSize * 2f));
-        var fences = new MeshBuilder();
+        var fences = new SolidMeshBuilder();
         foreach (var side in LaneSides.All)
         {
             if (usedLanes.Contains(side)) BuildUsedLane(root, side, size, fences);
@@ -46,7 +46,7 @@ public static class GroundModel
         return root;
     }
 
-    private static void BuildUsedLane(SceneObject root, LaneSide side, float size, MeshBuilder fences)
+    private static void BuildUsedLane(SceneObject root, LaneSide side, float size, SolidMeshBuilder fences)
     {
         var outward = LaneSides.Outward(side);
         var gate = GateDistance(size);
@@ -82,7 +82,7 @@ public static class GroundModel
             V(halfWidth * 2f, 1, length), V(0, LaneSides.Yaw(side), 0));
     }
 
-    private static void AddFence(MeshBuilder b, Vector3 from, Vector3 to)
+    private static void AddFence(SolidMeshBuilder b, Vector3 from, Vector3 to)
     {
         var direction = to - from;
         var length = direction.Length();
@@ -100,10 +100,10 @@ public static class GroundModel
     private static void BuildDecorations(SceneObject root, float size)
     {
         var random = new Random(DecorationSeed);
-        var trunks = new MeshBuilder();
-        var pines = new MeshBuilder();
-        var leafy = new MeshBuilder();
-        var rocks = new MeshBuilder();
+        var trunks = new SolidMeshBuilder();
+        var pines = new SolidMeshBuilder();
+        var leafy = new SolidMeshBuilder();
+        var rocks = new SolidMeshBuilder();
         var half = size * 0.5f - 3f;
         var count = (int)(size * size / 100f);
         for (var i = 0; i < count; i++)

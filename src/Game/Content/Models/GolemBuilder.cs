@@ -39,7 +39,7 @@ internal static class GolemBuilder
             var arm = Pivot(body, side < 0 ? ModelParts.ArmL : ModelParts.ArmR, V(side * 0.7f, 1.02f, 0));
             Block(arm, V(0, -0.22f, 0), V(0.3f, 0.5f, 0.34f), Palette.GolemStoneDark);
             Block(arm, V(0, -0.68f, 0.02f), V(0.44f, 0.4f, 0.44f), Palette.GolemStone);
-            if (side > 0) Humanoid.AddProjectileOrigin(arm, V(0, -0.7f, 0.3f));
+            if (side > 0) ProjectileOrigin(arm, V(0, -0.7f, 0.3f));
         }
         foreach (var side in new[] { -1, 1 })
         {

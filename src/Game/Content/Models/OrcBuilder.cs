@@ -35,7 +35,7 @@ internal static class OrcBuilder
         var weapon = rig.AddWeapon();
         Part(weapon, "Handle", PrimitiveShape.Cylinder, Palette.Wood, V(0, 0.17f * s, 0.17f * s), V(0.08f * s, 0.52f * s, 0.08f * s), V(45f, 0, 0));
         Part(weapon, "ClubHead", PrimitiveShape.Capsule, Palette.PlanksDark, V(0, 0.42f * s, 0.42f * s), V(0.3f * s, 0.22f * s, 0.3f * s), V(45f, 0, 0));
-        Humanoid.AddProjectileOrigin(weapon, V(0, 0.55f * s, 0.55f * s));
+        ProjectileOrigin(weapon, V(0, 0.55f * s, 0.55f * s));
         return rig.Root;
     }
 }

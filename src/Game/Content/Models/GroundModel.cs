@@ -54,7 +54,7 @@ public static class GroundModel
         Strip(root, ModelParts.Lane(side) + " Edge", side, PlazaHalfSize - 0.5f, gate + 3f, LaneHalfWidth + 0.6f, Palette.DirtEdge, 0.01f);
 
         var gateObject = Pivot(root, ModelParts.Gate(side), outward * gate, V(0, LaneSides.Yaw(side) + 180f, 0));
-        Part(gateObject, "Cave", GroundMeshes.Cave, Palette.CaveRock).CastsShadow = true;
+        Part(gateObject, "Cave", GroundMeshes.Cave, Palette.CaveRock);
         Part(gateObject, "Mouth", PrimitiveShape.Cube, Palette.CaveMouth, V(0, 2f, -0.6f), V(7.2f, 4f, 1.2f));
         Pivot(gateObject, SpawnPoint, V(0, 0, 1.5f));
 

@@ -49,7 +49,7 @@ public static class Palette
     public static readonly Material Trousers = Make("Trousers", "#34518C");
     public static readonly Material TrousersRoyal = Make("TrousersRoyal", "#22306E");
     public static readonly Material ArcherHood = Make("ArcherHood", "#3FAE5A");
-    public static readonly Material[] ArcherTunic = Shades("ArcherTunic", "#4FC37A", "#2E9E63", "#1F8A6E");
+    public static readonly Material[] ArcherTunic = Shades("ArcherTunic", "#3FBF8F", "#22A38A", "#168C8C");
     public static readonly Material[] WarriorTunic = Shades("WarriorTunic", "#3E8FE0", "#2C6FC4", "#1F55A8");
     public static readonly Material WarriorHelm = Make("WarriorHelm", "#D5DCE6");
     public static readonly Material Shield = Make("Shield", "#2F6FD0");

@@ -49,15 +49,15 @@ public static class Palette
     public static readonly Material Trousers = Make("Trousers", "#34518C");
     public static readonly Material TrousersRoyal = Make("TrousersRoyal", "#22306E");
     public static readonly Material ArcherHood = Make("ArcherHood", "#3FAE5A");
-    public static readonly Material[] ArcherTunic = Shades("ArcherTunic", "#3FBF8F", "#22A38A", "#168C8C");
-    public static readonly Material[] WarriorTunic = Shades("WarriorTunic", "#3E8FE0", "#2C6FC4", "#1F55A8");
+    public static readonly IReadOnlyList<Material> ArcherTunic = Shades("ArcherTunic", "#3FBF8F", "#22A38A", "#168C8C");
+    public static readonly IReadOnlyList<Material> WarriorTunic = Shades("WarriorTunic", "#3E8FE0", "#2C6FC4", "#1F55A8");
     public static readonly Material WarriorHelm = Make("WarriorHelm", "#D5DCE6");
     public static readonly Material Shield = Make("Shield", "#2F6FD0");
-    public static readonly Material[] WizardRobe = Shades("WizardRobe", "#8A5CD6", "#7444C4", "#5B2FA8");
+    public static readonly IReadOnlyList<Material> WizardRobe = Shades("WizardRobe", "#8A5CD6", "#7444C4", "#5B2FA8");
     public static readonly Material WizardHat = Make("WizardHat", "#6A3FBF");
-    public static readonly Material[] BomberCoat = Shades("BomberCoat", "#A4774A", "#8E6238", "#7A5230");
+    public static readonly IReadOnlyList<Material> BomberCoat = Shades("BomberCoat", "#A4774A", "#8E6238", "#7A5230");
     public static readonly Material Goggles = Make("Goggles", "#5FE0F0", "#1A5A66");
-    public static readonly Material[] CapeByLevel = Shades("Cape", "#2452C8", "#1FA3A8", "#F4F6FA");
+    public static readonly IReadOnlyList<Material> CapeByLevel = Shades("Cape", "#2452C8", "#1FA3A8", "#F4F6FA");
     public static readonly Material Halo = MakeUnlit("Halo", "#FFE680", 1f, "#FFD040");
 
     // Glowing things.
@@ -124,7 +124,7 @@ public static class Palette
         new(Color.Hex(hex), Color.Hex(hex)) { Name = name, Unlit = true };
 
     /// <summary>A small ladder of shades of one colour, lightest first.</summary>
-    private static Material[] Shades(string name, params string[] hexes)
+    private static IReadOnlyList<Material> Shades(string name, params string[] hexes)
     {
         var result = new Material[hexes.Length];
         for (var i = 0; i < hexes.Length; i++) result[i] = Make(name + i, hexes[i]);

@@ -40,7 +40,7 @@ public static class Palette
     public static readonly Material Skin = Make("Skin", "#F1C9A0");
     public static readonly Material Steel = Make("Steel", "#C5CCD6");
     public static readonly Material SteelDark = Make("SteelDark", "#7D8794");
-    public static readonly Material Gold = Make("Gold", "#E8B42C", "#3A2A00");
+    public static readonly Material Gold = Make("Gold", "#D9A62A");
     public static readonly Material Wood = Make("Wood", "#8A5E34");
     public static readonly Material Leather = Make("Leather", "#8B5A2B");
     public static readonly Material Black = Make("Black", "#23232A");
@@ -58,23 +58,23 @@ public static class Palette
     public static readonly IReadOnlyList<Material> BomberCoat = Shades("BomberCoat", "#A4774A", "#8E6238", "#7A5230");
     public static readonly Material Goggles = Make("Goggles", "#5FE0F0", "#1A5A66");
     public static readonly IReadOnlyList<Material> CapeByLevel = Shades("Cape", "#2452C8", "#1FA3A8", "#F4F6FA");
-    public static readonly Material Halo = MakeUnlit("Halo", "#FFE680", 1f, "#FFD040");
+    public static readonly Material Halo = MakeUnlit("Halo", "#FFE680", 1f, glows: true);
 
     // Glowing things.
     public static readonly Material SpellOrb = MakeGlow("SpellOrb", "#66E6FF");
     public static readonly Material SummonOrb = MakeGlow("SummonOrb", "#FF7AE6");
-    public static readonly Material SpellHalo = MakeUnlit("SpellHalo", "#66E6FF", 0.35f, "#66E6FF");
-    public static readonly Material SummonHalo = MakeUnlit("SummonHalo", "#FF7AE6", 0.35f, "#FF7AE6");
-    public static readonly Material FireHalo = MakeUnlit("FireHalo", "#FF6A10", 0.45f, "#FF6A10");
+    public static readonly Material SpellHalo = MakeUnlit("SpellHalo", "#66E6FF", 0.35f, glows: true);
+    public static readonly Material SummonHalo = MakeUnlit("SummonHalo", "#FF7AE6", 0.35f, glows: true);
+    public static readonly Material FireHalo = MakeUnlit("FireHalo", "#FF6A10", 0.45f, glows: true);
     public static readonly Material Fire = MakeGlow("Fire", "#FF8A1E");
     public static readonly Material FireCore = MakeGlow("FireCore", "#FFE066");
     public static readonly Material Ember = MakeGlow("Ember", "#E0461A");
     public static readonly Material Lightning = MakeGlow("Lightning", "#E8F4FF");
-    public static readonly Material LightningEdge = MakeUnlit("LightningEdge", "#8FC8FF", 0.55f, "#8FC8FF");
+    public static readonly Material LightningEdge = MakeUnlit("LightningEdge", "#8FC8FF", 0.55f, glows: true);
     public static readonly Material Spark = MakeGlow("Spark", "#FFD24A");
     public static readonly Material BulletStreak = MakeGlow("BulletStreak", "#FFF2A0");
     public static readonly Material Trail = MakeUnlit("Trail", "#FFFFFF", 0.45f);
-    public static readonly Material SkillRing = MakeUnlit("SkillRing", "#FFE27A", 0.85f, "#FFC830");
+    public static readonly Material SkillRing = MakeUnlit("SkillRing", "#FFE27A", 0.85f, glows: true);
     public static readonly Material SkillDisc = MakeUnlit("SkillDisc", "#FFD560", 0.22f);
     public static readonly Material Coin = Make("Coin", "#FFC928", "#5A4000");
     public static readonly Material CoinFace = Make("CoinFace", "#FFE070", "#5A4800");
@@ -99,6 +99,7 @@ public static class Palette
     public static readonly Material DragonWing = Make("DragonWing", "#7A1A18");
     public static readonly Material Horn = Make("Horn", "#E9DCC0");
 
+    private const float GlowShare = 0.2f;
     private static readonly Dictionary<Material, Material> GlowingTwins = new();
 
     /// <summary>The faintly glowing twin of a material, made once and then shared (level-10 soldiers wear it).</summary>
@@ -108,7 +109,7 @@ public static class Palette
         {
             twin = material.Clone();
             twin.Name = material.Name + "Glow";
-            twin.Emissive = material.Color * 0.35f;
+            twin.Emissive = material.Color * 0.25f;
             GlowingTwins.Add(material, twin);
         }
         return twin;
@@ -117,11 +118,15 @@ public static class Palette
     private static Material Make(string name, string hex, string? emissive = null) =>
         new(Color.Hex(hex), emissive == null ? Color.Black : Color.Hex(emissive)) { Name = name };
 
-    private static Material MakeUnlit(string name, string hex, float alpha = 1f, string? emissive = null) =>
-        new(Color.Hex(hex).WithAlpha(alpha), emissive == null ? Color.Black : Color.Hex(emissive)) { Name = name, Unlit = true };
+    private static Material MakeUnlit(string name, string hex, float alpha = 1f, bool glows = false) =>
+        new(Color.Hex(hex).WithAlpha(alpha), glows ? Glow(hex) : Color.Black) { Name = name, Unlit = true };
 
+    /// <summary>Unlit in its own colour, with a touch of emission so it reads as a light source.</summary>
     private static Material MakeGlow(string name, string hex) =>
-        new(Color.Hex(hex), Color.Hex(hex)) { Name = name, Unlit = true };
+        new(Color.Hex(hex), Glow(hex)) { Name = name, Unlit = true };
+
+    // The renderer adds emission on top of the surface colour, so a glow keeps its hue only when it is a fraction of it.
+    private static Color Glow(string hex) => Color.Hex(hex) * GlowShare;
 
     /// <summary>A small ladder of shades of one colour, lightest first.</summary>
     private static IReadOnlyList<Material> Shades(string name, params string[] hexes)

@@ -70,11 +70,11 @@ public static class Palette
     public static readonly Material FireCore = MakeGlow("FireCore", "#FFE066");
     public static readonly Material Ember = MakeGlow("Ember", "#E0461A");
     public static readonly Material Lightning = MakeGlow("Lightning", "#E8F4FF");
-    public static readonly Material LightningEdge = MakeUnlit("LightningEdge", "#8FC8FF", 0.55f, glows: true);
+    public static readonly Material LightningEdge = MakeUnlit("LightningEdge", "#5FA8FF", 0.4f, glows: true);
     public static readonly Material Spark = MakeGlow("Spark", "#FFD24A");
     public static readonly Material BulletStreak = MakeGlow("BulletStreak", "#FFF2A0");
     public static readonly Material Trail = MakeUnlit("Trail", "#FFFFFF", 0.45f);
-    public static readonly Material SkillRing = MakeUnlit("SkillRing", "#FFE27A", 0.85f, glows: true);
+    public static readonly Material SkillRing = MakeUnlit("SkillRing", "#FFC83A", 0.9f, glows: true);
     public static readonly Material SkillDisc = MakeUnlit("SkillDisc", "#FFD560", 0.22f);
     public static readonly Material Coin = Make("Coin", "#FFC928", "#5A4000");
     public static readonly Material CoinFace = Make("CoinFace", "#FFE070", "#5A4800");

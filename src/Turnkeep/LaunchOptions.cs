@@ -70,12 +70,16 @@ public sealed class LaunchOptions
                 default: o.Error = $"Unknown option '{a}'."; break;
             }
         }
+        if (o.Error == null && o.Headless && o.ScreenshotFile != null)
+        {
+            o.Error = "--screenshot needs a window; leave out --headless.";
+        }
         return o;
     }
 
     private string? Text(IReadOnlyList<string> args, ref int i, string name)
     {
-        if (i + 1 >= args.Count)
+        if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
         {
             Error = $"{name} needs a value.";
             return null;
@@ -97,7 +101,9 @@ public sealed class LaunchOptions
         var text = Text(args, ref i, name);
         if (text == null) return null;
         if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= min) return v;
-        Error = $"{name} needs a whole number, not '{text}'.";
+        Error = min == int.MinValue
+            ? $"{name} needs a whole number, not '{text}'."
+            : $"{name} needs a whole number of at least {min.ToString(CultureInfo.InvariantCulture)}, not '{text}'.";
         return null;
     }
 }

@@ -21,8 +21,8 @@ public static class EngineSetup
 
     public static void AddSystems(World world)
     {
-        world.AddSystem(new UI.UiSystem(world));
         world.AddSystem(new Physics.PhysicsSystem(world));
+        world.AddSystem(new UI.UiSystem(world));
         world.AddSystem(new TweenEngine(world));
         world.AddSystem(new ParticleRunner());
         world.AddSystem(new WorldWidgetRunner());

@@ -22,6 +22,8 @@ public sealed class LaunchOptions
     public bool NoMultisampling { get; private set; }
     /// <summary>Places a few soldiers of mixed kinds and levels on the tower of the started level (until buying exists).</summary>
     public bool DemoSoldiers { get; private set; }
+    /// <summary>Lets the backquote key open the developer panel in the game.</summary>
+    public bool Debug { get; private set; }
     public string? Error { get; private set; }
 
     public const string Usage = """
@@ -41,6 +43,7 @@ public sealed class LaunchOptions
           --demo                show the renderer's demo scene instead of the game (window)
           --bench-render        measure drawing: 2,000 primitives and 300 particles, uncapped (window)
           --demo-soldiers       with --level: place a few soldiers of mixed kinds and levels and start the first wave early
+          --debug               let the backquote key (`) open the developer panel
           --help                show this text
         """;
 
@@ -59,6 +62,7 @@ public sealed class LaunchOptions
                 case "--bench-render": o.BenchRender = true; break;
                 case "--no-msaa": o.NoMultisampling = true; break;
                 case "--demo-soldiers": o.DemoSoldiers = true; break;
+                case "--debug": o.Debug = true; break;
                 case "--seconds": o.Seconds = o.Float(args, ref i, a, 0f); break;
                 case "--at": o.ScreenshotAt = o.Float(args, ref i, a, 0f) ?? 5f; break;
                 case "--seed": o.Seed = o.Int(args, ref i, a, int.MinValue); break;

@@ -1,0 +1,69 @@
+using Turnkeep.Engine.Audio;
+using Turnkeep.Engine.Diagnostics;
+using Turnkeep.Engine.Runtime;
+using Turnkeep.Engine.Storage;
+using Turnkeep.Engine.UI;
+
+namespace Turnkeep.Game.UI.Settings;
+
+/// <summary>
+/// The desktop's own settings beside the sound and vibration switches: master volume, fullscreen and
+/// the UI scale, each under a preference key of its own, applied when the game starts.
+/// </summary>
+public static class DesktopPreferences
+{
+    public const string MasterVolumeKey = "MasterVolume";
+    public const string FullscreenKey = "Fullscreen";
+    public const string UiScaleKey = "UiScale";
+
+    /// <summary>The UI scales the player may choose, smallest first.</summary>
+    public static readonly IReadOnlyList<float> UiScales = [0.9f, 1f, 1.15f, 1.3f];
+
+    /// <summary>0..1; 1 when never set.</summary>
+    public static float MasterVolume
+    {
+        get => Math.Clamp(Preferences.GetFloat(MasterVolumeKey, 1f), 0f, 1f);
+        set => Preferences.SetFloat(MasterVolumeKey, Math.Clamp(float.IsFinite(value) ? value : 1f, 0f, 1f));
+    }
+
+    public static bool Fullscreen
+    {
+        get => Preferences.GetInt(FullscreenKey, 0) != 0;
+        set => Preferences.SetInt(FullscreenKey, value ? 1 : 0);
+    }
+
+    /// <summary>One of <see cref="UiScales"/>; a stored value that is none of them reads as 100 %.</summary>
+    public static float UiScale
+    {
+        get
+        {
+            var stored = Preferences.GetFloat(UiScaleKey, 1f);
+            var index = IndexOfScale(stored);
+            if (index >= 0) return UiScales[index];
+            Log.Warning($"The stored UI scale {stored} is not one of the offered scales; 100% is used.");
+            return 1f;
+        }
+        set => Preferences.SetFloat(UiScaleKey, IndexOfScale(value) >= 0 ? value : 1f);
+    }
+
+    /// <summary>The position of a scale in <see cref="UiScales"/>, or -1.</summary>
+    public static int IndexOfScale(float scale)
+    {
+        for (var i = 0; i < UiScales.Count; i++)
+        {
+            if (MathF.Abs(UiScales[i] - scale) < 1e-3f) return i;
+        }
+        return -1;
+    }
+
+    /// <summary>
+    /// Applies the stored settings to a world that is starting. A stored fullscreen switch asks for
+    /// fullscreen; it never undoes a fullscreen start asked for on the command line.
+    /// </summary>
+    public static void ApplyStored(World world)
+    {
+        Audio.MasterVolume = MasterVolume;
+        UiSystem.For(world).UserScale = UiScale;
+        if (Fullscreen) world.Screen.FullscreenRequested = true;
+    }
+}

@@ -2,6 +2,8 @@ using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Hosting;
 using Turnkeep.Engine.Randomness;
 using Turnkeep.Engine.Storage;
+using Turnkeep.Game.UI.Debug;
+using Turnkeep.Game.UI.Settings;
 
 namespace Turnkeep;
 
@@ -15,11 +17,12 @@ public static class GameRunner
         if (options.Seed is { } seed) GameRandom.Seed(seed);
         SceneSetup.StartLevel = options.Level;
         SceneSetup.DemoSoldiers = options.DemoSoldiers;
+        DebugPanelAccess.Enabled = options.Debug;
         var stats = new RunStats();
         try
         {
             var world = options.Headless ? RunHeadless(options, stats) : RunWindow(options, stats);
-            Preferences.Save();
+            ExitSave.SaveAll();
             Console.WriteLine(stats.Summary(world, SummaryExtras.Collect()));
             return 0;
         }

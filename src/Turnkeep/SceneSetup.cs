@@ -2,6 +2,7 @@ using Turnkeep.Engine.Runtime;
 using Turnkeep.Game.Content;
 using Turnkeep.Game.Levels;
 using Turnkeep.Game.Managers;
+using Turnkeep.Game.UI.Settings;
 
 namespace Turnkeep;
 
@@ -18,6 +19,7 @@ public static class SceneSetup
     {
         GameTemplates.Register();
         MainScene.Register();
+        DesktopPreferences.ApplyStored(world);
         world.LoadScene(MainScene.Name);
         if (StartLevel is { } level) PlayLevel(level);
     }

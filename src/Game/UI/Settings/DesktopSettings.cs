@@ -14,6 +14,8 @@ public class DesktopSettings : Behaviour
 {
     public Slider? volumeSlider;
     public Toggle? fullscreenToggle;
+    public Image? fullscreenBall;
+    public Image? fullscreenFrame;
 
     /// <summary>One button per entry of <see cref="DesktopPreferences.UiScales"/>, in that order.</summary>
     public List<Button> uiScaleButtons = new();
@@ -37,7 +39,9 @@ public class DesktopSettings : Behaviour
     {
         volumeSlider?.SetWithoutNotify(DesktopPreferences.MasterVolume);
         var screen = World.Current.Screen;
-        fullscreenToggle?.SetWithoutNotify(screen.Fullscreen || screen.FullscreenRequested);
+        var fullscreen = screen.Fullscreen || screen.FullscreenRequested;
+        fullscreenToggle?.SetWithoutNotify(fullscreen);
+        ShowFullscreen(fullscreen, instant: true);
         ShowChosenScale(DesktopPreferences.IndexOfScale(DesktopPreferences.UiScale));
     }
 
@@ -51,6 +55,7 @@ public class DesktopSettings : Behaviour
     {
         DesktopPreferences.Fullscreen = fullscreen;
         World.Current.Screen.FullscreenRequested = fullscreen;
+        ShowFullscreen(fullscreen, instant: false);
     }
 
     public void ChooseUiScale(int index)
@@ -60,6 +65,12 @@ public class DesktopSettings : Behaviour
         UiSystem.For(World.Current).UserScale = DesktopPreferences.UiScales[index];
         ShowChosenScale(index);
     }
+
+    private void ShowFullscreen(bool on, bool instant) =>
+        SwitchAnimation.Play(fullscreenBall, on ? SwitchLook.OpenBallColor : SwitchLook.CloseBallColor,
+            on ? SwitchLook.OpenBallSprite : SwitchLook.CloseBallSprite, fullscreenFrame,
+            on ? SwitchLook.OpenFrameColor : SwitchLook.CloseFrameColor, on ? SwitchLook.OpenFrameSprite : SwitchLook.CloseFrameSprite,
+            on, instant);
 
     private void ShowChosenScale(int chosen)
     {

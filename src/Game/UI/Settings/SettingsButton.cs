@@ -1,7 +1,6 @@
 using Turnkeep.Engine.Audio;
 using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Scene;
-using Turnkeep.Engine.Tweens;
 using Turnkeep.Engine.UI;
 using Turnkeep.Game.Persistence;
 
@@ -13,11 +12,6 @@ namespace Turnkeep.Game.UI.Settings;
 /// </summary>
 public class SettingsButton : Behaviour
 {
-    /// <summary>How far the knob sits from the frame's centre, left while off and right while on.</summary>
-    public const float KnobTravel = 70f;
-    public const float ColourTime = 0.1f;
-    public const float SlideTime = 0.2f;
-
     public SettingButtonType type;
     public Color openBallColor = Color.White;
     public Color closeBallColor = Color.White;
@@ -70,37 +64,7 @@ public class SettingsButton : Behaviour
         Animate(false);
     }
 
-    public void Animate(bool isFirst)
-    {
-        var on = active;
-        var colourTime = isFirst ? 0f : ColourTime;
-        var slideTime = isFirst ? 0f : SlideTime;
-        if (ballImage != null)
-        {
-            var ball = ballImage;
-            Tint(ball, on ? openBallColor : closeBallColor, colourTime, on ? openBallSprite : closeBallSprite);
-            var knob = ball.RectTransform;
-            var id = TweenId.Of(ball);
-            Tween.Kill(id);
-            knob.AnchoredPosition = knob.AnchoredPosition with { X = on ? -KnobTravel : KnobTravel };
-            Tween.To(() => knob.AnchoredPosition.X, x => knob.AnchoredPosition = knob.AnchoredPosition with { X = x },
-                    on ? KnobTravel : -KnobTravel, slideTime, ball)
-                .Ease(Ease.Linear)
-                .Id(id);
-        }
-        if (frameImage != null)
-        {
-            Tint(frameImage, on ? openFrameColor : closeFrameColor, colourTime, on ? openFrameSprite : closeFrameSprite);
-        }
-    }
-
-    /// <summary>Tints towards a colour, then shows the state's own picture untinted.</summary>
-    private static void Tint(Image image, Color towards, float duration, Sprite? settled)
-    {
-        Tween.To(() => image.Color, c => image.Color = c, towards, duration, image).WhenDone(() =>
-        {
-            image.Color = Color.White;
-            image.Sprite = settled;
-        });
-    }
+    public void Animate(bool isFirst) =>
+        SwitchAnimation.Play(ballImage, active ? openBallColor : closeBallColor, active ? openBallSprite : closeBallSprite,
+            frameImage, active ? openFrameColor : closeFrameColor, active ? openFrameSprite : closeFrameSprite, active, isFirst);
 }

@@ -1,0 +1,144 @@
+using System.Globalization;
+using System.Numerics;
+using Turnkeep.Engine.Rendering;
+using Turnkeep.Engine.Scene;
+using Turnkeep.Engine.UI;
+
+namespace Turnkeep.Game.UI.Settings;
+
+/// <summary>
+/// Composes the settings panel on a canvas (switches, desktop settings and the three ways out) and
+/// the round gear button in the bottom right corner that opens it.
+/// </summary>
+public static class SettingsPanelBuilder
+{
+    public static readonly Vector2 Size = new(860f, 840f);
+    public static readonly Vector2 SwitchSize = new(230f, 90f);
+    public const float KnobDiameter = 74f;
+    public const float GearDiameter = 104f;
+
+    /// <summary>
+    /// The panel, built active under <paramref name="canvas"/> (so that its switches apply the stored
+    /// sound setting at once); the canvas manager closes it when the scene starts.
+    /// </summary>
+    public static SettingsPanel Build(Transform canvas)
+    {
+        var back = UiElements.Panel(canvas, "Settings Panel", Size, UiStyle.Panel);
+        back.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, Size);
+        var t = back.Transform;
+        PanelParts.Title(t, "Settings");
+        var close = PanelParts.CloseButton(t);
+
+        var top = 136f;
+        Switch(PanelParts.Row(t, "Sound", "Sound", top, shaded: true), SettingButtonType.Sound);
+        Switch(PanelParts.Row(t, "Vibration", "Vibration", top += PanelParts.RowHeight, shaded: false), SettingButtonType.Vibration);
+        var desktop = DesktopRows(t, top + PanelParts.RowHeight);
+
+        var restart = Action(t, "Restart Button", "Restart", UiIcons.Restart, UiStyle.Primary, -272f);
+        var menu = Action(t, "Main Menu Button", "Menu", UiIcons.Home, UiStyle.Secondary, 0f);
+        var quit = Action(t, "Quit Button", "Quit", UiIcons.Close, UiStyle.Danger, 272f);
+
+        back.SceneObject.AddComponent(desktop);
+        return back.SceneObject.AddComponent(new SettingsPanel
+        {
+            defaultScale = Vector3.One,
+            closeButton = close,
+            quitButton = quit,
+            mainMenuButton = menu,
+            restartButton = restart,
+        });
+    }
+
+    /// <summary>The round gear button in the bottom right corner; the canvas manager connects its click.</summary>
+    public static Button BuildGearButton(Transform canvas)
+    {
+        var gear = PanelParts.RoundButton(canvas, "Settings Button", UiIcons.Gear, UiStyle.Secondary, GearDiameter);
+        gear.RectTransform().Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-32f, 40f), new Vector2(GearDiameter));
+        return gear;
+    }
+
+    private static SettingsButton Switch(RectTransform row, SettingButtonType type)
+    {
+        var (frame, ball) = SwitchParts(row);
+        frame.SceneObject.AddComponent<Button>();
+        return frame.SceneObject.AddComponent(new SettingsButton
+        {
+            type = type,
+            openBallColor = SwitchLook.OpenBallColor,
+            closeBallColor = SwitchLook.CloseBallColor,
+            openBallSprite = SwitchLook.OpenBallSprite,
+            closeBallSprite = SwitchLook.CloseBallSprite,
+            openFrameColor = SwitchLook.OpenFrameColor,
+            closeFrameColor = SwitchLook.CloseFrameColor,
+            openFrameSprite = SwitchLook.OpenFrameSprite,
+            closeFrameSprite = SwitchLook.CloseFrameSprite,
+            ballImage = ball,
+            frameImage = frame,
+        });
+    }
+
+    /// <summary>A switch's frame on the right of a row, with its knob on it.</summary>
+    private static (Image Frame, Image Ball) SwitchParts(RectTransform row)
+    {
+        var frame = UiElements.Create("Switch", row.Transform).SceneObject.AddComponent<Image>();
+        PanelParts.PlaceRight(frame.RectTransform, SwitchSize);
+        frame.Sprite = SwitchLook.OpenFrameSprite;
+        frame.PreserveAspect = false;
+        var ball = UiElements.Create("Knob", frame.Transform).SceneObject.AddComponent<Image>();
+        ball.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(SwitchAnimation.KnobTravel, 0f), new Vector2(KnobDiameter));
+        ball.Sprite = SwitchLook.OpenBallSprite;
+        ball.Shape = ImageShape.Circle;
+        ball.RaycastTarget = false;
+        ball.SetShadow(UiStyle.Shadow, new Vector2(0f, -4f), 8f);
+        return (frame, ball);
+    }
+
+    /// <summary>Volume, fullscreen and UI scale rows; the returned component is added once the rows exist.</summary>
+    private static DesktopSettings DesktopRows(Transform panel, float top)
+    {
+        var volumeRow = PanelParts.Row(panel, "Volume", "Volume", top, shaded: true);
+        var slider = UiElements.Slider(volumeRow.Transform, "Slider", new Vector2(380f, 52f));
+        PanelParts.PlaceRight(slider.RectTransform(), new Vector2(380f, 52f), 32f);
+
+        var fullscreenRow = PanelParts.Row(panel, "Fullscreen", "Fullscreen", top += PanelParts.RowHeight, shaded: false);
+        var (frame, ball) = SwitchParts(fullscreenRow);
+        var toggle = frame.SceneObject.AddComponent<Toggle>();
+
+        var scaleRow = PanelParts.Row(panel, "UI Scale", "UI scale", top + PanelParts.RowHeight, shaded: true);
+        var buttons = new List<Button>();
+        var scales = DesktopPreferences.UiScales;
+        for (var i = 0; i < scales.Count; i++)
+        {
+            var size = new Vector2(104f, 64f);
+            var face = UiElements.Panel(scaleRow.Transform, $"Scale {i}", size, UiStyle.Field, 16f, shadow: false);
+            face.OutlineColor = UiStyle.FieldBorder;
+            face.OutlineWidth = 3f;
+            PanelParts.PlaceRight(face.RectTransform, size, 24f + (scales.Count - 1 - i) * (size.X + 10f));
+            var percent = (scales[i] * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
+            var caption = UiElements.Label(face.Transform, "Caption", percent, 30f, UiStyle.Ink);
+            caption.Weight = FontWeight.Medium;
+            buttons.Add(face.SceneObject.AddComponent<Button>());
+        }
+        return new DesktopSettings
+        {
+            volumeSlider = slider,
+            fullscreenToggle = toggle,
+            fullscreenBall = ball,
+            fullscreenFrame = frame,
+            uiScaleButtons = buttons,
+        };
+    }
+
+    /// <summary>One of the three wide buttons along the bottom, <paramref name="x"/> from the centre.</summary>
+    private static Button Action(Transform panel, string name, string text, string icon, Color color, float x)
+    {
+        var size = new Vector2(248f, 104f);
+        var button = UiElements.Button(panel, name, text, size, color);
+        button.RectTransform().Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(x, 52f), size);
+        var caption = button.SceneObject.GetComponentInChildren<Label>();
+        caption?.RectTransform.Stretch(left: 84f, right: 20f);
+        var glyph = UiElements.Icon(button.Transform, "Icon", icon, new Vector2(48f), Color.White);
+        glyph.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(32f, 0f), new Vector2(48f));
+        return button;
+    }
+}

@@ -1,0 +1,88 @@
+using Turnkeep.Engine.Audio;
+using Turnkeep.Engine.Hosting;
+using Turnkeep.Engine.Storage;
+using Turnkeep.Engine.UI;
+using Turnkeep.Game.Managers;
+using Turnkeep.Game.UI;
+using Turnkeep.Game.UI.Debug;
+using Turnkeep.Game.UI.Settings;
+
+namespace Turnkeep.Game.Tests.Settings;
+
+/// <summary>
+/// The game scene with the services and a canvas holding the settings panel, its gear button and
+/// (when allowed) the developer panel, as the game composes them. An audio device records what it is told.
+/// </summary>
+public abstract class SettingsTestBase : GameTestBase, IDisposable
+{
+    protected SettingsTestBase()
+    {
+        Audio.Reset();
+        DebugPanelAccess.Enabled = false;
+        Device = new RecordingAudio();
+        Audio.Backend = Device;
+    }
+
+    protected RecordingAudio Device { get; private set; }
+    protected HeadlessHost Host { get; private set; } = null!;
+
+    protected static SettingsPanel Panel => (SettingsPanel)Find<CanvasManager>().settingsPanel!;
+
+    protected static T Find<T>() where T : class =>
+        Engine.Runtime.World.Current.Scene.FindFirst<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in the scene.");
+
+    /// <summary>Starts the game scene and lets it settle (the panel closes itself at scene start).</summary>
+    protected HeadlessHost Start()
+    {
+        Host = StartGame(ComposeCanvas);
+        Host.StepSeconds(0.5f);
+        return Host;
+    }
+
+    /// <summary>Opens the settings panel as the gear button does and waits for its animation.</summary>
+    protected void OpenPanel()
+    {
+        ActionManager.OpenSettingsPanel!();
+        Host.StepSeconds(0.3f);
+    }
+
+    /// <summary>A new process: everything is saved as at exit, then all memory of this one is gone.</summary>
+    protected HeadlessHost RestartApplication()
+    {
+        ExitSave.SaveAll();
+        Preferences.Reset();
+        Audio.Reset();
+        Device = new RecordingAudio();
+        Audio.Backend = Device;
+        GameStaticValues.gameActive = false;
+        GameStaticValues.autoStartLevel = false;
+        ActionManager.ClearActionManagerData();
+        return Start();
+    }
+
+    protected static SettingsButton Switch(SettingButtonType type)
+    {
+        var switches = new List<SettingsButton>();
+        Panel.SceneObject.GetComponentsInChildren(switches, includeInactive: true);
+        return switches.Single(b => b.type == type);
+    }
+
+    /// <summary>The canvas as the game builds it: the canvas manager first learns its settings panel and button.</summary>
+    protected static void ComposeCanvas()
+    {
+        var canvas = Canvas.Create("Canvas");
+        canvas.SceneObject.SetActive(false);
+        var panel = SettingsPanelBuilder.Build(canvas.Transform);
+        var gear = SettingsPanelBuilder.BuildGearButton(canvas.Transform);
+        DebugPanelBuilder.Build(canvas.Transform);
+        canvas.SceneObject.AddComponent(new CanvasManager { settingsPanel = panel, settingsButton = gear });
+        canvas.SceneObject.SetActive(true);
+    }
+
+    void IDisposable.Dispose()
+    {
+        Audio.Reset();
+        DebugPanelAccess.Enabled = false;
+        Dispose();
+    }
+}

@@ -14,6 +14,7 @@ public static class GameRunner
         Directory.CreateDirectory(DataFolder.Path);
         Log.OpenFile(Path.Combine(DataFolder.Path, "turnkeep.log"));
         if (options.Seed is { } seed) GameRandom.Seed(seed);
+        SceneSetup.StartLevel = options.Level;
         var stats = new RunStats();
         try
         {

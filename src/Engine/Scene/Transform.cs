@@ -29,6 +29,9 @@ public sealed class Transform
     /// <summary>Grows by one on every change that moves this transform in the world.</summary>
     public int Version => version;
 
+    /// <summary>Grows on every change to any transform, so that a system can skip a pass when nothing moved.</summary>
+    internal static int ChangeCount { get; private set; }
+
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -177,6 +180,7 @@ public sealed class Transform
 
     private void MarkDirty()
     {
+        ChangeCount++;
         if (dirty)
         {
             version++;

@@ -1,0 +1,89 @@
+using Turnkeep.Engine.Runtime;
+
+namespace Turnkeep.Engine.Physics;
+
+/// <summary>
+/// Finds which triggers touch which colliders once per frame, after the physics steps, and tells both
+/// objects when a touch begins or ends. A pair ends as well when either side is disabled, deactivated
+/// or destroyed; only the side that is still active hears that. Exits are told before entries, each in
+/// the order the pairs were found.
+/// </summary>
+internal sealed class TriggerTracker
+{
+    private readonly List<Collider> candidates = new();
+    private readonly ListenerCalls<ITriggerListener> listeners = new();
+    private List<(Collider A, Collider B)> previous = new();
+    private List<(Collider A, Collider B)> current = new();
+    private HashSet<long> previousKeys = new();
+    private HashSet<long> currentKeys = new();
+    private readonly List<(Collider A, Collider B, bool Entered)> events = new();
+
+    public void Update(World world, IReadOnlyList<Collider> live, SpatialGrid grid)
+    {
+        FindTouches(live, grid);
+        foreach (var pair in previous)
+        {
+            if (!currentKeys.Contains(PairKey(pair.A, pair.B))) events.Add((pair.A, pair.B, false));
+        }
+        foreach (var pair in current)
+        {
+            if (!previousKeys.Contains(PairKey(pair.A, pair.B))) events.Add((pair.A, pair.B, true));
+        }
+        (previous, current) = (current, previous);
+        (previousKeys, currentKeys) = (currentKeys, previousKeys);
+        if (events.Count == 0) return;
+        // Listeners may add, move or remove colliders; the lists above are already settled by then.
+        for (var i = 0; i < events.Count; i++)
+        {
+            var (a, b, entered) = events[i];
+            Deliver(world, a, b, entered);
+            Deliver(world, b, a, entered);
+        }
+        events.Clear();
+    }
+
+    public void Clear()
+    {
+        previous.Clear();
+        current.Clear();
+        previousKeys.Clear();
+        currentKeys.Clear();
+        events.Clear();
+    }
+
+    private void FindTouches(IReadOnlyList<Collider> live, SpatialGrid grid)
+    {
+        current.Clear();
+        currentKeys.Clear();
+        for (var i = 0; i < live.Count; i++)
+        {
+            var trigger = live[i];
+            if (!trigger.IsTrigger) continue;
+            candidates.Clear();
+            grid.CollectCandidates(trigger.Bounds, candidates);
+            foreach (var other in candidates)
+            {
+                if (other == trigger || other.SceneObject == trigger.SceneObject) continue;
+                if (!trigger.Bounds.Overlaps(other.Bounds) || !ShapeTests.Overlaps(trigger, other)) continue;
+                var (a, b) = trigger.Id < other.Id ? (trigger, other) : (other, trigger);
+                if (currentKeys.Add(PairKey(a, b))) current.Add((a, b));
+            }
+        }
+        candidates.Clear();
+    }
+
+    private void Deliver(World world, Collider to, Collider other, bool entered)
+    {
+        if (!to.Exists || !to.SceneObject.ActiveInHierarchy) return;
+        if (entered)
+        {
+            listeners.Notify(world, to.SceneObject, other, static (l, o) => l.OnTriggerEntered(o), "trigger entry");
+        }
+        else
+        {
+            listeners.Notify(world, to.SceneObject, other, static (l, o) => l.OnTriggerExited(o), "trigger exit");
+        }
+    }
+
+    private static long PairKey(Collider a, Collider b) => ((long)a.Id << 32) | (uint)b.Id;
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Turnkeep.Engine.Rendering;
+using Turnkeep.Engine.Scene;
+using static Turnkeep.Game.Content.Models.ModelKit;
+
+namespace Turnkeep.Game.Content.Models;
+
+/// <summary>
+/// The field: a square of grass with a dirt square around the tower and four lanes along +Z (Front),
+/// -Z (Back), +X (Right) and -X (Left). A used lane is dirt all the way to a dark cave ("Gate F", ...)
+/// near the edge, with fence bits along its first stretch; an unused lane is a short overgrown strip
+/// that fades into the grass. Trees, rocks and bushes are placed the same way every time, away from
+/// the lanes, and merged into one part per material.
+/// </summary>
+public static class GroundModel
+{
+    public const float DefaultSize = 120f;
+
+    /// <summary>Half the width of a lane's dirt; enemies spawn within 2.75 of its middle.</summary>
+    public const float LaneHalfWidth = 3.4f;
+
+    /// <summary>The empty child of each gate, at its mouth, facing the tower: where a lane's enemies can spawn.</summary>
+    public const string SpawnPoint = "SpawnPoint";
+
+    private const float PlazaHalfSize = 6f;
+    private const float UnusedLaneLength = 16f;
+    private const int DecorationSeed = 7321;
+
+    /// <summary>How far from the middle a used lane's gate stands on a field of this size.</summary>
+    public static float GateDistance(float size = DefaultSize) => size * 0.5f - 8f;
+
+    public static SceneObject Build(IReadOnlyCollection<LaneSide> usedLanes, float size = DefaultSize)
+    {
+        size = Math.Max(size, 40f);
+        var root = Root("Ground");
+        Part(root, "Grass", PrimitiveShape.Plane, Palette.Grass, Vector3.Zero, V(size, 1, size));
+        Part(root, "Plaza", PrimitiveShape.Plane, Palette.Dirt, V(0, 0.012f, 0), V(PlazaHalfSize * 2f, 1, PlazaHalfSize * 2f));
+        var fences = new MeshBuilder();
+        foreach (var side in LaneSides.All)
+        {
+            if (usedLanes.Contains(side)) BuildUsedLane(root, side, size, fences);
+            else BuildUnusedLane(root, side);
+        }
+        if (fences.TriangleCount > 0) Part(root, "Fences", fences.ToMesh("GroundFences"), Palette.FenceWood);
+        BuildDecorations(root, size);
+        return root;
+    }
+
+    private static void BuildUsedLane(SceneObject root, LaneSide side, float size, MeshBuilder fences)
+    {
+        var outward = LaneSides.Outward(side);
+        var gate = GateDistance(size);
+        Strip(root, ModelParts.Lane(side), side, PlazaHalfSize - 0.5f, gate + 2f, LaneHalfWidth, Palette.Dirt, 0.01f);
+        Strip(root, ModelParts.Lane(side) + " Edge", side, PlazaHalfSize - 0.5f, gate + 3f, LaneHalfWidth + 0.6f, Palette.DirtEdge, 0.006f);
+
+        var gateObject = Pivot(root, ModelParts.Gate(side), outward * gate, V(0, LaneSides.Yaw(side) + 180f, 0));
+        Part(gateObject, "Rocks", GroundMeshes.Cave, Palette.CaveRock).CastsShadow = true;
+        Part(gateObject, "Mouth", PrimitiveShape.Cube, Palette.CaveMouth, V(0, 2f, -0.6f), V(7.2f, 4f, 1.2f));
+        Pivot(gateObject, SpawnPoint, V(0, 0, 1.5f));
+
+        var along = Vector3.Cross(Vector3.UnitY, outward);
+        foreach (var s in new[] { -1f, 1f })
+        {
+            AddFence(fences, outward * 10f + along * s * (LaneHalfWidth + 1.4f), outward * 17f + along * s * (LaneHalfWidth + 1.4f));
+        }
+    }
+
+    private static void BuildUnusedLane(SceneObject root, LaneSide side) =>
+        Strip(root, ModelParts.Lane(side), side, PlazaHalfSize - 0.5f, UnusedLaneLength, LaneHalfWidth * 0.8f, Palette.OvergrownLane, 0.008f);
+
+    /// <summary>A flat strip along a side, from <paramref name="from"/> to <paramref name="to"/> units out.</summary>
+    private static void Strip(SceneObject root, string name, LaneSide side, float from, float to, float halfWidth, Material material, float height)
+    {
+        var outward = LaneSides.Outward(side);
+        var length = to - from;
+        Part(root, name, PrimitiveShape.Plane, material, outward * (from + length * 0.5f) + new Vector3(0, height, 0),
+            V(halfWidth * 2f, 1, length), V(0, LaneSides.Yaw(side), 0));
+    }
+
+    private static void AddFence(MeshBuilder b, Vector3 from, Vector3 to)
+    {
+        var direction = to - from;
+        var length = direction.Length();
+        var yaw = MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI;
+        var posts = (int)(length / 1.6f);
+        for (var i = 0; i <= posts; i++)
+        {
+            b.AddBox(from + direction * (i / (float)posts) + new Vector3(0, 0.45f, 0), new Vector3(0.16f, 0.9f, 0.16f), yaw);
+        }
+        var middle = (from + to) * 0.5f;
+        b.AddBox(middle + new Vector3(0, 0.65f, 0), new Vector3(0.06f, 0.1f, length), yaw);
+        b.AddBox(middle + new Vector3(0, 0.35f, 0), new Vector3(0.06f, 0.1f, length), yaw);
+    }
+
+    private static void BuildDecorations(SceneObject root, float size)
+    {
+        var random = new Random(DecorationSeed);
+        var trunks = new MeshBuilder();
+        var pines = new MeshBuilder();
+        var leafy = new MeshBuilder();
+        var rocks = new MeshBuilder();
+        var half = size * 0.5f - 3f;
+        var count = (int)(size * size / 160f);
+        for (var i = 0; i < count; i++)
+        {
+            var p = new Vector3(Range(random, -half, half), 0, Range(random, -half, half));
+            if (!IsClear(p)) continue;
+            var scale = Range(random, 0.8f, 1.4f);
+            switch (random.Next(4))
+            {
+                case 0:
+                    trunks.AddPrism(p, 0.2f * scale, 1.0f * scale, 5);
+                    pines.AddCone(p + new Vector3(0, 0.8f * scale, 0), 1.1f * scale, 2.4f * scale, 6, Range(random, 0, 60));
+                    break;
+                case 1:
+                    trunks.AddPrism(p, 0.18f * scale, 1.2f * scale, 5);
+                    leafy.AddBall(p + new Vector3(0, 1.9f * scale, 0), new Vector3(1.1f, 0.95f, 1.1f) * scale, 6);
+                    break;
+                case 2:
+                    rocks.AddBall(p + new Vector3(0, 0.2f * scale, 0), new Vector3(Range(random, 0.5f, 1.1f), 0.55f, Range(random, 0.5f, 1.1f)) * scale, 5);
+                    break;
+                default:
+                    leafy.AddBall(p + new Vector3(0, 0.35f * scale, 0), new Vector3(0.7f, 0.5f, 0.7f) * scale, 6);
+                    break;
+            }
+        }
+        Part(root, "Trunks", trunks.ToMesh("GroundTrunks"), Palette.TreeTrunk);
+        Part(root, "Pines", pines.ToMesh("GroundPines"), Palette.Foliage);
+        Part(root, "Leaves", leafy.ToMesh("GroundLeaves"), Palette.FoliageLight);
+        Part(root, "Rocks", rocks.ToMesh("GroundRocks"), Palette.Rock);
+    }
+
+    /// <summary>Whether a decoration here stays off every lane corridor, the plaza and the camera's view of the tower.</summary>
+    public static bool IsClear(Vector3 p) =>
+        MathF.Abs(p.X) > LaneHalfWidth + 4.5f && MathF.Abs(p.Z) > LaneHalfWidth + 4.5f && p.Length() > 14f;
+
+    private static float Range(Random random, float min, float max) => min + (float)random.NextDouble() * (max - min);
+}

@@ -1,0 +1,25 @@
+using Turnkeep.Engine.Diagnostics;
+using Turnkeep.Engine.Scene;
+
+namespace Turnkeep.Game.Content.Models;
+
+/// <summary>
+/// Builds a minion: the warrior or the wizard of that level on a small frame.
+/// The game passes the model level it wants (the warrior minion its commander's level, the wizard
+/// minion its commander's level minus five).
+/// </summary>
+public static class MinionModels
+{
+    public static SceneObject Build(MinionKind kind, int level)
+    {
+        var look = SoldierLook.ForMinion(level);
+        if (kind != MinionKind.WarriorMinion && kind != MinionKind.WizardMinion)
+        {
+            Log.Warning($"No minion model for kind {(int)kind}; showing a warrior minion.");
+            kind = MinionKind.WarriorMinion;
+        }
+        var model = SoldierModels.Build(kind == MinionKind.WizardMinion ? SoldierKind.Wizard : SoldierKind.Warrior, look);
+        model.Name = kind.ToString();
+        return model;
+    }
+}

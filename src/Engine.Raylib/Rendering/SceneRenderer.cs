@@ -66,7 +66,21 @@ public sealed class SceneRenderer : IDisposable
         scene.Collect(world);
         var l = scene.Lighting;
         Raylib_cs.Raylib.ClearBackground(ColorConvert.ToRaylib(l.FogColor));
-        Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, width, height * 3 / 4, ColorConvert.ToRaylib(l.SkyTop), ColorConvert.ToRaylib(l.FogColor));
+        var horizon = HorizonFromTop(height);
+        if (horizon > 0) Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, width, horizon, ColorConvert.ToRaylib(l.SkyTop), ColorConvert.ToRaylib(l.FogColor));
+    }
+
+    /// <summary>Pixels from the top of the window down to the horizon of the main camera, so the sky meets the fog there.</summary>
+    private static int HorizonFromTop(int height)
+    {
+        var camera = Camera.Main;
+        if (camera == null || camera.Orthographic) return height * 3 / 4;
+        var forward = camera.Transform.Forward;
+        var flat = new Vector3(forward.X, 0, forward.Z);
+        if (flat.LengthSquared() < 1e-6f) return forward.Y < 0 ? 0 : height;
+        var far = camera.Transform.Position + Vector3.Normalize(flat) * (camera.FarClip * 0.9f);
+        var s = camera.WorldToScreen(far);
+        return (int)Math.Clamp(height - s.Y, 0, height);
     }
 
     /// <summary>Every camera's view of the layers other than UI, then the bars and rings over the world.</summary>

@@ -18,14 +18,12 @@ internal static class GolemBuilder
     public static SceneObject Build()
     {
         var root = Root("Golem");
+        var frame = Pivot(root, ModelParts.Rig, V(0, 0, 0));
         var pieces = 0;
-        SceneObject Block(SceneObject parent, Vector3 position, Vector3 size, Material material)
-        {
-            var piece = Part(parent, ModelParts.Piece(pieces++), PrimitiveShape.Cube, material, position, size).SceneObject;
-            return piece;
-        }
+        SceneObject Block(SceneObject parent, Vector3 position, Vector3 size, Material material) =>
+            Part(parent, ModelParts.Piece(pieces++), PrimitiveShape.Cube, material, position, size).SceneObject;
 
-        var body = Pivot(root, ModelParts.Body, V(0, HipHeight, 0));
+        var body = Pivot(frame, ModelParts.Body, V(0, HipHeight, 0));
         var belly = Block(body, V(0, 0.27f, 0), V(0.9f, 0.5f, 0.62f), Palette.GolemStoneDark);
         var chest = Block(body, V(0, 0.86f, 0), V(1.12f, 0.58f, 0.72f), Palette.GolemStone);
         chest.GetComponent<MeshRenderer>()!.CastsShadow = true;
@@ -45,7 +43,7 @@ internal static class GolemBuilder
         }
         foreach (var side in new[] { -1, 1 })
         {
-            var leg = Pivot(root, side < 0 ? ModelParts.LegL : ModelParts.LegR, V(side * 0.27f, HipHeight, 0));
+            var leg = Pivot(frame, side < 0 ? ModelParts.LegL : ModelParts.LegR, V(side * 0.27f, HipHeight, 0));
             Block(leg, V(0, -HipHeight * 0.5f, 0), V(0.38f, HipHeight, 0.44f), Palette.GolemStoneDark);
         }
 

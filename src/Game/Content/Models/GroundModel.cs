@@ -54,7 +54,7 @@ public static class GroundModel
         Strip(root, ModelParts.Lane(side) + " Edge", side, PlazaHalfSize - 0.5f, gate + 3f, LaneHalfWidth + 0.6f, Palette.DirtEdge, 0.006f);
 
         var gateObject = Pivot(root, ModelParts.Gate(side), outward * gate, V(0, LaneSides.Yaw(side) + 180f, 0));
-        Part(gateObject, "Rocks", GroundMeshes.Cave, Palette.CaveRock).CastsShadow = true;
+        Part(gateObject, "Cave", GroundMeshes.Cave, Palette.CaveRock).CastsShadow = true;
         Part(gateObject, "Mouth", PrimitiveShape.Cube, Palette.CaveMouth, V(0, 2f, -0.6f), V(7.2f, 4f, 1.2f));
         Pivot(gateObject, SpawnPoint, V(0, 0, 1.5f));
 
@@ -131,7 +131,7 @@ public static class GroundModel
     }
 
     /// <summary>Whether a decoration here stays off every lane corridor, the plaza and the camera's view of the tower.</summary>
-    public static bool IsClear(Vector3 p) =>
+    private static bool IsClear(Vector3 p) =>
         MathF.Abs(p.X) > LaneHalfWidth + 4.5f && MathF.Abs(p.Z) > LaneHalfWidth + 4.5f && p.Length() > 14f;
 
     private static float Range(Random random, float min, float max) => min + (float)random.NextDouble() * (max - min);

@@ -16,7 +16,7 @@ public enum LaneSide : byte
 
 public static class LaneSides
 {
-    public static readonly LaneSide[] All = { LaneSide.Front, LaneSide.Back, LaneSide.Right, LaneSide.Left };
+    public static readonly IReadOnlyList<LaneSide> All = new[] { LaneSide.Front, LaneSide.Back, LaneSide.Right, LaneSide.Left };
 
     /// <summary>The outward direction of a side: Front +Z, Back -Z, Right +X, Left -X.</summary>
     public static Vector3 Outward(LaneSide side) => side switch

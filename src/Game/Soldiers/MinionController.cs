@@ -271,6 +271,7 @@ public class MinionController : Behaviour
         prefabManager ??= ZelkManagers.Instance.PrefabManger;
         if (prefabManager == null) return;
         var model = prefabManager.GetSoldierModel(kind, Transform, level);
+        if (model == null) return;
         model.Transform.LocalScale = new Vector3(ModelScale);
         soldierModel = model.GetComponent<SoldierModel>();
         animationController = soldierModel?.AnimationController;

@@ -73,7 +73,7 @@ public class Tower : Behaviour
     public void OnSpawnUnit(SoldierSlot slot, SoldierType soldierType)
     {
         var prefabs = ZelkManagers.Instance.PrefabManger;
-        var soldier = prefabs?.GetSoldierUnit(soldierType, soldiersParent ?? Transform).GetComponent<SoldierController>();
+        var soldier = prefabs?.GetSoldierUnit(soldierType, soldiersParent ?? Transform)?.GetComponent<SoldierController>();
         if (soldier == null)
         {
             Log.Error($"Tower: no soldier of kind {soldierType} could be created.");

@@ -53,15 +53,22 @@ public sealed class WindowHost : IDisposable
     {
         if (open) return true;
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
-        if (options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
-        Raylib_cs.Raylib.SetConfigFlags(flags);
-        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!Raylib_cs.Raylib.IsWindowReady() && options.Multisampling)
+        var multisample = options.Multisampling != Multisampling.Off;
+        if (!InitWindow(multisample) && multisample)
         {
             Log.Warning("The window could not be opened with multisampling; trying without it.");
-            Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-            Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+            multisample = false;
+            InitWindow(false);
+        }
+        if (Raylib_cs.Raylib.IsWindowReady() && multisample && options.Multisampling == Multisampling.Auto)
+        {
+            var gl = GlRenderer.Name();
+            if (GlRenderer.IsSoftware(gl))
+            {
+                Log.Message($"Drawing with {gl}: multisampling is left off for speed (--msaa turns it on).");
+                Raylib_cs.Raylib.CloseWindow();
+                InitWindow(false);
+            }
         }
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
@@ -81,6 +88,15 @@ public sealed class WindowHost : IDisposable
         World.Screen.FullscreenRequested = options.Fullscreen;
         UpdateScreen();
         return true;
+    }
+
+    private bool InitWindow(bool multisample)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (multisample) flags |= ConfigFlags.Msaa4xHint;
+        Raylib_cs.Raylib.SetConfigFlags(flags);
+        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        return Raylib_cs.Raylib.IsWindowReady();
     }
 
     /// <summary>Runs frames until the window closes, the game quits, or a time or screenshot limit is reached.</summary>

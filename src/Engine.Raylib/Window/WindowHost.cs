@@ -53,7 +53,8 @@ public sealed class WindowHost : IDisposable
     {
         if (open) return true;
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var multisample = options.Multisampling != Multisampling.Off;
+        var multisample = options.Multisampling == Multisampling.On
+            || (options.Multisampling == Multisampling.Auto && !GlRenderer.SoftwareExpected());
         if (!InitWindow(multisample) && multisample)
         {
             Log.Warning("The window could not be opened with multisampling; trying without it.");
@@ -65,9 +66,8 @@ public sealed class WindowHost : IDisposable
             var gl = GlRenderer.Name();
             if (GlRenderer.IsSoftware(gl))
             {
-                Log.Message($"Drawing with {gl}: multisampling is left off for speed (--msaa turns it on).");
-                Raylib_cs.Raylib.CloseWindow();
-                InitWindow(false);
+                Log.Message($"Drawing with {gl}: multisampled drawing is switched off for speed (--msaa keeps it).");
+                GlRenderer.DisableMultisampling();
             }
         }
         if (!Raylib_cs.Raylib.IsWindowReady())

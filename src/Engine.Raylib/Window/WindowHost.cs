@@ -45,9 +45,6 @@ public sealed class WindowHost : IDisposable
 
     public SceneRenderer? Renderer => renderer;
 
-    /// <summary>The screenshot written, when one was asked for and taken.</summary>
-    public string? ScreenshotWritten { get; private set; }
-
     /// <summary>Opens the window; false (with a logged error) when there is no display to open it on.</summary>
     public bool Open()
     {
@@ -156,7 +153,6 @@ public sealed class WindowHost : IDisposable
             if (!full.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) full += ".png";
             if (Raylib_cs.Raylib.ExportImage(image, full))
             {
-                ScreenshotWritten = full;
                 Log.Message($"Screenshot saved to {full} at {World.Time.Time:0.00} s.");
             }
             else

@@ -49,6 +49,11 @@ public sealed class WindowHost : IDisposable
     public bool Open()
     {
         if (open) return true;
+        if (!DisplayAvailable())
+        {
+            Log.Error("No window can be opened: there is no display (DISPLAY or WAYLAND_DISPLAY is unset). Run with --headless, or under xvfb-run.");
+            return false;
+        }
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var multisample = options.Multisampling == Multisampling.On
             || (options.Multisampling == Multisampling.Auto && !GlRenderer.SoftwareExpected());
@@ -86,6 +91,12 @@ public sealed class WindowHost : IDisposable
         UpdateScreen();
         return true;
     }
+
+    /// <summary>Raylib crashes when its window system cannot start, so a missing display is caught before it is asked.</summary>
+    private static bool DisplayAvailable() =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     private bool InitWindow(bool multisample)
     {

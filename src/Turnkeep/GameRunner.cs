@@ -10,8 +10,7 @@ public static class GameRunner
 {
     public static int Run(LaunchOptions options)
     {
-        if (options.DataDir != null) DataFolder.Path = options.DataDir;
-        Directory.CreateDirectory(DataFolder.Path);
+        if (!PrepareDataFolder(options.DataDir)) return 2;
         Log.OpenFile(Path.Combine(DataFolder.Path, "turnkeep.log"));
         if (options.Seed is { } seed) GameRandom.Seed(seed);
         SceneSetup.StartLevel = options.Level;
@@ -27,6 +26,21 @@ public static class GameRunner
         {
             Preferences.Save();
             Log.CloseFile();
+        }
+    }
+
+    private static bool PrepareDataFolder(string? dataDir)
+    {
+        try
+        {
+            if (dataDir != null) DataFolder.Path = dataDir;
+            Directory.CreateDirectory(DataFolder.Path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"The data folder '{dataDir ?? DataFolder.Path}' cannot be used: {e.Message}");
+            return false;
         }
     }
 

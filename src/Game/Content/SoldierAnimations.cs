@@ -24,7 +24,7 @@ public static class SoldierAnimations
     private static AnimatorController Build()
     {
         const string body = ModelParts.Body, armR = ModelParts.ArmR, armL = ModelParts.ArmL,
-            legL = ModelParts.LegL, legR = ModelParts.LegR, rig = ModelParts.Rig;
+            legL = ModelParts.LegL, legR = ModelParts.LegR;
         var idle = Clip.Named(nameof(AnimationType.Idle), 1.6f, loop: true)
             .Key(body, 0f).Key(body, 0.5f, pos: new Vector3(0, 0.025f, 0)).Key(body, 1f)
             .Key(armL, 0f, rot: new Vector3(0, 0, -4)).Key(armL, 0.5f, rot: new Vector3(0, 0, -8)).Key(armL, 1f, rot: new Vector3(0, 0, -4));
@@ -40,7 +40,8 @@ public static class SoldierAnimations
         var running = Gait(nameof(AnimationType.Running), 0.5f, 42f, new Vector3(12, 0, 0));
         var walking = Gait(nameof(AnimationType.Walking), 0.9f, 25f, new Vector3(4, 0, 0));
         var death = Clip.Named(nameof(AnimationType.Death), 0.6f)
-            .Key(rig, 0f).Key(rig, 1f, pos: new Vector3(0, 0.1f, 0), rot: new Vector3(-85, 0, 0));
+            .Key(body, 0f).Key(body, 1f, pos: new Vector3(0, -0.35f, 0), rot: new Vector3(-80, 0, 0))
+            .Key(legL, 0f).Key(legL, 1f, rot: new Vector3(-60, 0, 0)).Key(legR, 0f).Key(legR, 1f, rot: new Vector3(-50, 0, 0));
         var falling = Clip.Named(nameof(AnimationType.Falling), 0.4f, loop: true)
             .Key(armL, 0f, rot: new Vector3(0, 0, -120)).Key(armL, 0.5f, rot: new Vector3(0, 0, -140)).Key(armL, 1f, rot: new Vector3(0, 0, -120))
             .Key(armR, 0f, rot: new Vector3(0, 0, 120)).Key(armR, 0.5f, rot: new Vector3(0, 0, 140)).Key(armR, 1f, rot: new Vector3(0, 0, 120))

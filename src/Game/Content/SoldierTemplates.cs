@@ -25,15 +25,19 @@ public static class SoldierTemplates
     private static readonly Color HoldColor = Color.Hex("#FFD23F");
     private static readonly Color MinionBar = Color.Hex("#5BD94B");
 
+    public static string SoldierName(SoldierType type) => "Soldier/" + type;
+
+    public static string ModelName(SoldierType type, int level) => $"SoldierModel/{type} {level}";
+
     public static void Register()
     {
         foreach (var type in Enum.GetValues<SoldierType>())
         {
-            Templates.Register(SoldierPrefabs.SoldierName(type), () => BuildSoldier(type));
+            Templates.Register(SoldierName(type), () => BuildSoldier(type));
             for (var level = 1; level <= Levels; level++)
             {
                 var l = level;
-                Templates.Register(SoldierPrefabs.ModelName(type, level), () => BuildModel(type, l));
+                Templates.Register(ModelName(type, level), () => BuildModel(type, l));
             }
         }
         Templates.Register(WarriorMinionName, () => BuildMinion<WarriorMinion>("WarriorMinion"));

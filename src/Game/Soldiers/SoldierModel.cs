@@ -18,11 +18,12 @@ public sealed class SoldierModel : Behaviour
     {
     }
 
-    /// <summary>Binds the animation driver of the model's first child object, adding one where it is missing.</summary>
+    /// <summary>Binds the animation driver of the model's first child object (adding one where it is missing) to that object's animator.</summary>
     public void GetAnimationController()
     {
         if (Transform.ChildCount == 0) return;
         var rig = Transform.GetChild(0).SceneObject;
         animationController = rig.GetComponent<CharacterAnimationController>() ?? rig.AddComponent<CharacterAnimationController>();
+        animationController.GetAnimator();
     }
 }

@@ -53,8 +53,9 @@ public class Tower : Behaviour
         piecesTower?.SetActive(false);
         towerPiecesCount = towerPieces.Length;
         var slots = new List<SoldierSlot>();
-        SceneObject.GetComponentsInChildren(slots);
-        soldierSlots = slots.ToArray();
+        // While this object is being activated its children may not report active yet: ask each one's own flags.
+        SceneObject.GetComponentsInChildren(slots, includeInactive: true);
+        soldierSlots = slots.FindAll(IsActiveBelowTower).ToArray();
         GameManager.Instance.GameStart += OnGameStart;
         ActionManager.SpawnUnit += OnSpawnUnit;
         ActionManager.FindEmptySlot += FindEmptySlot;
@@ -154,6 +155,15 @@ public class Tower : Behaviour
         foreach (var piece in towerPieces) PieceDrop(piece, false);
         foreach (var piece in towerMainPieces) PieceDrop(piece, false);
         GameManager.Instance.GameFail?.Invoke();
+    }
+
+    private bool IsActiveBelowTower(SoldierSlot slot)
+    {
+        for (var t = slot.Transform; t != null && t != Transform; t = t.Parent)
+        {
+            if (!t.SceneObject.ActiveSelf) return false;
+        }
+        return true;
     }
 
     private static Transform[] Below(Transform? parent)

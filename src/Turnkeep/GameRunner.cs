@@ -18,6 +18,7 @@ public static class GameRunner
         SceneSetup.StartLevel = options.Level;
         SceneSetup.DemoSoldiers = options.DemoSoldiers;
         DebugPanelAccess.Enabled = options.Debug;
+        SceneSetup.Autoplay = options.Autoplay;
         var stats = new RunStats();
         try
         {

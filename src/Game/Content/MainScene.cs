@@ -9,6 +9,8 @@ using Turnkeep.Game.DragSystem;
 using Turnkeep.Game.Extensions;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Soldiers;
+using Turnkeep.Game.UI.Debug;
+using Turnkeep.Game.UI.Settings;
 using Turnkeep.Game.UI;
 
 namespace Turnkeep.Game.Content;
@@ -62,6 +64,8 @@ public static class MainScene
         canvasManager.gameFailPanel = menus.FailPanel;
         canvasManager.leaderboardPanel = menus.LeaderboardPanel;
         TutorialView.Build(canvas.Transform, null, null);
+        SettingsPanelBuilder.AddTo(canvas.Transform, canvasManager);
+        DebugPanelBuilder.Build(canvas.Transform);
         menus.BringLoadingScreenToFront(canvas.Transform);
 
         var tower = Templates.Find(TowerTemplate.Name)?.Instantiate();

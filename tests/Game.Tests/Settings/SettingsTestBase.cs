@@ -67,16 +67,13 @@ public abstract class SettingsTestBase : GameTestBase, IDisposable
         return switches.Single(b => b.type == type);
     }
 
-    /// <summary>The canvas as the game builds it: the canvas manager first learns its settings panel and button.</summary>
+    /// <summary>The canvas as the game builds it: the canvas manager first, then the panels.</summary>
     protected static void ComposeCanvas()
     {
         var canvas = Canvas.Create("Canvas");
-        canvas.SceneObject.SetActive(false);
-        var panel = SettingsPanelBuilder.Build(canvas.Transform);
-        var gear = SettingsPanelBuilder.BuildGearButton(canvas.Transform);
+        var canvasManager = canvas.SceneObject.AddComponent<CanvasManager>();
+        SettingsPanelBuilder.AddTo(canvas.Transform, canvasManager);
         DebugPanelBuilder.Build(canvas.Transform);
-        canvas.SceneObject.AddComponent(new CanvasManager { settingsPanel = panel, settingsButton = gear });
-        canvas.SceneObject.SetActive(true);
     }
 
     void IDisposable.Dispose()

@@ -3,6 +3,7 @@ using System.Numerics;
 using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.UI;
+using Turnkeep.Game.Managers;
 
 namespace Turnkeep.Game.UI.Settings;
 
@@ -16,6 +17,7 @@ public static class SettingsPanelBuilder
     public static readonly Vector2 SwitchSize = new(230f, 90f);
     public const float KnobDiameter = 74f;
     public const float GearDiameter = 104f;
+    public static readonly Color Backdrop = new(0.09f, 0.13f, 0.2f, 0.5f);
 
     /// <summary>
     /// The panel, built active under <paramref name="canvas"/> (so that its switches apply the stored
@@ -23,9 +25,13 @@ public static class SettingsPanelBuilder
     /// </summary>
     public static SettingsPanel Build(Transform canvas)
     {
-        var back = UiElements.Panel(canvas, "Settings Panel", Size, UiStyle.Panel);
-        back.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, Size);
-        var t = back.Transform;
+        // A dim layer over the whole screen keeps presses off the field while the game is paused.
+        var back = UiElements.Create("Settings Panel", canvas).SceneObject.AddComponent<Image>();
+        back.RectTransform.Stretch();
+        back.Color = Backdrop;
+        var card = UiElements.Panel(back.Transform, "Card", Size, UiStyle.Panel);
+        card.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, Size);
+        var t = card.Transform;
         PanelParts.Title(t, "Settings");
         var close = PanelParts.CloseButton(t);
 
@@ -38,7 +44,7 @@ public static class SettingsPanelBuilder
         var menu = Action(t, "Main Menu Button", "Menu", UiIcons.Home, UiStyle.Secondary, 0f);
         var quit = Action(t, "Quit Button", "Quit", UiIcons.Close, UiStyle.Danger, 272f);
 
-        back.SceneObject.AddComponent(desktop);
+        card.SceneObject.AddComponent(desktop);
         return back.SceneObject.AddComponent(new SettingsPanel
         {
             defaultScale = Vector3.One,
@@ -49,7 +55,21 @@ public static class SettingsPanelBuilder
         });
     }
 
-    /// <summary>The round gear button in the bottom right corner; the canvas manager connects its click.</summary>
+    /// <summary>
+    /// Builds the panel and the gear button on the canvas and gives both to its canvas manager, which
+    /// is already up: the gear asks for the panel through the hub, whose handler is the canvas manager's.
+    /// </summary>
+    public static SettingsPanel AddTo(Transform canvas, CanvasManager canvasManager)
+    {
+        var panel = Build(canvas);
+        var gear = BuildGearButton(canvas);
+        gear.Clicked.AddListener(() => ActionManager.OpenSettingsPanel?.Invoke());
+        canvasManager.settingsPanel = panel;
+        canvasManager.settingsButton = gear;
+        return panel;
+    }
+
+    /// <summary>The round gear button in the bottom right corner (its click is connected by whoever opens the panel).</summary>
     public static Button BuildGearButton(Transform canvas)
     {
         var gear = PanelParts.RoundButton(canvas, "Settings Button", UiIcons.Gear, UiStyle.Secondary, GearDiameter);

@@ -24,7 +24,7 @@ public abstract class SettingsTestBase : GameTestBase, IDisposable
     }
 
     protected RecordingAudio Device { get; private set; }
-    protected HeadlessHost Host { get; private set; } = null!;
+    protected HeadlessHost Host { get; set; } = null!;
 
     protected static SettingsPanel Panel => (SettingsPanel)Find<CanvasManager>().settingsPanel!;
 
@@ -32,9 +32,13 @@ public abstract class SettingsTestBase : GameTestBase, IDisposable
         Engine.Runtime.World.Current.Scene.FindFirst<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in the scene.");
 
     /// <summary>Starts the game scene and lets it settle (the panel closes itself at scene start).</summary>
-    protected HeadlessHost Start()
+    protected HeadlessHost Start(Action? composeMore = null)
     {
-        Host = StartGame(ComposeCanvas);
+        Host = StartGame(() =>
+        {
+            ComposeCanvas();
+            composeMore?.Invoke();
+        });
         Host.StepSeconds(0.5f);
         return Host;
     }

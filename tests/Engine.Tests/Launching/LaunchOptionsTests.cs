@@ -32,6 +32,14 @@ public sealed class LaunchOptionsTests
     }
 
     [Fact]
+    public void TheDeveloperPanelIsOnlyAllowedWhenAsked()
+    {
+        Assert.False(LaunchOptions.Parse([]).Debug);
+        Assert.True(LaunchOptions.Parse(["--debug", "--level", "3"]).Debug);
+        Assert.Contains("--debug", LaunchOptions.Usage);
+    }
+
+    [Fact]
     public void HeadlessRunIsRead()
     {
         var o = LaunchOptions.Parse(["--headless", "--seconds", "0.5", "--seed", "7"]);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Turnkeep.Engine.Audio;
 using Turnkeep.Engine.Hosting;
 using Turnkeep.Engine.Storage;
@@ -15,8 +16,12 @@ namespace Turnkeep.Game.Tests.Settings;
 /// </summary>
 public abstract class SettingsTestBase : GameTestBase, IDisposable
 {
+    private readonly CultureInfo culture = CultureInfo.CurrentCulture;
+
+    /// <summary>Number fields read the current culture; the tests write their numbers with a point.</summary>
     protected SettingsTestBase()
     {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         Audio.Reset();
         DebugPanelAccess.Enabled = false;
         Device = new RecordingAudio();
@@ -82,6 +87,7 @@ public abstract class SettingsTestBase : GameTestBase, IDisposable
 
     void IDisposable.Dispose()
     {
+        CultureInfo.CurrentCulture = culture;
         Audio.Reset();
         DebugPanelAccess.Enabled = false;
         Dispose();

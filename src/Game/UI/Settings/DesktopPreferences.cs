@@ -37,11 +37,8 @@ public static class DesktopPreferences
     {
         get
         {
-            var stored = Preferences.GetFloat(UiScaleKey, 1f);
-            var index = IndexOfScale(stored);
-            if (index >= 0) return UiScales[index];
-            Log.Warning($"The stored UI scale {stored} is not one of the offered scales; 100% is used.");
-            return 1f;
+            var index = IndexOfScale(Preferences.GetFloat(UiScaleKey, 1f));
+            return index >= 0 ? UiScales[index] : 1f;
         }
         set => Preferences.SetFloat(UiScaleKey, IndexOfScale(value) >= 0 ? value : 1f);
     }
@@ -63,6 +60,8 @@ public static class DesktopPreferences
     public static void ApplyStored(World world)
     {
         Audio.MasterVolume = MasterVolume;
+        var storedScale = Preferences.GetFloat(UiScaleKey, 1f);
+        if (IndexOfScale(storedScale) < 0) Log.Warning($"The stored UI scale {storedScale} is not one of the offered scales; 100% is used.");
         UiSystem.For(world).UserScale = UiScale;
         if (Fullscreen) world.Screen.FullscreenRequested = true;
     }

@@ -9,7 +9,7 @@ namespace Turnkeep.Game.UI.Debug;
 /// <summary>Composes the developer panel on a canvas: level, money and upgrade rows, hidden until the backquote key.</summary>
 public static class DebugPanelBuilder
 {
-    public static readonly Vector2 Size = new(900f, 560f);
+    public static readonly Vector2 Size = new(900f, 540f);
 
     /// <summary>Builds the panel and its key on the canvas when this run allows it; otherwise builds nothing and returns none.</summary>
     public static DebugPanel? Build(Transform canvas)
@@ -22,9 +22,12 @@ public static class DebugPanelBuilder
         PanelParts.Title(t, "Developer");
         var close = PanelParts.CloseButton(t);
 
-        Action(t, "Set Level", "Level", 140f, DebugButtonType.SetLevel, "Level number", null);
-        Action(t, "Set Money", "Money", 250f, DebugButtonType.SetMoney, "Amount", null);
-        Action(t, "Set Upgrade", "Upgrade", 360f, DebugButtonType.SetUpgrade, null, Enum.GetNames<UpgradeType>());
+        Action(t, "Set Level", "Level", 130f, DebugButtonType.SetLevel, "Level number", null);
+        Action(t, "Set Money", "Money", 236f, DebugButtonType.SetMoney, "Amount", null);
+        Action(t, "Set Upgrade", "Upgrade", 342f, DebugButtonType.SetUpgrade, null, Enum.GetNames<UpgradeType>());
+        var hint = UiElements.Label(t, "Hint", "Setting the level reloads the game.  The ` key shows or hides this panel.", 26f, UiStyle.InkSoft);
+        hint.Weight = FontWeight.Medium;
+        hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(Size.X - 80f, 44f));
 
         var panel = back.SceneObject.AddComponent(new DebugPanel { closeButton = close });
         canvas.SceneObject.AddComponent(new DebugPanelOpener { debugPanel = panel });

@@ -8,7 +8,7 @@ namespace Turnkeep.Game.UI.Settings;
 /// <summary>The pieces the settings and developer panels share: a title, a round close button and labelled rows.</summary>
 public static class PanelParts
 {
-    public const float RowHeight = 100f;
+    public const float RowHeight = 96f;
     public const float RowInset = 36f;
 
     public static Label Title(Transform panel, string text)

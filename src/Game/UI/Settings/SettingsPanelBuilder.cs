@@ -13,7 +13,7 @@ namespace Turnkeep.Game.UI.Settings;
 /// </summary>
 public static class SettingsPanelBuilder
 {
-    public static readonly Vector2 Size = new(860f, 840f);
+    public static readonly Vector2 Size = new(860f, 780f);
     public static readonly Vector2 SwitchSize = new(230f, 90f);
     public const float KnobDiameter = 74f;
     public const float GearDiameter = 104f;
@@ -35,7 +35,7 @@ public static class SettingsPanelBuilder
         PanelParts.Title(t, "Settings");
         var close = PanelParts.CloseButton(t);
 
-        var top = 136f;
+        var top = 124f;
         Switch(PanelParts.Row(t, "Sound", "Sound", top, shaded: true), SettingButtonType.Sound);
         Switch(PanelParts.Row(t, "Vibration", "Vibration", top += PanelParts.RowHeight, shaded: false), SettingButtonType.Vibration);
         var desktop = DesktopRows(t, top + PanelParts.RowHeight);
@@ -61,8 +61,9 @@ public static class SettingsPanelBuilder
     /// </summary>
     public static SettingsPanel AddTo(Transform canvas, CanvasManager canvasManager)
     {
-        var panel = Build(canvas);
+        // The gear first, so that the open panel's dim layer covers it too.
         var gear = BuildGearButton(canvas);
+        var panel = Build(canvas);
         gear.Clicked.AddListener(() => ActionManager.OpenSettingsPanel?.Invoke());
         canvasManager.settingsPanel = panel;
         canvasManager.settingsButton = gear;
@@ -152,9 +153,9 @@ public static class SettingsPanelBuilder
     /// <summary>One of the three wide buttons along the bottom, <paramref name="x"/> from the centre.</summary>
     private static Button Action(Transform panel, string name, string text, string icon, Color color, float x)
     {
-        var size = new Vector2(248f, 104f);
+        var size = new Vector2(248f, 100f);
         var button = UiElements.Button(panel, name, text, size, color);
-        button.RectTransform().Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(x, 52f), size);
+        button.RectTransform().Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(x, 44f), size);
         var caption = button.SceneObject.GetComponentInChildren<Label>();
         caption?.RectTransform.Stretch(left: 84f, right: 20f);
         var glyph = UiElements.Icon(button.Transform, "Icon", icon, new Vector2(48f), Color.White);

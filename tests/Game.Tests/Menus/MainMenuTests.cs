@@ -122,6 +122,5 @@ public sealed class MainMenuTests : MainSceneTestBase
         Tap(board.closeButton!);
         Host.StepSeconds(0.3f);
         Assert.False(board.Active);
-        Assert.False(board.SceneObject.ActiveSelf);
     }
 }

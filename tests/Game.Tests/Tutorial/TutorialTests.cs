@@ -34,6 +34,7 @@ public sealed class TutorialTests : MainSceneTestBase
         AssertHandOver(SlotPoint(slot));
         AssertPulsing();
         if (Canvas.settingsButton != null) Assert.False(Canvas.settingsButton.SceneObject.ActiveSelf);
+        Assert.Equal(4, Units.unitButtons.Length);
         Assert.Equal([false, true, true, true], UnitLocks());
 
         // Dismissing the purchase panel sends the hand back to the slot.
@@ -106,7 +107,7 @@ public sealed class TutorialTests : MainSceneTestBase
         Assert.True(Hand.SceneObject.ActiveSelf);
         var circle = Find<WavePanel>().GetWaveCircle()!;
         AssertHandOverUi(circle.Transform.Position - Vector3.UnitY * TutorialController.BelowOffset);
-        Tap(circle.button!);
+        Tap(circle);
         Assert.Equal(TutorialStep.TutorialDone, StoredStep);
     }
 

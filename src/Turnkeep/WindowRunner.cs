@@ -24,7 +24,7 @@ public static class WindowRunner
         host.FrameStarting += stats.BeginFrame;
         host.FrameEnded += stats.EndFrame;
         if (!host.Open()) return host.World;
-        host.Overlays.Add(world => UiRenderer.Draw(world));
+        host.Overlays.Add(static world => UiRenderer.Draw(world));
         RenderBench? bench = null;
         if (options.BenchRender)
         {

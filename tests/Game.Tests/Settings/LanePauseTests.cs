@@ -17,7 +17,9 @@ public sealed class LanePauseTests : LevelTestBase
     public void The_open_panel_holds_the_lanes_enemies_and_minions_and_closing_it_lets_them_go_on()
     {
         var canvas = Canvas.Create("Canvas");
+        canvas.SceneObject.SetActive(false);
         var panel = SettingsPanelBuilder.AddTo(canvas.Transform, canvas.SceneObject.AddComponent<CanvasManager>());
+        canvas.SceneObject.SetActive(true);
         var level = StartLevel(Wave(Entry(EnemyType.Goblin, LaneDirection.Front, 1)));
         var lane = level.GetLane(LaneDirection.Front)!;
         var enemy = ActionManager.SpawnEnemy!(EnemyType.Goblin, Vector3.Zero, null);

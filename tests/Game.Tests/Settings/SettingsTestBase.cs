@@ -76,13 +76,15 @@ public abstract class SettingsTestBase : GameTestBase, IDisposable
         return switches.Single(b => b.type == type);
     }
 
-    /// <summary>The canvas as the game builds it: the canvas manager first, then the panels.</summary>
+    /// <summary>The canvas as the game builds it: inactive until the manager knows every panel.</summary>
     protected static void ComposeCanvas()
     {
         var canvas = Canvas.Create("Canvas");
+        canvas.SceneObject.SetActive(false);
         var canvasManager = canvas.SceneObject.AddComponent<CanvasManager>();
         SettingsPanelBuilder.AddTo(canvas.Transform, canvasManager);
         DebugPanelBuilder.Build(canvas.Transform);
+        canvas.SceneObject.SetActive(true);
     }
 
     void IDisposable.Dispose()

@@ -16,7 +16,10 @@ public static class SettingsPanelBuilder
     public static readonly Vector2 Size = new(860f, 780f);
     public static readonly Vector2 SwitchSize = new(230f, 90f);
     public const float KnobDiameter = 74f;
-    public const float GearDiameter = 104f;
+    public const float GearDiameter = 120f;
+
+    /// <summary>The gear stands left of the leaderboard button, which takes the very corner.</summary>
+    public static readonly Vector2 GearPosition = new(-184f, 48f);
     public static readonly Color Backdrop = new(0.09f, 0.13f, 0.2f, 0.5f);
 
     /// <summary>
@@ -56,25 +59,24 @@ public static class SettingsPanelBuilder
     }
 
     /// <summary>
-    /// Builds the panel and the gear button on the canvas and gives both to its canvas manager, which
-    /// is already up: the gear asks for the panel through the hub, whose handler is the canvas manager's.
+    /// Builds the panel and the gear button on a canvas that is not active yet and gives both to its
+    /// canvas manager, which connects the gear to the panel when the canvas comes to life.
     /// </summary>
     public static SettingsPanel AddTo(Transform canvas, CanvasManager canvasManager)
     {
         // The gear first, so that the open panel's dim layer covers it too.
         var gear = BuildGearButton(canvas);
         var panel = Build(canvas);
-        gear.Clicked.AddListener(() => ActionManager.OpenSettingsPanel?.Invoke());
         canvasManager.settingsPanel = panel;
         canvasManager.settingsButton = gear;
         return panel;
     }
 
-    /// <summary>The round gear button in the bottom right corner (its click is connected by whoever opens the panel).</summary>
+    /// <summary>The round gear button in the bottom right corner (the canvas manager connects its click).</summary>
     public static Button BuildGearButton(Transform canvas)
     {
         var gear = PanelParts.RoundButton(canvas, "Settings Button", UiIcons.Gear, UiStyle.Secondary, GearDiameter);
-        gear.RectTransform().Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-32f, 40f), new Vector2(GearDiameter));
+        gear.RectTransform().Place(new Vector2(1f, 0f), new Vector2(1f, 0f), GearPosition, new Vector2(GearDiameter));
         return gear;
     }
 

@@ -57,9 +57,9 @@ public static class MainScene
         objects.orthoCamera = uiCamera;
 
         var canvas = GameCanvas.Build(uiCamera);
+        MenuCanvas.Build(canvas.Root, canvas.Manager);
         SettingsPanelBuilder.AddTo(canvas.Root, canvas.Manager);
         DebugPanelBuilder.Build(canvas.Root);
-        MenuCanvas.Build(canvas.Root, canvas.Manager);
         canvas.Activate();
 
         var tower = Templates.Find(TowerTemplate.Name)?.Instantiate();

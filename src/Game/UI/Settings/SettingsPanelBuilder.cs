@@ -158,7 +158,7 @@ public static class SettingsPanelBuilder
         var size = new Vector2(248f, 100f);
         var button = UiElements.Button(panel, name, text, size, color);
         button.RectTransform().Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(x, 44f), size);
-        var caption = button.SceneObject.GetComponentInChildren<Label>();
+        var caption = button.SceneObject.GetComponentInChildren<Label>(includeInactive: true);
         caption?.RectTransform.Stretch(left: 84f, right: 20f);
         var glyph = UiElements.Icon(button.Transform, "Icon", icon, new Vector2(48f), Color.White);
         glyph.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(32f, 0f), new Vector2(48f));

@@ -64,6 +64,19 @@ public sealed class DesktopSettingsTests : SettingsTestBase
         Assert.Equal(UiStyle.Field, Desktop.uiScaleButtons[1].TargetGraphic!.Color);
     }
 
+    [Fact]
+    public void The_switches_and_the_scale_choice_answer_taps()
+    {
+        Start();
+        OpenPanel();
+        Host.Tap(Desktop.fullscreenToggle!.RectTransform().ScreenRect.Center);
+        Host.Tap(Switch(Game.UI.SettingButtonType.Sound).RectTransform().ScreenRect.Center);
+        Host.Tap(Desktop.uiScaleButtons[0].RectTransform().ScreenRect.Center);
+        Assert.True(Host.World.Screen.FullscreenRequested);
+        Assert.True(Audio.IsPaused);
+        Assert.Equal(0.9f, UiSystem.For(Host.World).UserScale);
+    }
+
     [Theory]
     [InlineData(7f, 2f, 1f, 1f, true)]
     [InlineData(-1f, 0.9f, 0f, 0.9f, false)]

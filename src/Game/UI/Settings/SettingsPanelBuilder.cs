@@ -125,6 +125,8 @@ public static class SettingsPanelBuilder
 
         var fullscreenRow = PanelParts.Row(panel, "Fullscreen", "Fullscreen", top += PanelParts.RowHeight, shaded: false);
         var (frame, ball) = SwitchParts(fullscreenRow);
+        // The button only gives the switch the same hover and press look as the others; the toggle flips it.
+        frame.SceneObject.AddComponent<Button>();
         var toggle = frame.SceneObject.AddComponent<Toggle>();
 
         var scaleRow = PanelParts.Row(panel, "UI Scale", "UI scale", top + PanelParts.RowHeight, shaded: true);

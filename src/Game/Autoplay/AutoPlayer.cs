@@ -25,6 +25,8 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>The pause between two actions, about a quick player's pace.</summary>
     public const float ActInterval = 0.25f;
     public const int MaxSoldierLevel = 10;
+    /// <summary>How long an end panel stays up before the player moves on, so that it can be seen.</summary>
+    public const float EndPanelPause = 1.5f;
 
     /// <summary>A wizard is bought instead of an archer only when the money covers this many of its price.</summary>
     public const float WizardMoneyShare = 2f;
@@ -37,6 +39,7 @@ public sealed class AutoPlayer : Behaviour
     private bool countdownRunning;
     private bool waveRunning;
     private float wait;
+    private float endPanelShown;
     private Key? heldKey;
 
     /// <summary>Runs before the game's own per-frame steps, so that a key it presses is seen in the same frame.</summary>
@@ -102,6 +105,9 @@ public sealed class AutoPlayer : Behaviour
         foreach (var panel in (ReadOnlySpan<GameEndPanel?>)[canvas?.gameWinPanel, canvas?.gameFailPanel])
         {
             if (panel is not { Active: true, activeChanging: false }) continue;
+            endPanelShown += ActInterval;
+            if (endPanelShown < EndPanelPause) return true;
+            endPanelShown = 0f;
             if (panel.panelType == GameEndPanel.PanelType.GameFail && PrefManager.GetMoney < ArcherPrice)
             {
                 GameStaticValues.gameActive = false;

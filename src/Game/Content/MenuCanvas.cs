@@ -94,9 +94,8 @@ public sealed class MenuCanvas
         play.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.RectTransform.Stretch(left: 110f, right: 30f);
         var playIcon = UiElements.Icon(play.Transform, "Icon", UiIcons.Play, new Vector2(80f), Color.White);
         playIcon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(80f));
-        var level = UiElements.Label(play.Transform, "Level", "Level " + PrefManager.GetLevel, 30f, new Color(1f, 1f, 1f, 0.9f));
-        level.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(400f, 50f));
-        level.Color = Color.White;
+        var level = UiElements.Label(play.Transform, "Level", "Level " + PrefManager.GetLevel, 38f, Color.White);
+        level.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(400f, 50f));
         level.ShadowColor = UiStyle.TextOutline;
 
         var levels = UiElements.Button(t, "Levels Button", "LEVELS", new Vector2(420f, 120f), UiStyle.Secondary);

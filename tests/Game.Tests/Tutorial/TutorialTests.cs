@@ -38,7 +38,7 @@ public sealed class TutorialTests : MainSceneTestBase
         Assert.Equal([false, true, true, true], UnitLocks());
 
         // Dismissing the purchase panel sends the hand back to the slot.
-        TapWorld(slot.Transform.Position);
+        TapHand();
         Assert.Equal(TutorialStep.SelectFirstSoldier, StoredStep);
         Host.StepSeconds(0.3f);
         AssertHandOverUi(Units.GetUnitButton(SoldierType.Archer)!.Transform.Position - Vector3.UnitY * TutorialController.BelowOffset);
@@ -48,7 +48,7 @@ public sealed class TutorialTests : MainSceneTestBase
         AssertHandOver(SlotPoint(slot));
 
         // Buy the archer: the swipe demonstration starts, and no countdown yet.
-        TapWorld(slot.Transform.Position);
+        TapHand();
         Host.StepSeconds(0.3f);
         Tap(Units.GetUnitButton(SoldierType.Archer)!.button!);
         Assert.Equal(TutorialStep.RotateTower, StoredStep);
@@ -124,6 +124,13 @@ public sealed class TutorialTests : MainSceneTestBase
 
         Assert.Equal(TutorialStep.TouchSlot, StoredStep);
         AssertHandOver(SlotPoint(ActionManager.FindEmptySlot!()!));
+    }
+
+    /// <summary>A tap where the fingertip points, as a newcomer would tap.</summary>
+    private void TapHand()
+    {
+        var at = ObjectManager.Instance.OrthoCamera!.WorldToScreen(Hand.Position);
+        Host.Tap(new Vector2(at.X, at.Y));
     }
 
     private static Vector2 SlotPoint(SoldierSlot slot)

@@ -23,8 +23,8 @@ public static class SettingsPanelBuilder
     public static readonly Color Backdrop = new(0.09f, 0.13f, 0.2f, 0.5f);
 
     /// <summary>
-    /// The panel, built active under <paramref name="canvas"/> (so that its switches apply the stored
-    /// sound setting at once); the canvas manager closes it when the scene starts.
+    /// The panel under <paramref name="canvas"/>, its own object active so that its switches apply the
+    /// stored sound setting as soon as the canvas comes to life; the canvas manager then closes it.
     /// </summary>
     public static SettingsPanel Build(Transform canvas)
     {

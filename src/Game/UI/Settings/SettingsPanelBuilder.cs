@@ -120,8 +120,9 @@ public static class SettingsPanelBuilder
     private static DesktopSettings DesktopRows(Transform panel, float top)
     {
         var volumeRow = PanelParts.Row(panel, "Volume", "Volume", top, shaded: true);
-        var slider = UiElements.Slider(volumeRow.Transform, "Slider", new Vector2(380f, 52f));
-        PanelParts.PlaceRight(slider.RectTransform(), new Vector2(380f, 52f), 32f);
+        // 72 units tall: at 1280x720 the slider still takes presses 48 pixels high.
+        var slider = UiElements.Slider(volumeRow.Transform, "Slider", new Vector2(380f, 72f));
+        PanelParts.PlaceRight(slider.RectTransform(), new Vector2(380f, 72f), 24f);
 
         var fullscreenRow = PanelParts.Row(panel, "Fullscreen", "Fullscreen", top += PanelParts.RowHeight, shaded: false);
         var (frame, ball) = SwitchParts(fullscreenRow);
@@ -134,7 +135,7 @@ public static class SettingsPanelBuilder
         var scales = DesktopPreferences.UiScales;
         for (var i = 0; i < scales.Count; i++)
         {
-            var size = new Vector2(104f, 64f);
+            var size = new Vector2(104f, 72f);
             var face = UiElements.Panel(scaleRow.Transform, $"Scale {i}", size, UiStyle.Field, 16f, shadow: false);
             face.OutlineColor = UiStyle.FieldBorder;
             face.OutlineWidth = 3f;

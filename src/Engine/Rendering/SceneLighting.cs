@@ -18,16 +18,16 @@ public sealed class SceneLighting : Component
     /// </summary>
     public Vector3? SunDirection { get; set; }
 
-    public Color SunColor { get; set; } = new(1.0f, 0.9f, 0.74f);
-    public Color SkyAmbient { get; set; } = new(0.52f, 0.62f, 0.78f);
+    public Color SunColor { get; set; } = new(0.85f, 0.76f, 0.62f);
+    public Color SkyAmbient { get; set; } = new(0.46f, 0.54f, 0.68f);
     public Color GroundAmbient { get; set; } = new(0.32f, 0.3f, 0.27f);
     public Color FogColor { get; set; } = new(0.83f, 0.89f, 0.93f);
     public Color SkyTop { get; set; } = new(0.46f, 0.66f, 0.88f);
-    public float FogStart { get; set; } = 35f;
-    public float FogEnd { get; set; } = 140f;
+    public float FogStart { get; set; } = 30f;
+    public float FogEnd { get; set; } = 160f;
 
     /// <summary>Blob shadows: colour and strength (alpha) right under an object on the ground.</summary>
-    public Color ShadowColor { get; set; } = new(0.1f, 0.12f, 0.2f, 0.42f);
+    public Color ShadowColor { get; set; } = new(0.12f, 0.16f, 0.22f, 0.55f);
 
     /// <summary>The sun for a camera looking along a forward direction: from upper left, a little behind.</summary>
     public Vector3 SunFor(Vector3 cameraForward)

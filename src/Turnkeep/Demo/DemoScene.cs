@@ -34,6 +34,7 @@ public static class DemoScene
 
         Ground();
         Flags();
+        RightArrow(new Vector3(0, 0.02f, -1.5f));
         Scenery();
         var figure = Warrior(new Vector3(0, 0, 1.5f));
         var bar = figure.AddComponent<WorldBar>();
@@ -51,11 +52,38 @@ public static class DemoScene
         driver.Bar = bar;
         driver.Ring = ring;
         driver.Sparks = sparks;
+        driver.BurstEvery = 1.2f;
+
+        UiPreview();
+    }
+
+    /// <summary>A spinning gem drawn by the UI camera on the UI layer, in front of everything else.</summary>
+    private static void UiPreview()
+    {
+        var uiCamera = SceneObject.Create("UI Camera", null, new Vector3(0, 0, -100f)).AddComponent<Camera>();
+        uiCamera.Orthographic = true;
+        uiCamera.Depth = 10;
+        uiCamera.CullingMask = RenderLayers.Bit(RenderLayers.UI);
+        var gem = Pivot("Preview Gem", null, Vector3.Zero);
+        gem.Layer = RenderLayers.UI;
+        var spin = Pivot("Spin", gem.Transform, Vector3.Zero);
+        spin.Layer = RenderLayers.UI;
+        spin.Transform.LocalScale = new Vector3(60, 60, 60);
+        var top = Part("Crown", spin.Transform, PrimitiveShape.Cone, new Vector3(0, 0, 0), new Vector3(1.2f, 0.45f, 1.2f), Flat("#9B59D0"));
+        var bottom = Part("Point", spin.Transform, PrimitiveShape.Cone, new Vector3(0, 0, 0), new Vector3(1.2f, 1.1f, 1.2f), Flat("#7D3FB8"));
+        bottom.Transform.LocalEulerAngles = new Vector3(180, 0, 0);
+        top.Layer = RenderLayers.UI;
+        bottom.Layer = RenderLayers.UI;
+        var spinner = new SceneObject("Preview Spinner").AddComponent<DemoSpinner>();
+        spinner.Targets.Add(spin.Transform);
+        var corner = new SceneObject("Preview Corner").AddComponent<DemoPreviewCorner>();
+        corner.UiCamera = uiCamera;
+        corner.Preview = gem.Transform;
     }
 
     private static void Ground()
     {
-        Part("Grass", null, PrimitiveShape.Plane, Vector3.Zero, new Vector3(140, 1, 140), Flat("#6FB64E"));
+        Part("Grass", null, PrimitiveShape.Plane, Vector3.Zero, new Vector3(600, 1, 600), Flat("#6FB64E"));
         Part("Lane", null, PrimitiveShape.Plane, new Vector3(0, 0.01f, 8f), new Vector3(3.2f, 1, 40), Flat("#C9A46A"));
         Part("Lane Edge L", null, PrimitiveShape.Plane, new Vector3(-1.75f, 0.008f, 8f), new Vector3(0.5f, 1, 40), Flat("#8FB55A"));
         Part("Lane Edge R", null, PrimitiveShape.Plane, new Vector3(1.75f, 0.008f, 8f), new Vector3(0.5f, 1, 40), Flat("#8FB55A"));
@@ -65,6 +93,23 @@ public static class DemoScene
     {
         Flag("Right Flag (+X)", new Vector3(3.0f, 0, 1.0f), Glow("#FF2BD6"), 1f);
         Flag("Left Flag (-X)", new Vector3(-3.0f, 0, 1.0f), Glow("#19E3F0"), -1f);
+    }
+
+    /// <summary>A painted arrow on the lane pointing to the world's right (+X), as a custom mesh with vertex colours.</summary>
+    private static void RightArrow(Vector3 at)
+    {
+        var b = new MeshBuilder { CurrentColor = Color.Hex("#FFFFFF") };
+        b.Quad(new Vector3(-0.9f, 0, -0.18f), new Vector3(-0.9f, 0, 0.18f), new Vector3(0.2f, 0, 0.18f), new Vector3(0.2f, 0, -0.18f), Vector3.UnitY);
+        b.CurrentColor = Color.Hex("#FFC83D");
+        var tip = b.Vertex(new Vector3(0.9f, 0, 0), Vector3.UnitY);
+        var back = b.Vertex(new Vector3(0.2f, 0, -0.5f), Vector3.UnitY);
+        var front = b.Vertex(new Vector3(0.2f, 0, 0.5f), Vector3.UnitY);
+        b.Triangle(back, front, tip);
+        var arrow = Pivot("Right Arrow", null, at);
+        var renderer = arrow.AddComponent<MeshRenderer>();
+        renderer.Shape = PrimitiveShape.Custom;
+        renderer.Mesh = b.ToMesh("Right Arrow", withColors: true);
+        renderer.Material = new Material(Color.White) { Unlit = true };
     }
 
     /// <summary>A post with a pennant pointing outwards, away from the lane.</summary>
@@ -90,8 +135,8 @@ public static class DemoScene
     {
         var root = Pivot("Tree", null, at);
         root.Transform.LocalScale = Vector3.One * size;
-        Part("Trunk", root.Transform, PrimitiveShape.Cylinder, new Vector3(0, 0.6f, 0), new Vector3(0.35f, 1.2f, 0.35f), Flat("#7B5233"), true);
-        Part("Leaves Low", root.Transform, PrimitiveShape.Cone, new Vector3(0, 1.0f, 0), new Vector3(2.0f, 1.8f, 2.0f), Flat("#3F8F3A"));
+        Part("Trunk", root.Transform, PrimitiveShape.Cylinder, new Vector3(0, 0.6f, 0), new Vector3(0.35f, 1.2f, 0.35f), Flat("#7B5233"));
+        Part("Leaves Low", root.Transform, PrimitiveShape.Cone, new Vector3(0, 1.0f, 0), new Vector3(2.0f, 1.8f, 2.0f), Flat("#3F8F3A"), true);
         Part("Leaves High", root.Transform, PrimitiveShape.Cone, new Vector3(0, 2.0f, 0), new Vector3(1.4f, 1.5f, 1.4f), Flat("#4FA444"));
     }
 

@@ -87,7 +87,7 @@ public sealed class RenderBench
         var palette = new[] { "#D8403A", "#2F7FE0", "#F0C23B", "#3F8F3A", "#8E9BAE", "#7B5233", "#9B59D0", "#E8E3D6" };
         var shapes = new[] { PrimitiveShape.Cube, PrimitiveShape.Sphere, PrimitiveShape.Cylinder, PrimitiveShape.Cone, PrimitiveShape.Capsule };
         var materials = palette.Select(Flat).ToArray();
-        var spinner = new SceneObject("Spinner").AddComponent<BenchSpinner>();
+        var spinner = new SceneObject("Spinner").AddComponent<DemoSpinner>();
         const int columns = 50;
         for (var i = 0; i < Primitives - 1; i++)
         {

@@ -4,8 +4,8 @@ using Turnkeep.Engine.Scene;
 
 namespace Turnkeep.Demo;
 
-/// <summary>Turns the benchmark's moving objects every frame, so their world matrices are rebuilt as enemies' are.</summary>
-internal sealed class BenchSpinner : Behaviour
+/// <summary>Turns its targets about their up axis every frame (the benchmark rebuilds world matrices this way, as enemies do).</summary>
+internal sealed class DemoSpinner : Behaviour
 {
     public readonly List<Transform> Targets = new();
 

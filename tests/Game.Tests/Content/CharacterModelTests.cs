@@ -58,6 +58,8 @@ public sealed class CharacterModelTests
         Assert.InRange(parts, 8, 14);
         Assert.Contains(ModelProbe.Renderers(ModelProbe.Require(model, Body)), r => r.CastsShadow);
         Assert.Equal(System.Numerics.Vector3.Zero, model.Transform.LocalPosition);
+        Assert.Equal(Rig, model.Transform.GetChild(0).SceneObject.Name);
+        Assert.Same(model.Transform.GetChild(0), ModelProbe.Require(model, Body).Transform.Parent);
     }
 
     [Theory]
@@ -83,7 +85,7 @@ public sealed class CharacterModelTests
     {
         var model = Build(id);
 
-        foreach (var name in RequiredParts(id).Where(n => n is not (ProjectileOrigin or ShootingPoint or HealthBarAnchor)))
+        foreach (var name in RequiredParts(id).Where(n => n is not (ProjectileOrigin or ShootingPoint or HealthBarAnchor)).Append(Rig))
         {
             var part = ModelProbe.Require(model, name);
             Assert.Null(part.GetComponent<MeshRenderer>());

@@ -48,12 +48,7 @@ internal static class ModelProbe
                 foreach (var p in r.Mesh!.Positions) yield return Vector3.Transform(p, m);
                 continue;
             }
-            var (low, high) = UnitBounds(r.Shape);
-            for (var i = 0; i < 8; i++)
-            {
-                var corner = new Vector3((i & 1) == 0 ? low.X : high.X, (i & 2) == 0 ? low.Y : high.Y, (i & 4) == 0 ? low.Z : high.Z);
-                yield return Vector3.Transform(corner, m);
-            }
+            foreach (var p in UnitOutline(r.Shape)) yield return Vector3.Transform(p, m);
         }
     }
 
@@ -68,11 +63,33 @@ internal static class ModelProbe
         return $"{r.SceneObject.Name}:{r.Shape}:{r.Material.Name}:{s.X:F3},{s.Y:F3},{s.Z:F3}";
     }));
 
-    private static (Vector3 Low, Vector3 High) UnitBounds(PrimitiveShape shape) => shape switch
+    /// <summary>Points on the outline of a unit primitive: box corners, or rings round the round shapes.</summary>
+    private static IEnumerable<Vector3> UnitOutline(PrimitiveShape shape)
     {
-        PrimitiveShape.Capsule => (new Vector3(-0.5f, -1f, -0.5f), new Vector3(0.5f, 1f, 0.5f)),
-        PrimitiveShape.Cone => (new Vector3(-0.5f, 0f, -0.5f), new Vector3(0.5f, 1f, 0.5f)),
-        PrimitiveShape.Plane => (new Vector3(-0.5f, 0f, -0.5f), new Vector3(0.5f, 0f, 0.5f)),
-        _ => (new Vector3(-0.5f), new Vector3(0.5f)),
-    };
+        (float Y, float Radius)[] rings = shape switch
+        {
+            PrimitiveShape.Sphere => new[] { (-0.5f, 0f), (0f, 0.5f), (0.5f, 0f) },
+            PrimitiveShape.Capsule => new[] { (-1f, 0f), (-0.5f, 0.5f), (0.5f, 0.5f), (1f, 0f) },
+            PrimitiveShape.Cylinder => new[] { (-0.5f, 0.5f), (0.5f, 0.5f) },
+            PrimitiveShape.Cone => new[] { (0f, 0.5f), (1f, 0f) },
+            _ => Array.Empty<(float, float)>(),
+        };
+        if (rings.Length == 0)
+        {
+            var y = shape == PrimitiveShape.Plane ? 0f : 0.5f;
+            for (var i = 0; i < 8; i++)
+            {
+                yield return new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -y : y, (i & 4) == 0 ? -0.5f : 0.5f);
+            }
+            yield break;
+        }
+        foreach (var (y, radius) in rings)
+        {
+            for (var i = 0; i < 16; i++)
+            {
+                var a = MathF.PI * i / 8f;
+                yield return new Vector3(MathF.Cos(a) * radius, y, MathF.Sin(a) * radius);
+            }
+        }
+    }
 }

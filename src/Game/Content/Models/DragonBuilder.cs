@@ -16,7 +16,8 @@ internal static class DragonBuilder
     public static SceneObject Build()
     {
         var root = Root("Dragon");
-        var body = Pivot(root, ModelParts.Body, V(0, 0, 0));
+        var frame = Pivot(root, ModelParts.Rig, V(0, 0, 0));
+        var body = Pivot(frame, ModelParts.Body, V(0, 0, 0));
         Part(body, "Torso", PrimitiveShape.Capsule, Palette.DragonScale, V(0, 0, 0), V(0.8f * S, 0.75f * S, 0.8f * S), V(90f, 0, 0))
             .CastsShadow = true;
         Part(body, "Belly", PrimitiveShape.Sphere, Palette.DragonBelly, V(0, -0.2f * S, 0.05f * S), V(0.66f * S, 0.42f * S, 1.2f * S));
@@ -31,7 +32,7 @@ internal static class DragonBuilder
         var eye = V(0.07f * S, 0.07f * S, 0.07f * S);
         Part(head, "EyeL", PrimitiveShape.Sphere, Palette.EnemyEyes, V(-0.19f * S, 0.07f * S, 0.2f * S), eye);
         Part(head, "EyeR", PrimitiveShape.Sphere, Palette.EnemyEyes, V(0.19f * S, 0.07f * S, 0.2f * S), eye);
-        Humanoid.AddProjectileOrigin(head, V(0, -0.04f * S, 0.5f * S));
+        ProjectileOrigin(head, V(0, -0.04f * S, 0.5f * S));
 
         var wing = V(0.06f * S, 2.0f * S, 1.3f * S);
         var wingL = Pivot(body, ModelParts.WingL, V(-0.32f * S, 0.26f * S, 0.12f * S));

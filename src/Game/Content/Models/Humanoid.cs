@@ -6,8 +6,8 @@ using static Turnkeep.Game.Content.Models.ModelKit;
 namespace Turnkeep.Game.Content.Models;
 
 /// <summary>
-/// A two-legged character rig: Body (pivot at the hips) carrying Head and the arms (pivots at the
-/// shoulders), legs (pivots at the hips) on the root, feet on y = 0, facing +Z. Builders of the
+/// A two-legged character rig: under the root's "Rig", Body (pivot at the hips) carrying Head and the
+/// arms (pivots at the shoulders) and the legs (pivots at the hips); feet on y = 0, facing +Z. Builders of the
 /// individual characters add their clothes and the Weapon to it.
 /// </summary>
 public sealed class Humanoid
@@ -54,11 +54,12 @@ public sealed class Humanoid
         var legLength = shape.LegLength * s;
         var torso = shape.Torso * s;
         var root = Root(name);
+        var frame = Pivot(root, ModelParts.Rig, Vector3.Zero);
 
-        var legL = Leg(root, ModelParts.LegL, -1, shape);
-        var legR = Leg(root, ModelParts.LegR, 1, shape);
+        var legL = Leg(frame, ModelParts.LegL, -1, shape);
+        var legR = Leg(frame, ModelParts.LegR, 1, shape);
 
-        var body = Pivot(root, ModelParts.Body, V(0, legLength, 0));
+        var body = Pivot(frame, ModelParts.Body, V(0, legLength, 0));
         Part(body, "Torso", PrimitiveShape.Cube, shape.TorsoMaterial, V(0, torso.Y * 0.5f, 0), torso).CastsShadow = true;
 
         var head = Pivot(body, ModelParts.Head, V(0, torso.Y, 0));
@@ -77,16 +78,12 @@ public sealed class Humanoid
     /// <summary>The right-hand item's pivot, at the hand; its children are the item's meshes.</summary>
     public SceneObject AddWeapon() => Pivot(ArmR, ModelParts.Weapon, Hand);
 
-    /// <summary>The empty marker where shots leave, placed in the given parent's space.</summary>
-    public static SceneObject AddProjectileOrigin(SceneObject parent, Vector3 localPosition) =>
-        Pivot(parent, ModelParts.ProjectileOrigin, localPosition);
-
-    private static SceneObject Leg(SceneObject root, string name, int side, in HumanoidShape shape)
+    private static SceneObject Leg(SceneObject frame, string name, int side, in HumanoidShape shape)
     {
         var s = shape.Scale;
         var length = shape.LegLength * s;
         var width = shape.LegWidth * s;
-        var leg = Pivot(root, name, V(side * shape.Torso.X * 0.24f * s, length, 0));
+        var leg = Pivot(frame, name, V(side * shape.Torso.X * 0.24f * s, length, 0));
         Part(leg, name + " Mesh", PrimitiveShape.Cube, shape.LegMaterial, V(0, -length * 0.5f, width * 0.08f),
             V(width, length, width * 1.15f));
         return leg;

@@ -6,6 +6,12 @@ namespace Turnkeep.Game.Content.Models;
 /// </summary>
 public static class ModelParts
 {
+    /// <summary>
+    /// The first child of every character's root, holding all its animated parts: the place for the
+    /// animation driver, and what a whole-body pose (a hop, a lean, falling over) turns.
+    /// </summary>
+    public const string Rig = "Rig";
+
     public const string Body = "Body";
     public const string Head = "Head";
     public const string ArmL = "ArmL";

@@ -6,7 +6,7 @@ namespace Turnkeep.Game.Content.Models;
 
 /// <summary>
 /// The wolf: grey, low and long on four legs, yellow eyes. Body pivots at its middle with Head and
-/// Tail on it; the legs hang from the root at hip and shoulder height.
+/// Tail on it; the legs hang from the Rig at hip and shoulder height.
 /// </summary>
 internal static class WolfBuilder
 {
@@ -15,12 +15,13 @@ internal static class WolfBuilder
     public static SceneObject Build()
     {
         var root = Root("Wolf");
-        Leg(root, ModelParts.LegFL, -1, 0.38f);
-        Leg(root, ModelParts.LegFR, 1, 0.38f);
-        Leg(root, ModelParts.LegBL, -1, -0.4f);
-        Leg(root, ModelParts.LegBR, 1, -0.4f);
+        var frame = Pivot(root, ModelParts.Rig, V(0, 0, 0));
+        Leg(frame, ModelParts.LegFL, -1, 0.38f);
+        Leg(frame, ModelParts.LegFR, 1, 0.38f);
+        Leg(frame, ModelParts.LegBL, -1, -0.4f);
+        Leg(frame, ModelParts.LegBR, 1, -0.4f);
 
-        var body = Pivot(root, ModelParts.Body, V(0, HipHeight + 0.12f, 0));
+        var body = Pivot(frame, ModelParts.Body, V(0, HipHeight + 0.12f, 0));
         Part(body, "Torso", PrimitiveShape.Cube, Palette.WolfFur, V(0, 0, 0), V(0.46f, 0.42f, 1.15f)).CastsShadow = true;
 
         var head = Pivot(body, ModelParts.Head, V(0, 0.14f, 0.56f));
@@ -32,7 +33,7 @@ internal static class WolfBuilder
         var eye = V(0.08f, 0.07f, 0.05f);
         Part(head, "EyeL", PrimitiveShape.Sphere, Palette.EnemyEyes, V(-0.1f, 0.11f, 0.29f), eye);
         Part(head, "EyeR", PrimitiveShape.Sphere, Palette.EnemyEyes, V(0.1f, 0.11f, 0.29f), eye);
-        Humanoid.AddProjectileOrigin(head, V(0, -0.02f, 0.5f));
+        ProjectileOrigin(head, V(0, -0.02f, 0.5f));
 
         var tail = Pivot(body, ModelParts.Tail, V(0, 0.12f, -0.56f));
         Part(tail, "Tail Mesh", PrimitiveShape.Cube, Palette.WolfFurDark, V(0, -0.08f, -0.2f), V(0.12f, 0.12f, 0.48f), V(-22f, 0, 0));
@@ -42,9 +43,9 @@ internal static class WolfBuilder
         return root;
     }
 
-    private static void Leg(SceneObject root, string name, int side, float z)
+    private static void Leg(SceneObject frame, string name, int side, float z)
     {
-        var leg = Pivot(root, name, V(side * 0.15f, HipHeight, z));
+        var leg = Pivot(frame, name, V(side * 0.15f, HipHeight, z));
         Part(leg, name + " Mesh", PrimitiveShape.Cube, Palette.WolfFurDark, V(0, -HipHeight * 0.5f, 0), V(0.13f, HipHeight, 0.15f));
     }
 }

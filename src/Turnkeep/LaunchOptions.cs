@@ -19,7 +19,7 @@ public sealed class LaunchOptions
     public bool Help { get; private set; }
     public bool Demo { get; private set; }
     public bool BenchRender { get; private set; }
-    public bool NoMultisampling { get; private set; }
+    public Engine.Raylib.Window.Multisampling Multisampling { get; private set; }
     /// <summary>Places a few soldiers of mixed kinds and levels on the tower of the started level (until buying exists).</summary>
     public bool DemoSoldiers { get; private set; }
     public string? Error { get; private set; }
@@ -37,7 +37,8 @@ public sealed class LaunchOptions
           --at SECONDS          game time of the screenshot (default 5)
           --width N --height N  window size (default 1280x720)
           --fullscreen          start in fullscreen (F11 toggles)
-          --no-msaa             draw without 4x multisampling (faster under software GL)
+          --msaa / --no-msaa    force 4x multisampling on or off (default: on, except
+                                under software GL, where it halves the frame rate)
           --demo                show the renderer's demo scene instead of the game (window)
           --bench-render        measure drawing: 2,000 primitives and 300 particles, uncapped (window)
           --demo-soldiers       with --level: place a few soldiers of mixed kinds and levels and start the first wave early
@@ -57,7 +58,8 @@ public sealed class LaunchOptions
                 case "--help" or "-h": o.Help = true; break;
                 case "--demo": o.Demo = true; break;
                 case "--bench-render": o.BenchRender = true; break;
-                case "--no-msaa": o.NoMultisampling = true; break;
+                case "--msaa": o.Multisampling = Engine.Raylib.Window.Multisampling.On; break;
+                case "--no-msaa": o.Multisampling = Engine.Raylib.Window.Multisampling.Off; break;
                 case "--demo-soldiers": o.DemoSoldiers = true; break;
                 case "--seconds": o.Seconds = o.Float(args, ref i, a, 0f); break;
                 case "--at": o.ScreenshotAt = o.Float(args, ref i, a, 0f) ?? 5f; break;

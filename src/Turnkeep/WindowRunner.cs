@@ -17,7 +17,7 @@ public static class WindowRunner
             ScreenshotAt = options.ScreenshotAt,
             StopAfterSeconds = options.Seconds ?? (options.BenchRender ? RenderBench.DefaultSeconds : null),
             FrameRateCap = options.BenchRender ? 0 : 60,
-            Multisampling = !options.NoMultisampling,
+            Multisampling = options.Multisampling,
         };
         using var host = new WindowHost(window);
         host.FrameStarting += stats.BeginFrame;

@@ -32,6 +32,13 @@ internal static class ImagePainter
             FillClosed(toWindow, UiColors.ToRaylib(image.ShadowColor, alpha * tint.A), Math.Min(soft * 0.5f, insetLimit), soft * 0.5f);
         }
 
+        if (image.EdgeColor.A > 0f && image.EdgeDepth > 0f && image.Sprite == null)
+        {
+            var lowered = new UiRect(rect.X, rect.Y - image.EdgeDepth, rect.Width, rect.Height);
+            ShapeOutline.Build(image.Shape == ImageShape.Ring ? ImageShape.Circle : image.Shape, lowered, image.CornerRadius, scale, Local);
+            FillClosed(toWindow, UiColors.ToRaylib(image.EdgeColor * tint, alpha), 0.5f, 0.5f);
+        }
+
         if (image.Sprite != null)
         {
             DrawSprite(image, image.Sprite, rect, toWindow, alpha);

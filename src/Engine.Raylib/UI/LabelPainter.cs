@@ -65,6 +65,12 @@ internal static class LabelPainter
                 HorizontalAlignment.Right => width - lineWidth,
                 _ => (width - lineWidth) * 0.5f,
             };
+            if (label.CaretIndex >= 0 && lineWidth > width)
+            {
+                // A text field longer than its box slides left so the caret stays in sight.
+                var caretAt = Measure(text, start, Math.Clamp(label.CaretIndex, start, end), font, px);
+                x = Math.Min(0f, width - caretAt - px * 0.2f);
+            }
             var position = new Vector2(x, top + i * lineHeight);
             if (shadow.A > 0) DrawRun(text, start, end, font, px, position + shadowOffset, shadow);
             if (outline.A > 0 && outlineWidth > 0)

@@ -12,11 +12,16 @@ namespace Turnkeep.Engine.Raylib.UI;
 /// for the window, then its graphics are drawn in tree order with their clip rects as scissors.
 /// Call between BeginDrawing and EndDrawing, after the 3D scene.
 /// </summary>
+/// <remarks>
+/// 3D models shown in the UI (a unit preview on the "UI" layer under a canvas) are drawn by the scene
+/// renderer with the canvas's camera; pass that as <c>afterCanvas</c> so they land over their canvas
+/// and under the canvases above it.
+/// </remarks>
 public static class UiRenderer
 {
     private static readonly List<UiDrawItem> Items = new();
 
-    public static void Draw(World world)
+    public static void Draw(World world, Action<Canvas>? afterCanvas = null)
     {
         var ui = UiSystem.For(world);
         var height = world.Screen.Height;
@@ -56,6 +61,15 @@ public static class UiRenderer
                 }
             }
             if (scissor != UiRect.Infinite) RL.EndScissorMode();
+            if (afterCanvas != null)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableDepthTest();
+                afterCanvas(canvas);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableBackfaceCulling();
+                Rlgl.DisableDepthTest();
+            }
         }
         Items.Clear();
         Rlgl.DrawRenderBatchActive();

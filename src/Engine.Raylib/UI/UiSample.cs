@@ -121,6 +121,7 @@ public static class UiSample
             var button = UiElements.Panel(root, $"Skill {i}", new Vector2(136), colors[i], 34f);
             button.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(-180 + i * 180, 44), new Vector2(136));
             button.SceneObject.AddComponent<Button>();
+            button.EdgeColor = UiElements.Darker(colors[i]);
             UiElements.Icon(button.Transform, "Icon", icons[i], new Vector2(72), Color.White);
             var cooldown = UiElements.Panel(button.Transform, "Cooldown", Vector2.Zero, new Color(0.1f, 0.12f, 0.2f, 0.55f), 34f, shadow: false);
             cooldown.RectTransform.Stretch();
@@ -137,6 +138,7 @@ public static class UiSample
     {
         var image = UiElements.Panel(root, name, new Vector2(104), color, 0f);
         image.Shape = ImageShape.Circle;
+        image.EdgeColor = UiElements.Darker(color);
         image.SceneObject.AddComponent<Button>();
         UiElements.Icon(image.Transform, "Icon", icon, new Vector2(60), Color.White);
         return image;

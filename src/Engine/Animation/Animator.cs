@@ -7,8 +7,9 @@ namespace Turnkeep.Engine.Animation;
 /// <summary>
 /// Plays a controller's states on the parts of the model below this object. Each clip track drives
 /// the child (at any depth) of the track's part name, as an offset from the rest pose the part had
-/// when the animator bound to it. A cross-fade blends from the state that was playing into the new
-/// one; only the state faded into raises its events. Runs on layer 0.
+/// when the animator bound to it. A cross-fade blends from the pose last shown (so two requests in
+/// one frame, or one during another fade, do not jump) into the new state; only the state faded
+/// into raises events. Runs on layer 0.
 /// </summary>
 public sealed class Animator : Behaviour
 {
@@ -18,15 +19,14 @@ public sealed class Animator : Behaviour
     private AnimatorController? controller;
     private BoundPart[] parts = Array.Empty<BoundPart>();
     private PartPose[] pose = Array.Empty<PartPose>();
-    private PartPose[] fadingPose = Array.Empty<PartPose>();
+    private PartPose[] shown = Array.Empty<PartPose>();
+    private PartPose[] fadeFrom = Array.Empty<PartPose>();
     private bool bound;
 
     private AnimatorState? current;
     private double currentTime;
     private double eventCursor;
     private int playCount;
-    private AnimatorState? fading;
-    private double fadingTime;
     private float fadeElapsed;
     private float fadeDuration;
 
@@ -41,7 +41,6 @@ public sealed class Animator : Behaviour
             if (controller == value) return;
             controller = value;
             Unbind();
-            fading = null;
             current = null;
             var first = value?.DefaultState;
             if (first != null) Start(first, 0f, 0f);
@@ -58,7 +57,7 @@ public sealed class Animator : Behaviour
     /// <summary>Progress of the current state in passes of its clip: 0.5 halfway through the first, 2.25 in the third loop.</summary>
     public float NormalizedTime => current == null ? 0f : (float)(currentTime / current.Clip.Length);
 
-    public bool IsInTransition => fading != null;
+    public bool IsInTransition => fadeElapsed < fadeDuration;
 
     /// <summary>The identifier of a state name: a stable hash that <see cref="CrossFade(int, float, int, float)"/> takes.</summary>
     public static int StateId(string name)
@@ -114,12 +113,7 @@ public sealed class Animator : Behaviour
         if (!bound) Bind();
         var from = NormalizedTime;
         currentTime += deltaTime * Speed(current);
-        if (fading != null)
-        {
-            fadingTime += deltaTime * Speed(fading);
-            fadeElapsed += deltaTime;
-            if (fadeElapsed >= fadeDuration) fading = null;
-        }
+        if (IsInTransition) fadeElapsed += deltaTime;
         ApplyPose();
         RaiseEvents(from, NormalizedTime);
     }
@@ -147,17 +141,9 @@ public sealed class Animator : Behaviour
     private void Start(AnimatorState target, float normalizedDuration, float normalizedOffset)
     {
         var length = target.Clip.Length;
-        fadeDuration = Math.Max(0f, normalizedDuration) * length;
-        if (current != null && fadeDuration > 0f)
-        {
-            fading = current;
-            fadingTime = currentTime;
-            fadeElapsed = 0f;
-        }
-        else
-        {
-            fading = null;
-        }
+        fadeDuration = current != null ? Math.Max(0f, normalizedDuration) * length : 0f;
+        fadeElapsed = 0f;
+        if (fadeDuration > 0f) Array.Copy(shown, fadeFrom, shown.Length);
         current = target;
         currentTime = Math.Max(0f, normalizedOffset) * length;
         // An event exactly at the starting time belongs to this play.
@@ -165,25 +151,22 @@ public sealed class Animator : Behaviour
         playCount++;
     }
 
+    /// <summary>The state's speed times its speed parameter; a parameter never set counts as 1.</summary>
     private float Speed(AnimatorState state)
     {
-        var speed = state.Speed * (state.SpeedParameter != null ? GetFloat(state.SpeedParameter) : 1f);
-        return Math.Max(0f, speed);
+        var factor = state.SpeedParameter != null && parameters.TryGetValue(state.SpeedParameter, out var value) ? value : 1f;
+        return Math.Max(0f, state.Speed * factor);
     }
 
     private void ApplyPose()
     {
         Sample(current!, currentTime, pose);
-        var weight = 1f;
-        if (fading != null)
-        {
-            Sample(fading, fadingTime, fadingPose);
-            weight = fadeElapsed / fadeDuration;
-        }
+        var weight = IsInTransition ? fadeElapsed / fadeDuration : 1f;
         for (var i = 0; i < parts.Length; i++)
         {
             ref readonly var part = ref parts[i];
-            var p = weight < 1f ? PartPose.Blend(fadingPose[i], pose[i], weight) : pose[i];
+            var p = weight < 1f ? PartPose.Blend(fadeFrom[i], pose[i], weight) : pose[i];
+            shown[i] = p;
             var t = part.Transform;
             t.LocalPosition = part.RestPosition + p.Position;
             t.LocalRotation = part.RestRotation * p.Rotation;
@@ -193,7 +176,7 @@ public sealed class Animator : Behaviour
 
     private void Sample(AnimatorState state, double time, PartPose[] into)
     {
-        for (var i = 0; i < into.Length; i++) into[i] = PartPose.Rest;
+        Array.Fill(into, PartPose.Rest);
         var clip = state.Clip;
         if (!trackParts.TryGetValue(clip, out var map)) return;
         var n = time / clip.Length;
@@ -252,7 +235,10 @@ public sealed class Animator : Behaviour
         }
         parts = found.ToArray();
         pose = new PartPose[parts.Length];
-        fadingPose = new PartPose[parts.Length];
+        shown = new PartPose[parts.Length];
+        fadeFrom = new PartPose[parts.Length];
+        Array.Fill(shown, PartPose.Rest);
+        Array.Fill(fadeFrom, PartPose.Rest);
     }
 
     private int PartIndex(List<BoundPart> found, string name)
@@ -295,7 +281,8 @@ public sealed class Animator : Behaviour
         }
         parts = Array.Empty<BoundPart>();
         pose = Array.Empty<PartPose>();
-        fadingPose = Array.Empty<PartPose>();
+        shown = Array.Empty<PartPose>();
+        fadeFrom = Array.Empty<PartPose>();
         trackParts.Clear();
         bound = false;
     }

@@ -20,6 +20,6 @@ public sealed class AnimatorState
     public AnimationClip Clip { get; }
     public float Speed { get; }
 
-    /// <summary>The float parameter the speed is multiplied by, if any.</summary>
+    /// <summary>The float parameter the speed is multiplied by, if any (1 until the parameter is set).</summary>
     public string? SpeedParameter { get; }
 }

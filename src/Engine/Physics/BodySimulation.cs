@@ -11,8 +11,8 @@ namespace Turnkeep.Engine.Physics;
 internal sealed class BodySimulation
 {
     private const int Iterations = 8;
-    private const int MaxSubsteps = 4;
-    private const float MaxTravelPerSubstep = 0.15f;
+    private const int MaxSubsteps = 6;
+    private const float MaxTravelPerSubstep = 0.1f;
     private const float BounceThreshold = 1f;
     private const float PenetrationSlop = 0.005f;
     private const float PushOutShare = 0.6f;

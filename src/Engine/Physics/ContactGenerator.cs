@@ -4,13 +4,15 @@ namespace Turnkeep.Engine.Physics;
 
 /// <summary>
 /// Contact points between two shapes, with normals that push the first shape out of the second. Boxes
-/// meet at the corners of each that lie within the other (enough for pieces that land, tumble and rest;
-/// two edges crossing with no corner inside either box are not seen).
+/// meet at the corners of each that lie within the other, or across two edges at one point between them:
+/// enough for pieces that land, tumble and come to rest.
 /// </summary>
 internal static class ContactGenerator
 {
     /// <summary>Corners this close outside a face already count, so resting contacts do not flicker.</summary>
     public const float Margin = 0.01f;
+
+    private const float EdgePreference = 1.5f;
 
     public static void Generate(Collider a, Collider b, List<Contact> into, RigidBody bodyA, RigidBody? bodyB)
     {
@@ -40,25 +42,37 @@ internal static class ContactGenerator
     }
 
     /// <summary>
-    /// Two boxes: the normal is the face axis of either box along which they overlap least; the points are
-    /// the corners of each box within the other, deep by how far they pass the other's face along the normal.
+    /// Two boxes: the normal is the axis along which they overlap least, a face axis of either box or,
+    /// when clearly less, the cross of an edge of each. On a face axis the points are the corners of each
+    /// box within the other, deep by how far they pass the other's face; across edges there is one point
+    /// between the two boxes.
     /// </summary>
     private static void BoxBox(in OrientedBox a, in OrientedBox b, List<Contact> into)
     {
         var offset = a.Centre - b.Centre;
         var least = float.PositiveInfinity;
+        var depth = 0f;
         var normal = Vector3.UnitY;
         for (var i = 0; i < 6; i++)
         {
             var axis = i < 3 ? a.Axis(i) : b.Axis(i - 3);
-            var along = Vector3.Dot(offset, axis);
-            var overlap = Reach(a, axis) + Reach(b, axis) - MathF.Abs(along);
-            if (overlap < -Margin) return;
-            if (overlap < least)
-            {
-                least = overlap;
-                normal = along >= 0f ? axis : -axis;
-            }
+            if (!Overlap(a, b, offset, axis, 1f, ref least, ref depth, ref normal)) return;
+        }
+        var faceLeast = least;
+        for (var i = 0; i < 3; i++)
+        for (var j = 0; j < 3; j++)
+        {
+            var cross = Vector3.Cross(a.Axis(i), b.Axis(j));
+            var length = cross.Length();
+            if (length < 1e-3f) continue;
+            // Edge axes win only when clearly better, so faces resting on faces keep a steady normal.
+            if (!Overlap(a, b, offset, cross / length, EdgePreference, ref least, ref depth, ref normal)) return;
+        }
+        if (least < faceLeast)
+        {
+            var between = (a.ClosestPoint(b.Centre) + b.ClosestPoint(a.Centre)) * 0.5f;
+            into.Add(new Contact { Point = between, Normal = normal, Depth = depth });
+            return;
         }
         var faceOfB = Vector3.Dot(b.Centre, normal) + Reach(b, normal);
         var faceOfA = Vector3.Dot(a.Centre, normal) - Reach(a, normal);
@@ -72,6 +86,23 @@ internal static class ContactGenerator
             var corner = b.Corner(i);
             if (Within(a, corner)) AddCorner(corner, normal, Vector3.Dot(corner, normal) - faceOfA, into);
         }
+    }
+
+    /// <summary>Projects both boxes on an axis; false when they are apart along it, else keeps the least (weighted) overlap.</summary>
+    private static bool Overlap(in OrientedBox a, in OrientedBox b, Vector3 offset, Vector3 axis, float weight,
+        ref float least, ref float depth, ref Vector3 normal)
+    {
+        var along = Vector3.Dot(offset, axis);
+        var overlap = Reach(a, axis) + Reach(b, axis) - MathF.Abs(along);
+        if (overlap < -Margin) return false;
+        var weighted = overlap < 0f ? overlap : overlap * weight;
+        if (weighted < least)
+        {
+            least = weighted;
+            depth = overlap;
+            normal = along >= 0f ? axis : -axis;
+        }
+        return true;
     }
 
     private static void AddCorner(Vector3 point, Vector3 normal, float depth, List<Contact> into)

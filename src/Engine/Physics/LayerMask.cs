@@ -26,8 +26,6 @@ public readonly struct LayerMask : IEquatable<LayerMask>
 
     public bool Contains(int layer) => layer is >= 0 and < Layers.Count && (Value & (1 << layer)) != 0;
 
-    public LayerMask With(int layer) => new(Value | FromLayer(layer).Value);
-
     public LayerMask Without(int layer) => new(Value & ~FromLayer(layer).Value);
 
     public static implicit operator int(LayerMask mask) => mask.Value;

@@ -72,7 +72,7 @@ public sealed class PhysicsSystem : EngineSystem
         return grid.Raycast(ray.Origin, ray.Direction, maxDistance, new QueryFilter(mask, includeTriggers), out hit);
     }
 
-    /// <summary>Fills the list with the colliders touching the sphere; see <see cref="PhysicsQuery.OverlapSphere(Vector3, float, List{Collider}, LayerMask, bool)"/>.</summary>
+    /// <summary>Clears the list and fills it with the colliders touching the sphere, nearest first (see <see cref="PhysicsQuery"/>).</summary>
     public int OverlapSphere(Vector3 centre, float radius, List<Collider> results, LayerMask mask, bool includeTriggers = true)
     {
         results.Clear();
@@ -171,7 +171,7 @@ public sealed class PhysicsSystem : EngineSystem
             overlaps[count++] = new OverlapEntry(MathF.Sqrt(distanceSquared), c);
         }
         candidates.Clear();
-        overlaps.AsSpan(0, count).Sort(new OverlapOrder());
+        overlaps.AsSpan(0, count).Sort(OverlapEntry.Order);
         return count;
     }
 

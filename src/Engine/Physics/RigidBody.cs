@@ -17,6 +17,10 @@ public sealed class RigidBody : Component
     private Vector3 velocity;
     private Vector3 angularVelocity;
     private PhysicsSystem? system;
+    private Vector3 inertiaAxisX = Vector3.UnitX;
+    private Vector3 inertiaAxisY = Vector3.UnitY;
+    private Vector3 inertiaAxisZ = Vector3.UnitZ;
+    private Vector3 inverseInertia = Vector3.One;
 
     public RigidBody() => Id = ++nextId;
 
@@ -93,11 +97,6 @@ public sealed class RigidBody : Component
     internal Vector3 CentreOfMass { get; private set; }
     internal bool Simulated => Exists && SceneObject.ActiveInHierarchy;
     internal bool Moving => !IsSleeping && Simulated;
-
-    private Vector3 inertiaAxisX = Vector3.UnitX;
-    private Vector3 inertiaAxisY = Vector3.UnitY;
-    private Vector3 inertiaAxisZ = Vector3.UnitZ;
-    private Vector3 inverseInertia = Vector3.One;
 
     internal void SetMotion(Vector3 linear, Vector3 angular)
     {

@@ -26,8 +26,9 @@ public sealed class GridLayout : Component, ILayoutGroup
         var rowWidth = columns * CellSize.X + (columns - 1) * Spacing.X;
         var left = p.Left + Math.Max(0f, (width - rowWidth) * 0.5f);
         var index = 0;
-        foreach (var child in Transform.Children)
+        for (var c = 0; c < Transform.ChildCount; c++)
         {
+            var child = Transform.GetChild(c);
             if (!child.SceneObject.ActiveSelf) continue;
             var rect = child.SceneObject.GetComponent<RectTransform>();
             if (rect == null) continue;

@@ -41,6 +41,12 @@ public sealed class Image : UiGraphic
     /// <summary>How far the shadow's edge fades out, in canvas units.</summary>
     public float ShadowSoftness { get; set; } = 14f;
 
+    /// <summary>A solid lip of this colour under the shape (the toy-like depth of a button); transparent for none.</summary>
+    public Color EdgeColor { get; set; } = Color.Clear;
+
+    /// <summary>How far the lip shows below the shape, in canvas units.</summary>
+    public float EdgeDepth { get; set; } = 8f;
+
     public Color OutlineColor { get; set; } = Color.Clear;
     public float OutlineWidth { get; set; }
 

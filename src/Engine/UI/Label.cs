@@ -6,9 +6,15 @@ namespace Turnkeep.Engine.UI;
 /// <summary>Text drawn in the element's rect with the UI font: size in canvas units, alignment, wrapping, outline and shadow.</summary>
 public sealed class Label : UiGraphic
 {
+    private string text = "";
+
     public Label() => RaycastTarget = false;
 
-    public string Text { get; set; } = "";
+    public string Text
+    {
+        get => text;
+        set => text = value ?? "";
+    }
 
     /// <summary>The height of a line of text, in canvas units.</summary>
     public float FontSize { get; set; } = 36f;

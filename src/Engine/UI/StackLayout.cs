@@ -22,8 +22,9 @@ public sealed class StackLayout : Component, ILayoutGroup
         var p = Padding;
         var offset = Axis == LayoutAxis.Vertical ? p.Top : p.Left;
         var first = true;
-        foreach (var child in Transform.Children)
+        for (var c = 0; c < Transform.ChildCount; c++)
         {
+            var child = Transform.GetChild(c);
             if (!child.SceneObject.ActiveSelf) continue;
             var rect = child.SceneObject.GetComponent<RectTransform>();
             if (rect == null) continue;

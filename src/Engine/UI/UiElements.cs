@@ -49,8 +49,10 @@ public static class UiElements
     /// <summary>A big rounded button with a white caption.</summary>
     public static Button Button(Transform parent, string name, string text, Vector2 size, Color? color = null)
     {
-        var image = Panel(parent, name, size, color ?? UiStyle.Primary, UiStyle.ControlRadius);
-        image.SetShadow(UiStyle.Shadow, new Vector2(0f, -6f), 12f);
+        var face = color ?? UiStyle.Primary;
+        var image = Panel(parent, name, size, face, UiStyle.ControlRadius);
+        image.SetShadow(UiStyle.Shadow, new Vector2(0f, -12f), 14f);
+        image.EdgeColor = Darker(face);
         var button = image.SceneObject.AddComponent<Button>();
         var caption = Label(image.Transform, "Caption", text, Math.Min(size.Y * 0.46f, UiStyle.BodySize * 1.4f), UiStyle.TextOnColor);
         caption.ShadowColor = UiStyle.TextOutline;
@@ -59,6 +61,9 @@ public static class UiElements
         caption.RectTransform.Stretch(left: 16f, right: 16f);
         return button;
     }
+
+    /// <summary>The colour of a control's lip: its face colour, darker.</summary>
+    public static Color Darker(Color face) => new(face.R * 0.72f, face.G * 0.72f, face.B * 0.72f, face.A);
 
     /// <summary>A drawn icon (see <see cref="UiIcons"/>).</summary>
     public static Image Icon(Transform parent, string name, string iconId, Vector2 size, Color color)
@@ -92,6 +97,7 @@ public static class UiElements
         var back = Panel(parent, name, size, UiStyle.Field, UiStyle.ControlRadius, shadow: false);
         back.OutlineColor = UiStyle.FieldBorder;
         back.OutlineWidth = 3f;
+        back.SceneObject.AddComponent<ClipRect>();
         var field = back.SceneObject.AddComponent<InputField>();
         var text = Label(back.Transform, "Text", "", Math.Min(size.Y * 0.45f, UiStyle.BodySize), UiStyle.Ink);
         text.Weight = FontWeight.Medium;

@@ -164,15 +164,35 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void Two_cross_fades_in_one_frame_blend_from_the_pose_on_screen()
+    {
+        var legRest = leg.LocalRotation;
+        animator.Play("Walking");
+        host.Step();
+        var walking = MathUtil.Angle(legRest, leg.LocalRotation);
+
+        animator.CrossFade("Idle", 0.5f);
+        animator.CrossFade("Attack", 0.5f);
+        host.Step();
+
+        Assert.True(walking > 25f);
+        Assert.True(MathUtil.Angle(legRest, leg.LocalRotation) > walking * 0.9f, "the leg must not jump back to rest");
+        host.StepSeconds(0.5f);
+        Assert.True(MathUtil.Angle(legRest, leg.LocalRotation) < 0.01f);
+    }
+
+    [Fact]
     public void A_float_parameter_can_drive_the_speed_of_a_state()
     {
         animator.Play("Running");
-        animator.SetFloat("RunSpeed", 2f);
+        host.StepSeconds(0.25f);
+        Assert.Equal(0.25f, animator.NormalizedTime, 2);
 
+        animator.SetFloat("RunSpeed", 2f);
         host.StepSeconds(0.25f);
 
         Assert.Equal(2f, animator.GetFloat("RunSpeed"));
-        Assert.Equal(0.5f, animator.NormalizedTime, 2);
+        Assert.Equal(0.75f, animator.NormalizedTime, 2);
         Assert.Equal(0f, animator.GetFloat("Missing"));
     }
 

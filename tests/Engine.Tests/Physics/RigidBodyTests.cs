@@ -36,6 +36,27 @@ public class RigidBodyTests
         if (shape == "box") Assert.True(RestsOnAFace(piece), $"resting on an edge: {piece.Transform.EulerAngles}");
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0.1f)]
+    [InlineData(0.8f, 2f, 4f)]
+    public void Restitution_sets_how_high_a_dropped_ball_bounces(float restitution, float lowest, float highest)
+    {
+        var ball = SceneObject.Create("Ball", null, new Vector3(0, 5.5f, 0));
+        ball.AddComponent<SphereCollider>().Radius = 0.5f;
+        var body = ball.AddComponent<RigidBody>();
+        body.Restitution = restitution;
+        Assert.True(scene.Host.StepUntil(() => body.Velocity.Y >= 0f && ball.Transform.Position.Y < 1f, 3f));
+
+        var peak = 0f;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            scene.Host.Step();
+            peak = MathF.Max(peak, ball.Transform.Position.Y - 0.5f);
+        }
+
+        Assert.InRange(peak, lowest, highest);
+    }
+
     [Fact]
     public void Adding_a_body_and_a_box_to_a_resting_piece_makes_it_fall_and_impulses_throw_it()
     {
@@ -143,6 +164,52 @@ public class RigidBodyTests
         var heights = bodies.Select(b => b.Transform.Position.Y).Order().ToArray();
         for (var i = 0; i < heights.Length; i++) Assert.InRange(heights[i], 0.5f + i - 0.08f, 0.5f + i + 0.08f);
     }
+
+    [Fact]
+    public void Box_landing_edge_across_edge_is_stopped_where_the_edges_meet()
+    {
+        PhysicsScene.Box(new Vector3(0, 3, 0), Vector3.One, "Below", rotation: MathUtil.FromEuler(0, 0, 45));
+        var piece = SceneObject.Create("Piece", null, new Vector3(0, 5, 0));
+        piece.Transform.Rotation = MathUtil.FromEuler(45, 0, 0);
+        piece.AddComponent<BoxCollider>();
+        piece.AddComponent<RigidBody>();
+        // The two edges, each half a diagonal from its box's centre, meet when the centres are a diagonal apart.
+        var meeting = 3f + MathF.Sqrt(2f);
+
+        for (var frame = 0; frame < 60; frame++)
+        {
+            scene.Host.Step();
+            var centre = piece.Transform.Position;
+            if (new Vector2(centre.X, centre.Z).Length() < 0.2f) Assert.True(centre.Y > meeting - 0.1f, $"sank to {centre} at frame {frame}");
+        }
+    }
+
+    [Fact]
+    public void Pieces_thrown_off_a_tower_tumble_and_all_come_to_rest_above_the_ground()
+    {
+        var random = new Random(7);
+        var bodies = new List<RigidBody>();
+        for (var i = 0; i < 24; i++)
+        {
+            var piece = SceneObject.Create("Piece " + i, null, new Vector3(i % 3 - 1, 2 + i / 3 * 0.8f, 0));
+            piece.AddComponent<BoxCollider>().Size = new Vector3(0.9f, 0.6f, 0.6f);
+            var body = piece.AddComponent<RigidBody>();
+            body.AddImpulse(new Vector3(Next(random), Next(random), Next(random)) * 7.5f, piece.Transform.Position + new Vector3(0.2f, 0.2f, 0));
+            bodies.Add(body);
+        }
+
+        var lowest = float.PositiveInfinity;
+        var rested = scene.Host.StepUntil(() =>
+        {
+            foreach (var b in bodies) lowest = MathF.Min(lowest, LowestPoint(b.SceneObject));
+            return bodies.TrueForAll(b => b.IsSleeping);
+        }, 10f);
+
+        Assert.True(rested, $"{bodies.Count(b => !b.IsSleeping)} pieces still moving");
+        Assert.True(lowest > -0.1f, $"a piece sank to {lowest}");
+    }
+
+    private static float Next(Random random) => (float)(random.NextDouble() * 2 - 1);
 
     private static float LowestPoint(SceneObject piece)
     {

@@ -95,6 +95,20 @@ public class CanvasLayoutTests
     }
 
     [Fact]
+    public void An_anchored_3d_position_sets_the_depth_towards_the_camera()
+    {
+        var ui = new UiFixture();
+        var panel = ui.Box("Card", Vector2.Zero, new Vector2(400, 600));
+        var preview = new Turnkeep.Engine.Scene.SceneObject("Preview", panel.Transform);
+        var rect = preview.AddComponent<RectTransform>();
+        rect.AnchoredPosition3D = new Vector3(0, -190, -50);
+        Assert.Equal(new Vector3(0, -190, -50), rect.AnchoredPosition3D);
+        var camera = ui.Canvas.Camera!.Transform;
+        var towardsCamera = Vector3.Dot(preview.Transform.Position - panel.Transform.Position, -camera.Forward);
+        Assert.Equal(0.5f, towardsCamera, 3);
+    }
+
+    [Fact]
     public void Children_follow_their_parent_size_and_scale()
     {
         var ui = new UiFixture();

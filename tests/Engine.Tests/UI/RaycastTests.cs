@@ -92,6 +92,15 @@ public class RaycastTests
     }
 
     [Fact]
+    public void A_turned_element_is_hit_along_its_turned_rect()
+    {
+        var arrow = ui.Box("Arrow", Vector2.Zero, new Vector2(300, 40));
+        arrow.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        Assert.Equal(["Arrow"], NamesAt(new Vector2(0, 120)));
+        Assert.Empty(NamesAt(new Vector2(120, 0)));
+    }
+
+    [Fact]
     public void The_ui_blocks_presses_only_over_hit_testable_elements()
     {
         Assert.Contains(ui.Host.World.Systems, s => s is UiSystem);

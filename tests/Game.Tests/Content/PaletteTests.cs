@@ -18,7 +18,7 @@ public sealed class PaletteTests
             switch (field.GetValue(null))
             {
                 case Material m: set.Add(m); set.Add(Palette.Glowing(m)); break;
-                case Material[] ms: foreach (var m in ms) { set.Add(m); set.Add(Palette.Glowing(m)); } break;
+                case IReadOnlyList<Material> ms: foreach (var m in ms) { set.Add(m); set.Add(Palette.Glowing(m)); } break;
             }
         }
         return set;

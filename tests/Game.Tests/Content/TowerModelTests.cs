@@ -81,4 +81,11 @@ public sealed class TowerModelTests
         Assert.InRange(reach, 3f, 4.5f);
         Assert.InRange(ModelProbe.Lowest(tower), -0.01f, 0.01f);
     }
+
+    [Fact]
+    public void Blob_shadows_are_left_to_things_that_move()
+    {
+        Assert.DoesNotContain(ModelProbe.Renderers(TowerModel.Build()), r => r.CastsShadow);
+        Assert.DoesNotContain(ModelProbe.Renderers(GroundModel.Build(LaneSides.All)), r => r.CastsShadow);
+    }
 }

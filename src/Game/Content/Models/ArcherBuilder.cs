@@ -26,10 +26,11 @@ internal static class ArcherBuilder
 
     private static void Bow(SceneObject weapon, float s)
     {
-        Part(weapon, "BowUpper", PrimitiveShape.Cube, Palette.Wood, V(0, 0.17f * s, 0.14f * s), V(0.04f * s, 0.38f * s, 0.05f * s), V(-18f, 0, 0));
-        Part(weapon, "BowLower", PrimitiveShape.Cube, Palette.Wood, V(0, -0.17f * s, 0.14f * s), V(0.04f * s, 0.38f * s, 0.05f * s), V(18f, 0, 0));
-        Part(weapon, "BowString", PrimitiveShape.Cube, Palette.Steel, V(0, 0, 0.08f * s), V(0.015f * s, 0.66f * s, 0.015f * s));
-        Humanoid.AddProjectileOrigin(weapon, V(0, 0, 0.22f * s));
+        // Held a little above the fist so the lower limb clears the ground.
+        Part(weapon, "BowUpper", PrimitiveShape.Cube, Palette.Wood, V(0, 0.28f * s, 0.16f * s), V(0.06f * s, 0.44f * s, 0.07f * s), V(-20f, 0, 0));
+        Part(weapon, "BowLower", PrimitiveShape.Cube, Palette.Wood, V(0, -0.12f * s, 0.16f * s), V(0.06f * s, 0.44f * s, 0.07f * s), V(20f, 0, 0));
+        Part(weapon, "BowString", PrimitiveShape.Cube, Palette.Steel, V(0, 0.08f * s, 0.08f * s), V(0.02f * s, 0.8f * s, 0.02f * s));
+        ProjectileOrigin(weapon, V(0, 0.08f * s, 0.24f * s));
     }
 
     private static void Gun(SceneObject weapon, in SoldierLook look, float s)
@@ -37,6 +38,6 @@ internal static class ArcherBuilder
         var barrel = look.Tier == 2 ? Palette.Gold : Palette.SteelDark;
         Part(weapon, "Barrel", PrimitiveShape.Cylinder, barrel, V(0, 0.03f * s, 0.32f * s), V(0.07f * s, 0.72f * s, 0.07f * s), V(90f, 0, 0));
         Part(weapon, "Stock", PrimitiveShape.Cube, Palette.Wood, V(0, -0.03f * s, -0.02f * s), V(0.09f * s, 0.14f * s, 0.34f * s));
-        Humanoid.AddProjectileOrigin(weapon, V(0, 0.03f * s, 0.7f * s));
+        ProjectileOrigin(weapon, V(0, 0.03f * s, 0.7f * s));
     }
 }

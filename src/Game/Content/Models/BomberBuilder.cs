@@ -25,7 +25,7 @@ internal static class BomberBuilder
         var center = V(0, -0.02f * s, 0.1f * s + size * 0.3f);
         Part(weapon, "Bomb", PrimitiveShape.Sphere, Palette.Black, center, V(size, size, size));
         Part(weapon, "Fuse", PrimitiveShape.Cylinder, Palette.Spark, center + V(0, size * 0.6f, 0), V(0.035f * s, size * 0.35f, 0.035f * s));
-        Humanoid.AddProjectileOrigin(weapon, center);
+        ProjectileOrigin(weapon, center);
         return rig.Root;
     }
 }

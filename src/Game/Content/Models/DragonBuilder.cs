@@ -32,7 +32,7 @@ internal static class DragonBuilder
         var eye = V(0.07f * S, 0.07f * S, 0.07f * S);
         Part(head, "EyeL", PrimitiveShape.Sphere, Palette.EnemyEyes, V(-0.19f * S, 0.07f * S, 0.2f * S), eye);
         Part(head, "EyeR", PrimitiveShape.Sphere, Palette.EnemyEyes, V(0.19f * S, 0.07f * S, 0.2f * S), eye);
-        Humanoid.AddProjectileOrigin(head, V(0, -0.04f * S, 0.5f * S));
+        ProjectileOrigin(head, V(0, -0.04f * S, 0.5f * S));
 
         var wing = V(0.06f * S, 2.0f * S, 1.3f * S);
         var wingL = Pivot(body, ModelParts.WingL, V(-0.32f * S, 0.26f * S, 0.12f * S));

@@ -31,7 +31,7 @@ internal static class GoblinBuilder
         var weapon = rig.AddWeapon();
         Part(weapon, "Blade", PrimitiveShape.Cube, Palette.Steel, V(0, 0, 0.2f * s), V(0.06f * s, 0.03f * s, 0.3f * s));
         Part(weapon, "Hilt", PrimitiveShape.Cube, Palette.Leather, V(0, 0, 0.02f * s), V(0.14f * s, 0.05f * s, 0.08f * s));
-        Humanoid.AddProjectileOrigin(weapon, V(0, 0, 0.36f * s));
+        ProjectileOrigin(weapon, V(0, 0, 0.36f * s));
         return rig.Root;
     }
 }

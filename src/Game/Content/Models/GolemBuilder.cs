@@ -24,10 +24,10 @@ internal static class GolemBuilder
             Part(parent, ModelParts.Piece(pieces++), PrimitiveShape.Cube, material, position, size).SceneObject;
 
         var body = Pivot(frame, ModelParts.Body, V(0, HipHeight, 0));
-        var belly = Block(body, V(0, 0.27f, 0), V(0.9f, 0.5f, 0.62f), Palette.GolemStoneDark);
-        var chest = Block(body, V(0, 0.86f, 0), V(1.12f, 0.58f, 0.72f), Palette.GolemStone);
+        var belly = Block(body, V(0, 0.25f, 0), V(0.9f, 0.46f, 0.62f), Palette.GolemStoneDark);
+        var chest = Block(body, V(0, 0.9f, 0), V(1.12f, 0.56f, 0.72f), Palette.GolemStone);
         chest.GetComponent<MeshRenderer>()!.CastsShadow = true;
-        Part(belly, "Core", PrimitiveShape.Sphere, Palette.GolemGlow, V(0, 0.55f, 0.05f), V(0.7f, 1.1f, 0.9f));
+        Part(belly, "Core", PrimitiveShape.Sphere, Palette.GolemGlow, V(0, 0.62f, 0.02f), V(0.86f, 0.9f, 1.04f));
         Part(chest, "Crack", PrimitiveShape.Cube, Palette.GolemGlow, V(0.18f, -0.05f, 0.5f), V(0.07f, 0.75f, 0.04f), V(0, 0, 24f));
 
         var head = Pivot(body, ModelParts.Head, V(0, 1.17f, 0.05f));
@@ -39,7 +39,7 @@ internal static class GolemBuilder
             var arm = Pivot(body, side < 0 ? ModelParts.ArmL : ModelParts.ArmR, V(side * 0.7f, 1.02f, 0));
             Block(arm, V(0, -0.22f, 0), V(0.3f, 0.5f, 0.34f), Palette.GolemStoneDark);
             Block(arm, V(0, -0.68f, 0.02f), V(0.44f, 0.4f, 0.44f), Palette.GolemStone);
-            if (side > 0) Humanoid.AddProjectileOrigin(arm, V(0, -0.7f, 0.3f));
+            if (side > 0) ProjectileOrigin(arm, V(0, -0.7f, 0.3f));
         }
         foreach (var side in new[] { -1, 1 })
         {

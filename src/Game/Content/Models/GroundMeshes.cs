@@ -7,7 +7,7 @@ namespace Turnkeep.Game.Content.Models;
 internal static class GroundMeshes
 {
     /// <summary>A rocky arch around a 7-wide, 4-high mouth, in the gate's space (the tower lies along +Z).</summary>
-    public static readonly Mesh Cave = new MeshBuilder()
+    public static readonly Mesh Cave = new SolidMeshBuilder()
         .AddBall(new Vector3(-4.6f, 1.6f, -0.6f), new Vector3(1.8f, 2.4f, 1.8f), 6)
         .AddBall(new Vector3(4.6f, 1.5f, -0.6f), new Vector3(1.9f, 2.3f, 1.8f), 6)
         .AddBall(new Vector3(0, 4.6f, -0.8f), new Vector3(5.8f, 1.5f, 2.0f), 7)

@@ -34,8 +34,8 @@ public static class GroundModel
         size = Math.Max(size, 40f);
         var root = Root("Ground");
         Part(root, "Grass", PrimitiveShape.Plane, Palette.Grass, Vector3.Zero, V(size, 1, size));
-        Part(root, "Plaza", PrimitiveShape.Plane, Palette.Dirt, V(0, 0.012f, 0), V(PlazaHalfSize * 2f, 1, PlazaHalfSize * 2f));
-        var fences = new MeshBuilder();
+        Part(root, "Plaza", PrimitiveShape.Plane, Palette.Dirt, V(0, 0.03f, 0), V(PlazaHalfSize * 2f, 1, PlazaHalfSize * 2f));
+        var fences = new SolidMeshBuilder();
         foreach (var side in LaneSides.All)
         {
             if (usedLanes.Contains(side)) BuildUsedLane(root, side, size, fences);
@@ -46,15 +46,15 @@ public static class GroundModel
         return root;
     }
 
-    private static void BuildUsedLane(SceneObject root, LaneSide side, float size, MeshBuilder fences)
+    private static void BuildUsedLane(SceneObject root, LaneSide side, float size, SolidMeshBuilder fences)
     {
         var outward = LaneSides.Outward(side);
         var gate = GateDistance(size);
-        Strip(root, ModelParts.Lane(side), side, PlazaHalfSize - 0.5f, gate + 2f, LaneHalfWidth, Palette.Dirt, 0.01f);
-        Strip(root, ModelParts.Lane(side) + " Edge", side, PlazaHalfSize - 0.5f, gate + 3f, LaneHalfWidth + 0.6f, Palette.DirtEdge, 0.006f);
+        Strip(root, ModelParts.Lane(side), side, PlazaHalfSize - 0.5f, gate + 2f, LaneHalfWidth, Palette.Dirt, 0.02f);
+        Strip(root, ModelParts.Lane(side) + " Edge", side, PlazaHalfSize - 0.5f, gate + 3f, LaneHalfWidth + 0.6f, Palette.DirtEdge, 0.01f);
 
         var gateObject = Pivot(root, ModelParts.Gate(side), outward * gate, V(0, LaneSides.Yaw(side) + 180f, 0));
-        Part(gateObject, "Cave", GroundMeshes.Cave, Palette.CaveRock).CastsShadow = true;
+        Part(gateObject, "Cave", GroundMeshes.Cave, Palette.CaveRock);
         Part(gateObject, "Mouth", PrimitiveShape.Cube, Palette.CaveMouth, V(0, 2f, -0.6f), V(7.2f, 4f, 1.2f));
         Pivot(gateObject, SpawnPoint, V(0, 0, 1.5f));
 
@@ -65,8 +65,13 @@ public static class GroundModel
         }
     }
 
-    private static void BuildUnusedLane(SceneObject root, LaneSide side) =>
-        Strip(root, ModelParts.Lane(side), side, PlazaHalfSize - 0.5f, UnusedLaneLength, LaneHalfWidth * 0.8f, Palette.OvergrownLane, 0.008f);
+    /// <summary>Two ever paler, narrower stretches of overgrown track that end in the grass.</summary>
+    private static void BuildUnusedLane(SceneObject root, LaneSide side)
+    {
+        var middle = PlazaHalfSize + UnusedLaneLength * 0.5f;
+        Strip(root, ModelParts.Lane(side), side, PlazaHalfSize - 0.5f, middle, LaneHalfWidth * 0.8f, Palette.OvergrownLane, 0.015f);
+        Strip(root, ModelParts.Lane(side) + " Fade", side, middle, PlazaHalfSize + UnusedLaneLength, LaneHalfWidth * 0.6f, Palette.OvergrownLaneFaint, 0.015f);
+    }
 
     /// <summary>A flat strip along a side, from <paramref name="from"/> to <paramref name="to"/> units out.</summary>
     private static void Strip(SceneObject root, string name, LaneSide side, float from, float to, float halfWidth, Material material, float height)
@@ -77,7 +82,7 @@ public static class GroundModel
             V(halfWidth * 2f, 1, length), V(0, LaneSides.Yaw(side), 0));
     }
 
-    private static void AddFence(MeshBuilder b, Vector3 from, Vector3 to)
+    private static void AddFence(SolidMeshBuilder b, Vector3 from, Vector3 to)
     {
         var direction = to - from;
         var length = direction.Length();
@@ -95,12 +100,12 @@ public static class GroundModel
     private static void BuildDecorations(SceneObject root, float size)
     {
         var random = new Random(DecorationSeed);
-        var trunks = new MeshBuilder();
-        var pines = new MeshBuilder();
-        var leafy = new MeshBuilder();
-        var rocks = new MeshBuilder();
+        var trunks = new SolidMeshBuilder();
+        var pines = new SolidMeshBuilder();
+        var leafy = new SolidMeshBuilder();
+        var rocks = new SolidMeshBuilder();
         var half = size * 0.5f - 3f;
-        var count = (int)(size * size / 160f);
+        var count = (int)(size * size / 100f);
         for (var i = 0; i < count; i++)
         {
             var p = new Vector3(Range(random, -half, half), 0, Range(random, -half, half));

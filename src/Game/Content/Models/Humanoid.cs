@@ -78,10 +78,6 @@ public sealed class Humanoid
     /// <summary>The right-hand item's pivot, at the hand; its children are the item's meshes.</summary>
     public SceneObject AddWeapon() => Pivot(ArmR, ModelParts.Weapon, Hand);
 
-    /// <summary>The empty marker where shots leave, placed in the given parent's space.</summary>
-    public static SceneObject AddProjectileOrigin(SceneObject parent, Vector3 localPosition) =>
-        Pivot(parent, ModelParts.ProjectileOrigin, localPosition);
-
     private static SceneObject Leg(SceneObject frame, string name, int side, in HumanoidShape shape)
     {
         var s = shape.Scale;

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Turnkeep.Game.Content.Models;
 
 /// <summary>
@@ -12,27 +10,4 @@ public enum LaneSide : byte
     Back = 1,
     Right = 2,
     Left = 3,
-}
-
-public static class LaneSides
-{
-    public static readonly IReadOnlyList<LaneSide> All = new[] { LaneSide.Front, LaneSide.Back, LaneSide.Right, LaneSide.Left };
-
-    /// <summary>The outward direction of a side: Front +Z, Back -Z, Right +X, Left -X.</summary>
-    public static Vector3 Outward(LaneSide side) => side switch
-    {
-        LaneSide.Front => Vector3.UnitZ,
-        LaneSide.Back => -Vector3.UnitZ,
-        LaneSide.Right => Vector3.UnitX,
-        _ => -Vector3.UnitX,
-    };
-
-    /// <summary>The yaw in degrees that turns +Z to the side's outward direction.</summary>
-    public static float Yaw(LaneSide side) => side switch
-    {
-        LaneSide.Front => 0f,
-        LaneSide.Back => 180f,
-        LaneSide.Right => 90f,
-        _ => -90f,
-    };
 }

@@ -39,5 +39,9 @@ public static class ModelKit
         return renderer;
     }
 
+    /// <summary>The empty marker where shots leave, placed in the given parent's space.</summary>
+    public static SceneObject ProjectileOrigin(SceneObject parent, Vector3 localPosition) =>
+        Pivot(parent, ModelParts.ProjectileOrigin, localPosition);
+
     public static Vector3 V(float x, float y, float z) => new(x, y, z);
 }

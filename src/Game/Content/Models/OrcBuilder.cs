@@ -33,9 +33,9 @@ internal static class OrcBuilder
         Part(rig.Head, "TuskR", PrimitiveShape.Cone, Palette.BoneTusk, V(head * 0.28f, head * 0.18f, head * 0.48f), tusk);
 
         var weapon = rig.AddWeapon();
-        Part(weapon, "Handle", PrimitiveShape.Cylinder, Palette.Wood, V(0, 0, 0.24f * s), V(0.08f * s, 0.52f * s, 0.08f * s), V(90f, 0, 0));
-        Part(weapon, "ClubHead", PrimitiveShape.Sphere, Palette.PlanksDark, V(0, 0, 0.6f * s), V(0.28f * s, 0.28f * s, 0.46f * s));
-        Humanoid.AddProjectileOrigin(weapon, V(0, 0, 0.8f * s));
+        Part(weapon, "Handle", PrimitiveShape.Cylinder, Palette.Wood, V(0, 0.17f * s, 0.17f * s), V(0.08f * s, 0.52f * s, 0.08f * s), V(45f, 0, 0));
+        Part(weapon, "ClubHead", PrimitiveShape.Capsule, Palette.PlanksDark, V(0, 0.42f * s, 0.42f * s), V(0.3f * s, 0.22f * s, 0.3f * s), V(45f, 0, 0));
+        ProjectileOrigin(weapon, V(0, 0.55f * s, 0.55f * s));
         return rig.Root;
     }
 }

@@ -19,11 +19,11 @@ internal static class ProjectileMeshes
     public static readonly Mesh BoltGlow = Bolt(0.42f, "BoltGlow");
 
     /// <summary>A flat ring 1 across, for the skill marker.</summary>
-    public static readonly Mesh MarkerRing = new MeshBuilder().AddRing(0f, 0.45f, 0.5f, 40).ToMesh("MarkerRing");
+    public static readonly Mesh MarkerRing = new SolidMeshBuilder().AddRing(0f, 0.45f, 0.5f, 40).ToMesh("MarkerRing");
 
     private static Mesh Bolt(float thickness, string name)
     {
-        var b = new MeshBuilder();
+        var b = new SolidMeshBuilder();
         for (var i = 0; i + 1 < BoltPoints.Length; i++)
         {
             var a = BoltPoints[i];

@@ -33,8 +33,8 @@ internal static class SoldierFigure
         }
         if (look.HasMantle)
         {
-            Part(rig.Body, "Mantle", PrimitiveShape.Cube, look.Trim, V(0, torso.Y - 0.03f * s, 0),
-                V(torso.X + 0.32f * s, 0.1f * s, torso.Z * 1.2f));
+            Part(rig.Body, "Mantle", PrimitiveShape.Cube, look.Trim, V(0, torso.Y - 0.025f * s, 0),
+                V(torso.X + 0.3f * s, 0.07f * s, torso.Z * 1.16f));
         }
         if (look.HasCape)
         {

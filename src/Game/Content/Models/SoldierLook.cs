@@ -50,7 +50,7 @@ public readonly struct SoldierLook
     };
 
     /// <summary>The kind's main cloth in the shade of this tier.</summary>
-    public Material Cloth(Material[] shades) => Shine(shades[Math.Min(Tier, shades.Length - 1)]);
+    public Material Cloth(IReadOnlyList<Material> shades) => Shine(shades[Math.Min(Tier, shades.Count - 1)]);
 
     /// <summary>The material itself, or its glowing twin at the top level.</summary>
     public Material Shine(Material material) => Glows ? Palette.Glowing(material) : material;

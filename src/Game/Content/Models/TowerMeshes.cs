@@ -15,7 +15,7 @@ internal static class TowerMeshes
     public const float Tier3Top = 7.0f;
 
     /// <summary>Two steps down from the plinth, in the stairs' own space (outward is +Z).</summary>
-    public static readonly Mesh Stairs = new MeshBuilder()
+    public static readonly Mesh Stairs = new SolidMeshBuilder()
         .AddBox(new Vector3(0, 0.2f, 0.15f), new Vector3(2.0f, 0.4f, 0.5f))
         .AddBox(new Vector3(0, 0.1f, 0.55f), new Vector3(2.0f, 0.2f, 0.4f))
         .AddBox(new Vector3(-1.1f, 0.3f, 0.3f), new Vector3(0.2f, 0.6f, 0.8f))
@@ -35,20 +35,20 @@ internal static class TowerMeshes
     public static readonly Mesh BannerHems = BuildAroundFour(b => b.AddBox(new Vector3(0, 3.62f, Tier2Radius + 0.05f), new Vector3(0.66f, 0.12f, 0.05f)), "TowerBannerHems");
 
     /// <summary>The free-slot marker: a flat plus sign lying on the deck.</summary>
-    public static readonly Mesh SlotPlus = new MeshBuilder()
+    public static readonly Mesh SlotPlus = new SolidMeshBuilder()
         .AddBox(Vector3.Zero, new Vector3(0.5f, 0.03f, 0.14f))
         .AddBox(Vector3.Zero, new Vector3(0.14f, 0.03f, 0.5f))
         .ToMesh("SlotPlus");
 
     /// <summary>The struts under a slot's deck, in the slot's own space (outward is +Z).</summary>
-    public static readonly Mesh DeckStruts = new MeshBuilder()
+    public static readonly Mesh DeckStruts = new SolidMeshBuilder()
         .AddBox(new Vector3(-0.42f, -0.45f, -0.05f), new Vector3(0.1f, 0.1f, 0.9f), 0f, -40f)
         .AddBox(new Vector3(0.42f, -0.45f, -0.05f), new Vector3(0.1f, 0.1f, 0.9f), 0f, -40f)
         .ToMesh("DeckStruts");
 
     private static Mesh BuildMerlons()
     {
-        var b = new MeshBuilder();
+        var b = new SolidMeshBuilder();
         const int count = 12;
         for (var i = 0; i < count; i++)
         {
@@ -60,12 +60,12 @@ internal static class TowerMeshes
         return b.ToMesh("TowerMerlons");
     }
 
-    private static Mesh BuildAroundFour(Action<MeshBuilder> addFront, string name)
+    private static Mesh BuildAroundFour(Action<SolidMeshBuilder> addFront, string name)
     {
-        var front = new MeshBuilder();
+        var front = new SolidMeshBuilder();
         addFront(front);
         var source = front.ToMesh(name);
-        var b = new MeshBuilder();
+        var b = new SolidMeshBuilder();
         foreach (var side in LaneSides.All)
         {
             var turn = Quaternion.CreateFromYawPitchRoll(LaneSides.Yaw(side) * MathF.PI / 180f, 0, 0);

@@ -69,7 +69,7 @@ public static class TowerModel
     {
         var stand = Pivot(root, Base, Vector3.Zero);
         Part(stand, "Plinth", PrimitiveShape.Cylinder, Palette.StoneDark, V(0, PlinthHeight * 0.5f, 0),
-            V(3.5f * 2f, PlinthHeight, 3.5f * 2f)).CastsShadow = true;
+            V(3.5f * 2f, PlinthHeight, 3.5f * 2f));
         foreach (var side in LaneSides.All)
         {
             var stairs = Part(stand, ModelParts.Stairs(side), TowerMeshes.Stairs, Palette.StoneLight, LaneSides.Outward(side) * 3.3f);
@@ -80,7 +80,7 @@ public static class TowerModel
     private static void BuildIntact(SceneObject parent)
     {
         Part(parent, "Tier1", PrimitiveShape.Cylinder, Palette.Stone, V(0, (PlinthHeight + Tier1Top) * 0.5f, 0),
-            V(Tier1Radius * 2f, Tier1Top - PlinthHeight, Tier1Radius * 2f)).CastsShadow = true;
+            V(Tier1Radius * 2f, Tier1Top - PlinthHeight, Tier1Radius * 2f));
         Part(parent, "Tier2", PrimitiveShape.Cylinder, Palette.StoneLight, V(0, (Tier1Top + Tier2Top) * 0.5f, 0),
             V(Tier2Radius * 2f, Tier2Top - Tier1Top, Tier2Radius * 2f));
         AddUpperKeep(parent);
@@ -104,7 +104,7 @@ public static class TowerModel
     private static void BuildMainPieces(SceneObject parent)
     {
         Part(parent, "Core1", PrimitiveShape.Cylinder, Palette.StoneCore, V(0, (PlinthHeight + Tier1Top) * 0.5f, 0),
-            V((Tier1Radius - 0.4f) * 2f, Tier1Top - PlinthHeight, (Tier1Radius - 0.4f) * 2f)).CastsShadow = true;
+            V((Tier1Radius - 0.4f) * 2f, Tier1Top - PlinthHeight, (Tier1Radius - 0.4f) * 2f));
         Part(parent, "Core2", PrimitiveShape.Cylinder, Palette.StoneCore, V(0, (Tier1Top + Tier2Top) * 0.5f, 0),
             V((Tier2Radius - 0.4f) * 2f, Tier2Top - Tier1Top, (Tier2Radius - 0.4f) * 2f));
         AddUpperKeep(parent);
@@ -150,7 +150,7 @@ public static class TowerModel
                 var offset = perSide == 3 ? (i - 1) * 1.2f : (i - 0.5f) * 1.4f;
                 var position = outward * SlotDistance + along * offset + new Vector3(0, SlotHeight, 0);
                 var slot = Pivot(parent, ModelParts.Slot(side, i), position, V(0, LaneSides.Yaw(side), 0));
-                Part(slot, "Deck", PrimitiveShape.Cube, Palette.Planks, V(0, -0.08f, -0.05f), V(1.12f, 0.14f, 1.3f)).CastsShadow = true;
+                Part(slot, "Deck", PrimitiveShape.Cube, Palette.Planks, V(0, -0.08f, -0.05f), V(1.12f, 0.14f, 1.3f));
                 Part(slot, "Struts", TowerMeshes.DeckStruts, Palette.PlanksDark);
                 Part(slot, AddSoldierIcon, TowerMeshes.SlotPlus, Palette.SlotMarker, V(0, 0.03f, 0));
             }

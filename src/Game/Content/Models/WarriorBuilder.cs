@@ -25,7 +25,7 @@ internal static class WarriorBuilder
         var width = look.HasAdvancedWeapon ? 0.09f : 0.06f;
         Part(weapon, "Blade", PrimitiveShape.Cube, Palette.Steel, V(0, 0, (0.08f + blade * 0.5f) * s), V(width * s, 0.035f * s, blade * s));
         Part(weapon, "Guard", PrimitiveShape.Cube, look.Trim, V(0, 0, 0.07f * s), V(0.26f * s, 0.05f * s, 0.06f * s));
-        Humanoid.AddProjectileOrigin(weapon, V(0, 0, (0.08f + blade) * s));
+        ProjectileOrigin(weapon, V(0, 0, (0.08f + blade) * s));
         return rig.Root;
     }
 }

@@ -26,7 +26,7 @@ internal static class WizardBuilder
         Part(weapon, "Staff", PrimitiveShape.Cylinder, Palette.Wood, V(0, 0.18f * s, 0.08f * s), V(0.05f * s, 1.1f * s, 0.05f * s));
         var orbHeight = 0.8f * s;
         Part(weapon, "Orb", PrimitiveShape.Sphere, orb, V(0, orbHeight, 0.08f * s), V(0.2f * s, 0.2f * s, 0.2f * s));
-        Humanoid.AddProjectileOrigin(weapon, V(0, orbHeight, 0.08f * s));
+        ProjectileOrigin(weapon, V(0, orbHeight, 0.08f * s));
         return rig.Root;
     }
 }

@@ -33,7 +33,7 @@ internal static class WolfBuilder
         var eye = V(0.08f, 0.07f, 0.05f);
         Part(head, "EyeL", PrimitiveShape.Sphere, Palette.EnemyEyes, V(-0.1f, 0.11f, 0.29f), eye);
         Part(head, "EyeR", PrimitiveShape.Sphere, Palette.EnemyEyes, V(0.1f, 0.11f, 0.29f), eye);
-        Humanoid.AddProjectileOrigin(head, V(0, -0.02f, 0.5f));
+        ProjectileOrigin(head, V(0, -0.02f, 0.5f));
 
         var tail = Pivot(body, ModelParts.Tail, V(0, 0.12f, -0.56f));
         Part(tail, "Tail Mesh", PrimitiveShape.Cube, Palette.WolfFurDark, V(0, -0.08f, -0.2f), V(0.12f, 0.12f, 0.48f), V(-22f, 0, 0));

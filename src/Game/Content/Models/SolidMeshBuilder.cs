@@ -8,7 +8,7 @@ namespace Turnkeep.Game.Content.Models;
 /// per material. Every triangle has its own vertices and face normal (the low-poly look), and is
 /// wound so that <c>Vector3.Cross(b - a, c - a)</c> points out of the solid.
 /// </summary>
-public sealed class MeshBuilder
+public sealed class SolidMeshBuilder
 {
     private readonly List<Vector3> positions = new();
     private readonly List<Vector3> normals = new();
@@ -23,7 +23,7 @@ public sealed class MeshBuilder
     }
 
     /// <summary>A box centred at <paramref name="center"/>, turned by <paramref name="yawDegrees"/> about the vertical axis.</summary>
-    public MeshBuilder AddBox(Vector3 center, Vector3 size, float yawDegrees = 0f, float pitchDegrees = 0f)
+    public SolidMeshBuilder AddBox(Vector3 center, Vector3 size, float yawDegrees = 0f, float pitchDegrees = 0f)
     {
         var rotation = Quaternion.CreateFromYawPitchRoll(yawDegrees * MathF.PI / 180f, pitchDegrees * MathF.PI / 180f, 0f);
         var h = size * 0.5f;
@@ -40,15 +40,15 @@ public sealed class MeshBuilder
     }
 
     /// <summary>An upright prism of <paramref name="sides"/> sides (a low-poly cylinder) standing on <paramref name="baseCenter"/>.</summary>
-    public MeshBuilder AddPrism(Vector3 baseCenter, float radius, float height, int sides, float phaseDegrees = 0f) =>
+    public SolidMeshBuilder AddPrism(Vector3 baseCenter, float radius, float height, int sides, float phaseDegrees = 0f) =>
         AddFrustum(baseCenter, radius, radius, height, sides, phaseDegrees);
 
     /// <summary>An upright cone standing on <paramref name="baseCenter"/>.</summary>
-    public MeshBuilder AddCone(Vector3 baseCenter, float radius, float height, int sides, float phaseDegrees = 0f) =>
+    public SolidMeshBuilder AddCone(Vector3 baseCenter, float radius, float height, int sides, float phaseDegrees = 0f) =>
         AddFrustum(baseCenter, radius, 0f, height, sides, phaseDegrees);
 
     /// <summary>An upright truncated cone: <paramref name="bottomRadius"/> at the base, <paramref name="topRadius"/> at the top.</summary>
-    public MeshBuilder AddFrustum(Vector3 baseCenter, float bottomRadius, float topRadius, float height, int sides, float phaseDegrees = 0f)
+    public SolidMeshBuilder AddFrustum(Vector3 baseCenter, float bottomRadius, float topRadius, float height, int sides, float phaseDegrees = 0f)
     {
         var top = baseCenter + new Vector3(0, height, 0);
         for (var i = 0; i < sides; i++)
@@ -76,7 +76,7 @@ public sealed class MeshBuilder
     }
 
     /// <summary>A low-poly ball: a prism-like band of <paramref name="sides"/> sides closed by two cones.</summary>
-    public MeshBuilder AddBall(Vector3 center, Vector3 radii, int sides = 6)
+    public SolidMeshBuilder AddBall(Vector3 center, Vector3 radii, int sides = 6)
     {
         var ring = new Vector3[sides];
         for (var i = 0; i < sides; i++)
@@ -97,7 +97,7 @@ public sealed class MeshBuilder
     }
 
     /// <summary>A flat ring in the ground plane at height <paramref name="y"/>, seen from above and below.</summary>
-    public MeshBuilder AddRing(float y, float innerRadius, float outerRadius, int segments)
+    public SolidMeshBuilder AddRing(float y, float innerRadius, float outerRadius, int segments)
     {
         for (var i = 0; i < segments; i++)
         {
@@ -114,14 +114,14 @@ public sealed class MeshBuilder
     }
 
     /// <summary>A flat quad; the corners go round so that the face looks along the cross product.</summary>
-    public MeshBuilder AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    public SolidMeshBuilder AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
     {
         AddTriangle(a, b, c);
         AddTriangle(a, c, d);
         return this;
     }
 
-    public MeshBuilder AddTriangle(Vector3 a, Vector3 b, Vector3 c)
+    public SolidMeshBuilder AddTriangle(Vector3 a, Vector3 b, Vector3 c)
     {
         var n = Vector3.Cross(b - a, c - a);
         n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;

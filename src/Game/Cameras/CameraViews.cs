@@ -24,7 +24,7 @@ public static class CameraViews
     public static readonly Vector2 VerticalClamp = new(-32f, 22f);
 
     /// <summary>Pointer travel (UI units) to pan offset: with the rig following a tenth per step, a drag moves the field about with the finger.</summary>
-    public const float MoveSensitivity = 2.5f;
+    public const float MoveSensitivity = 4f;
 
     /// <summary>The rig's controller with the designed views and limits, measured from a reference object at the origin.</summary>
     public static CameraMovement CreateMovement(Transform target) => new()

@@ -9,6 +9,7 @@ using Turnkeep.Game.DragSystem;
 using Turnkeep.Game.Extensions;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Soldiers;
+using Turnkeep.Game.UI;
 
 namespace Turnkeep.Game.Content;
 
@@ -55,6 +56,7 @@ public static class MainScene
         objects.orthoCamera = uiCamera;
 
         _ = new SceneObject("Canvas") { Layer = UiLayer };
+        TowerTurnButtons.Build(uiCamera);
 
         var tower = Templates.Find(TowerTemplate.Name)?.Instantiate();
         if (tower == null) Log.Error($"MainScene: no '{TowerTemplate.Name}' template is registered; the scene has no tower.");

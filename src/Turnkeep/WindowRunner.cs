@@ -1,4 +1,5 @@
 using Turnkeep.Demo;
+using Turnkeep.Engine.Raylib.UI;
 using Turnkeep.Engine.Raylib.Window;
 
 namespace Turnkeep;
@@ -23,6 +24,7 @@ public static class WindowRunner
         host.FrameStarting += stats.BeginFrame;
         host.FrameEnded += stats.EndFrame;
         if (!host.Open()) return host.World;
+        host.Overlays.Add(static world => UiRenderer.Draw(world));
         RenderBench? bench = null;
         if (options.BenchRender)
         {

@@ -5,6 +5,7 @@ using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Cameras;
+using Turnkeep.Game.Content.Hud;
 using Turnkeep.Game.DragSystem;
 using Turnkeep.Game.Extensions;
 using Turnkeep.Game.Managers;
@@ -55,8 +56,9 @@ public static class MainScene
         uiCamera.Depth = mainCamera.Depth + 1;
         objects.orthoCamera = uiCamera;
 
-        _ = new SceneObject("Canvas") { Layer = UiLayer };
-        TowerTurnButtons.Build(uiCamera);
+        var canvas = GameCanvas.Build(uiCamera);
+        TowerTurnButtons.Build(canvas.Root);
+        canvas.Activate();
 
         var tower = Templates.Find(TowerTemplate.Name)?.Instantiate();
         if (tower == null) Log.Error($"MainScene: no '{TowerTemplate.Name}' template is registered; the scene has no tower.");

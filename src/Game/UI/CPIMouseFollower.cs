@@ -30,10 +30,7 @@ public class CPIMouseFollower : Behaviour
     /// <summary>The pointer, in screen pixels.</summary>
     public Vector3 mousePos;
 
-    protected override void OnFirstActive()
-    {
-        if (followMouse) uiCamera = ObjectManager.Instance.OrthoCamera;
-    }
+    protected override void OnFirstActive() => uiCamera ??= ObjectManager.Instance.OrthoCamera;
 
     protected override void OnFrame()
     {

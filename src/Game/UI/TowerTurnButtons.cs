@@ -1,5 +1,4 @@
 using System.Numerics;
-using Turnkeep.Engine.Cameras;
 using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.UI;
@@ -9,18 +8,17 @@ using Turnkeep.Game.Towers;
 namespace Turnkeep.Game.UI;
 
 /// <summary>
-/// Two round buttons at the foot of the screen, either side of the tower, that turn it a quarter turn
-/// the way a swipe to that side would (through the tower's own turn, so soldiers hear
+/// Two round buttons either side of the tower, in the lower half of the screen, that turn it a quarter
+/// turn the way a swipe to that side would (through the tower's own turn, so soldiers hear
 /// <see cref="ActionManager.TowerTurning"/> and <see cref="ActionManager.TowerTurned"/> as usual).
-/// They show while a level is played. Their canvas sits under the in-game one, so open panels cover them.
+/// They show while a level is played, under every other element of their canvas, so open panels cover them.
 /// </summary>
 public class TowerTurnButtons : Behaviour
 {
-    public const int SortOrder = -1;
     public const float ButtonSize = 150f;
 
-    /// <summary>The buttons' centres from the bottom centre of the screen, in canvas units.</summary>
-    public static readonly Vector2 RightButtonPlace = new(290f, 125f);
+    /// <summary>The right button's centre from the bottom centre of the canvas (the left one mirrors it), in canvas units.</summary>
+    public static readonly Vector2 RightButtonPlace = new(470f, 300f);
 
     public Button? leftButton;
     public Button? rightButton;
@@ -30,19 +28,20 @@ public class TowerTurnButtons : Behaviour
 
     private GameManager? gameManager;
 
-    /// <summary>Builds the buttons on their own canvas drawn by the UI camera.</summary>
-    public static TowerTurnButtons Build(Camera? uiCamera)
+    /// <summary>Builds the buttons as the first (lowest) child of a canvas or a stretched container.</summary>
+    public static TowerTurnButtons Build(Transform parent)
     {
-        var canvas = Canvas.Create("TowerTurnCanvas", SortOrder, uiCamera);
-        var group = UiElements.Create("TowerTurnButtons", canvas.Transform);
+        var holder = UiElements.Create("Tower Turn", parent);
+        holder.Stretch();
+        holder.Transform.SetSiblingIndex(0);
+        var group = UiElements.Create("Tower Turn Buttons", holder.Transform);
         group.Stretch();
-        var turns = canvas.SceneObject.AddComponent(new TowerTurnButtons
+        return holder.SceneObject.AddComponent(new TowerTurnButtons
         {
             buttons = group.SceneObject,
             leftButton = BuildButton(group.Transform, "TurnLeft", new Vector2(-RightButtonPlace.X, RightButtonPlace.Y), mirrored: true),
             rightButton = BuildButton(group.Transform, "TurnRight", RightButtonPlace, mirrored: false),
         });
-        return turns;
     }
 
     protected override void OnCreated()

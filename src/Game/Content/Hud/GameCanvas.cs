@@ -86,8 +86,8 @@ public sealed class GameCanvas
         var panel = area.SceneObject.AddComponent<WavePanel>();
         panel.topPoint = Point(area.Transform, "Top Point", new Vector2(0.5f, 1f), new Vector2(0f, -190f));
         panel.bottomPoint = Point(area.Transform, "Bottom Point", new Vector2(0.5f, 0f), new Vector2(0f, 230f));
-        panel.leftPoint = Point(area.Transform, "Left Point", new Vector2(0f, 0.5f), new Vector2(130f, 0f));
-        panel.rightPoint = Point(area.Transform, "Right Point", new Vector2(1f, 0.5f), new Vector2(-130f, 0f));
+        panel.leftPoint = Point(area.Transform, "Left Point", new Vector2(0f, 0.5f), new Vector2(200f, 0f));
+        panel.rightPoint = Point(area.Transform, "Right Point", new Vector2(1f, 0.5f), new Vector2(-200f, 0f));
 
         var banner = UiElements.Label(area.Transform, "Wave Coming Text", "Wave 1 Coming", 96f, UiStyle.TextOnColor);
         banner.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -250f), new Vector2(1100f, 130f));

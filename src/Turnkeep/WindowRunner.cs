@@ -1,6 +1,7 @@
 using Turnkeep.Demo;
 using Turnkeep.Engine.Raylib.UI;
 using Turnkeep.Engine.Raylib.Window;
+using Turnkeep.Scripting;
 
 namespace Turnkeep;
 
@@ -25,6 +26,7 @@ public static class WindowRunner
         host.FrameEnded += stats.EndFrame;
         if (!host.Open()) return host.World;
         host.Overlays.Add(static world => UiRenderer.Draw(world));
+        ScriptedPlay.Attach(options.ScriptFile, host.World);
         RenderBench? bench = null;
         if (options.BenchRender)
         {

@@ -4,6 +4,7 @@ using Turnkeep.Engine.Cameras;
 using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine;
 using Turnkeep.Engine.Scene;
+using Turnkeep.Game.Cameras;
 using Turnkeep.Game.Content.Hud;
 using Turnkeep.Game.DragSystem;
 using Turnkeep.Game.Extensions;
@@ -47,6 +48,7 @@ public static class MainScene
         var mainCamera = main.AddComponent<Camera>();
         mainCamera.IsMain = true;
         mainCamera.FieldOfView = 50f;
+        main.AddComponent(CameraViews.CreateMovement(new SceneObject("CameraTarget").Transform));
 
         var ui = SceneObject.Create("UI Camera", null, new Vector3(0f, 0f, -10f));
         ui.Layer = UiLayer;
@@ -57,6 +59,7 @@ public static class MainScene
         objects.orthoCamera = uiCamera;
 
         var canvas = GameCanvas.Build(uiCamera);
+        TowerTurnButtons.Build(canvas.Root);
         MenuCanvas.Build(canvas.Root, canvas.Manager);
         SettingsPanelBuilder.AddTo(canvas.Root, canvas.Manager);
         DebugPanelBuilder.Build(canvas.Root);

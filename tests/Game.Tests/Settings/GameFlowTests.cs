@@ -56,6 +56,17 @@ public sealed class GameFlowTests : SettingsTestBase
     }
 
     [Fact]
+    public void The_escape_key_opens_the_panel_during_a_level()
+    {
+        StartWholeGame();
+        ShownMenu!.PlayNextLevel();
+        Host.StepSeconds(MainMenu.LoadingTime + 0.5f);
+        Host.PressKey(Key.Escape);
+        Host.StepSeconds(0.3f);
+        Assert.True(Panel.Active);
+    }
+
+    [Fact]
     public void Return_to_the_menu_shows_the_menu_and_no_level()
     {
         PrefManager.SetLevel(2);

@@ -1,0 +1,110 @@
+using System.Globalization;
+using System.Numerics;
+using Turnkeep.Engine.Hosting;
+using Turnkeep.Engine.Storage;
+using Turnkeep.Engine.UI;
+using Turnkeep.Game.Content;
+using Turnkeep.Game.Managers;
+using Turnkeep.Game.UI;
+using Turnkeep.Game.UI.Settings;
+using Xunit.Abstractions;
+
+namespace Turnkeep.E2E;
+
+/// <summary>
+/// The real window under Xvfb: a scripted player opens the settings panel with the gear, turns the
+/// sound off and quits; the panel is on the screenshot and the switch is in the saved preferences.
+/// </summary>
+public sealed class SettingsWindowTests
+{
+    private readonly ITestOutputHelper output;
+
+    public SettingsWindowTests(ITestOutputHelper output) => this.output = output;
+
+    [Fact]
+    public void The_gear_opens_the_panel_and_quitting_from_it_keeps_the_sound_switch()
+    {
+        var why = GameProcess.WhyNoDisplay();
+        if (why != null)
+        {
+            output.WriteLine($"NOT RUN: the window test needs a display, and {why}.");
+            return;
+        }
+        var artefacts = Path.Combine(AppContext.BaseDirectory, "artefacts");
+        Directory.CreateDirectory(artefacts);
+        var data = Directory.CreateTempSubdirectory("turnkeep-e2e-settings-");
+        var points = Directory.CreateTempSubdirectory("turnkeep-e2e-settings-points-");
+        try
+        {
+            var (gear, sound, quit) = Points(points.FullName);
+            // A player past the tutorial, so that the gear shows during the level.
+            File.WriteAllText(Path.Combine(data.FullName, Preferences.FileName), "{ \"TutorialIndex\": 4 }");
+            var script = Path.Combine(data.FullName, "settings.txt");
+            File.WriteAllLines(script,
+            [
+                "# --level goes through the 2.2 s loading screen first",
+                $"3.5 tap {Num(gear.X)} {Num(gear.Y)}",
+                $"4.5 tap {Num(sound.X)} {Num(sound.Y)}",
+                $"5.0 tap {Num(quit.X)} {Num(quit.Y)}",
+            ]);
+            var shot = Path.Combine(artefacts, "settings-panel-open.png");
+            File.Delete(shot);
+            var result = GameProcess.Run(
+                ["--level", "1", "--script", script, "--data-dir", data.FullName, "--screenshot", shot, "--at", "4.2",
+                 "--width", "1280", "--height", "720"],
+                TimeSpan.FromSeconds(120));
+            output.WriteLine(result.Output);
+            Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
+            Assert.True(File.Exists(shot), "no screenshot was written");
+            output.WriteLine($"Screenshot kept at {shot}");
+            var image = PngImage.Read(shot);
+            var card = image[(int)sound.X - 300, (int)sound.Y];
+            Assert.True(card.R > 225 && card.G > 215 && card.B > 195, $"no panel behind the sound row: {card}");
+            var on = image[(int)sound.X, (int)sound.Y - 20];
+            Assert.True(on.G > on.R + 40 && on.G > on.B + 30, $"the sound switch is not showing on: {on}");
+
+            // The screenshot ends the first run; the second plays the whole script and quits from the panel.
+            var again = GameProcess.Run(
+                ["--level", "1", "--script", script, "--data-dir", data.FullName, "--seconds", "30", "--width", "1280", "--height", "720"],
+                TimeSpan.FromSeconds(120));
+            output.WriteLine(again.Output);
+            Assert.True(again.ExitCode == 0, $"exit code {again.ExitCode}: {again.Errors}");
+            var seconds = float.Parse(again.Output.Split("seconds=")[1].Split(' ')[0], CultureInfo.InvariantCulture);
+            Assert.InRange(seconds, 5f, 6f);
+            Assert.Contains("\"SoundActiveIndex\": 1", File.ReadAllText(Path.Combine(data.FullName, Preferences.FileName)));
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+            points.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>The gear, the sound switch and the quit button in window pixels from the top left, as the game lays them out headless.</summary>
+    private static (Vector2 Gear, Vector2 Sound, Vector2 Quit) Points(string dataDir)
+    {
+        DataFolder.Path = dataDir;
+        Preferences.Reset();
+        ActionManager.ClearActionManagerData();
+        GameTemplates.Register();
+        var host = new HeadlessHost(1280, 720);
+        host.Load(MainScene.Name, MainScene.Compose);
+        host.StepSeconds(0.5f);
+        var manager = host.World.Scene.FindFirst<CanvasManager>()!;
+        var gear = manager.settingsButton!.RectTransform().ScreenRect.Center;
+        ActionManager.OpenSettingsPanel!();
+        host.StepSeconds(0.5f);
+        var panel = (SettingsPanel)manager.settingsPanel!;
+        var switches = new List<SettingsButton>();
+        panel.SceneObject.GetComponentsInChildren(switches);
+        var sound = switches.Single(s => s.type == SettingButtonType.Sound).RectTransform().ScreenRect.Center;
+        var quit = panel.quitButton!.RectTransform().ScreenRect.Center;
+        ActionManager.ClearActionManagerData();
+        Preferences.Reset();
+        return (ToWindow(gear), ToWindow(sound), ToWindow(quit));
+    }
+
+    private static Vector2 ToWindow(Vector2 screen) => new(MathF.Round(screen.X), MathF.Round(720 - screen.Y));
+
+    private static string Num(float v) => v.ToString("0.##", CultureInfo.InvariantCulture);
+}

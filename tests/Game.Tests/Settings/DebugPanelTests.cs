@@ -96,6 +96,15 @@ public sealed class DebugPanelTests : SettingsTestBase
     }
 
     [Fact]
+    public void Empty_fields_show_the_stored_values_when_the_panel_appears()
+    {
+        PrefManager.SetLevel(7);
+        var setLevel = Open(DebugButtonType.SetLevel);
+        Assert.Equal("Level (now 7)", setLevel.inputField!.Placeholder);
+        Assert.Equal("Level (now 7)", setLevel.inputField.TextLabel!.Text);
+    }
+
+    [Fact]
     public void Set_money_stores_the_amount_as_entered()
     {
         var setMoney = Open(DebugButtonType.SetMoney);

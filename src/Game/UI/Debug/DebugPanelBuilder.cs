@@ -22,9 +22,9 @@ public static class DebugPanelBuilder
         PanelParts.Title(t, "Developer");
         var close = PanelParts.CloseButton(t);
 
-        Action(t, "Set Level", "Level", 130f, DebugButtonType.SetLevel, "Level number", null);
-        Action(t, "Set Money", "Money", 236f, DebugButtonType.SetMoney, "Amount", null);
-        Action(t, "Set Upgrade", "Upgrade", 342f, DebugButtonType.SetUpgrade, null, Enum.GetNames<UpgradeType>());
+        Action(t, "Set Level", "Level", 130f, DebugButtonType.SetLevel, null);
+        Action(t, "Set Money", "Money", 236f, DebugButtonType.SetMoney, null);
+        Action(t, "Set Upgrade", "Upgrade", 342f, DebugButtonType.SetUpgrade, Enum.GetNames<UpgradeType>());
         var hint = UiElements.Label(t, "Hint", "Setting the level reloads the game.  The ` key shows or hides this panel.", 26f, UiStyle.InkSoft);
         hint.Weight = FontWeight.Medium;
         hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(Size.X - 80f, 44f));
@@ -35,8 +35,7 @@ public static class DebugPanelBuilder
     }
 
     /// <summary>A row with a text field (or a drop-down of <paramref name="options"/>) and the button that acts on it.</summary>
-    private static void Action(Transform panel, string name, string caption, float top, DebugButtonType type, string? placeholder,
-        IEnumerable<string>? options)
+    private static void Action(Transform panel, string name, string caption, float top, DebugButtonType type, IEnumerable<string>? options)
     {
         var row = PanelParts.Row(panel, name, caption, top, shaded: type != DebugButtonType.SetMoney);
         var entrySize = new Vector2(380f, 72f);
@@ -49,7 +48,7 @@ public static class DebugPanelBuilder
         }
         else
         {
-            field = UiElements.InputField(row.Transform, "Field", entrySize, placeholder ?? "");
+            field = UiElements.InputField(row.Transform, "Field", entrySize, "");
             PanelParts.PlaceRight(field.RectTransform(), entrySize, 220f);
         }
         var go = UiElements.Button(row.Transform, "Button", type == DebugButtonType.SetUpgrade ? "Ask" : "Set", new Vector2(176f, 72f),

@@ -29,6 +29,16 @@ public class DebugPanelButton : Behaviour
         }
     }
 
+    /// <summary>Each time the panel appears, an empty field shows the value it would replace.</summary>
+    protected override void OnEnabled()
+    {
+        if (inputField == null) return;
+        if (buttonType == DebugButtonType.SetLevel) inputField.Placeholder = "Level (now " + PrefManager.GetLevel.ToString(CultureInfo.CurrentCulture) + ")";
+        else if (buttonType == DebugButtonType.SetMoney) inputField.Placeholder = "Amount (now " + PrefManager.GetMoney.ToString("0.##", CultureInfo.CurrentCulture) + ")";
+        // Setting the text again redraws the label with the new placeholder.
+        inputField.Text = inputField.Text;
+    }
+
     /// <summary>Stores the entered level (or writes the stored one back) and reloads the game scene.</summary>
     public void SetLevel()
     {

@@ -12,6 +12,8 @@ public sealed class LaunchOptions
     /// <summary>A level to play at once, as if the tutorial were done (until the menus exist).</summary>
     public int? Level { get; private set; }
     public string? ScreenshotFile { get; private set; }
+    /// <summary>A file of timed pointer and key events played as the input instead of the devices.</summary>
+    public string? ScriptFile { get; private set; }
     public float ScreenshotAt { get; private set; } = 5f;
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
@@ -19,7 +21,7 @@ public sealed class LaunchOptions
     public bool Help { get; private set; }
     public bool Demo { get; private set; }
     public bool BenchRender { get; private set; }
-    public bool NoMultisampling { get; private set; }
+    public Engine.Raylib.Window.Multisampling Multisampling { get; private set; }
     /// <summary>Places a few soldiers of mixed kinds and levels on the tower of the started level (until buying exists).</summary>
     public bool DemoSoldiers { get; private set; }
     public string? Error { get; private set; }
@@ -33,11 +35,15 @@ public sealed class LaunchOptions
           --data-dir DIR        keep progress, settings and the log in DIR
           --seed N              seed the game's random numbers
           --level N             play level N at once, as if the tutorial were done
+          --script FILE         play timed input from FILE instead of the mouse and keyboard:
+                                one event a line, "SECONDS down|move|tap X Y", "SECONDS up" or
+                                "SECONDS key NAME" (X Y in pixels from the window's top left)
           --screenshot FILE     save a PNG of the window (needs a window)
           --at SECONDS          game time of the screenshot (default 5)
           --width N --height N  window size (default 1280x720)
           --fullscreen          start in fullscreen (F11 toggles)
-          --no-msaa             draw without 4x multisampling (faster under software GL)
+          --msaa / --no-msaa    force 4x multisampling on or off (default: on, except
+                                under software GL, where it halves the frame rate)
           --demo                show the renderer's demo scene instead of the game (window)
           --bench-render        measure drawing: 2,000 primitives and 300 particles, uncapped (window)
           --demo-soldiers       with --level: place a few soldiers of mixed kinds and levels and start the first wave early
@@ -57,7 +63,8 @@ public sealed class LaunchOptions
                 case "--help" or "-h": o.Help = true; break;
                 case "--demo": o.Demo = true; break;
                 case "--bench-render": o.BenchRender = true; break;
-                case "--no-msaa": o.NoMultisampling = true; break;
+                case "--msaa": o.Multisampling = Engine.Raylib.Window.Multisampling.On; break;
+                case "--no-msaa": o.Multisampling = Engine.Raylib.Window.Multisampling.Off; break;
                 case "--demo-soldiers": o.DemoSoldiers = true; break;
                 case "--seconds": o.Seconds = o.Float(args, ref i, a, 0f); break;
                 case "--at": o.ScreenshotAt = o.Float(args, ref i, a, 0f) ?? 5f; break;
@@ -67,6 +74,7 @@ public sealed class LaunchOptions
                 case "--height": o.Height = o.Int(args, ref i, a, 120) ?? o.Height; break;
                 case "--data-dir": o.DataDir = o.Text(args, ref i, a); break;
                 case "--screenshot": o.ScreenshotFile = o.Text(args, ref i, a); break;
+                case "--script": o.ScriptFile = o.Text(args, ref i, a); break;
                 default: o.Error = $"Unknown option '{a}'."; break;
             }
         }

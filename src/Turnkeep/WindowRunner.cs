@@ -1,6 +1,7 @@
 using Turnkeep.Demo;
 using Turnkeep.Engine.Raylib.UI;
 using Turnkeep.Engine.Raylib.Window;
+using Turnkeep.Scripting;
 
 namespace Turnkeep;
 
@@ -18,13 +19,14 @@ public static class WindowRunner
             ScreenshotAt = options.ScreenshotAt,
             StopAfterSeconds = options.Seconds ?? (options.BenchRender ? RenderBench.DefaultSeconds : null),
             FrameRateCap = options.BenchRender ? 0 : 60,
-            Multisampling = !options.NoMultisampling,
+            Multisampling = options.Multisampling,
         };
         using var host = new WindowHost(window);
         host.FrameStarting += stats.BeginFrame;
         host.FrameEnded += stats.EndFrame;
         if (!host.Open()) return host.World;
         host.Overlays.Add(static world => UiRenderer.Draw(world));
+        ScriptedPlay.Attach(options.ScriptFile, host.World);
         RenderBench? bench = null;
         if (options.BenchRender)
         {

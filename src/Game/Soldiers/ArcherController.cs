@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Turnkeep.Engine.Animation;
-using Turnkeep.Engine.Routines;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Projectiles;
 
@@ -20,6 +19,7 @@ public class ArcherController : SoldierController
     public float preparingLength;
 
     private Action? shootArrow, shootBullet;
+    private ReusedWait prepareWait, attackWait;
 
     public override void Initialize()
     {
@@ -33,9 +33,9 @@ public class ArcherController : SoldierController
         while (canAttack && activeEnemy != null)
         {
             PlayAnimation(AnimationType.PrepareItem);
-            yield return new WaitSeconds(preparingLength + PrepareTime);
+            yield return prepareWait.For(preparingLength + PrepareTime);
             Attacked();
-            yield return new WaitSeconds(soldierSettings.attackRate);
+            yield return attackWait.For(soldierSettings.attackRate);
         }
         canAttack = false;
         activeEnemy = null;
@@ -54,7 +54,7 @@ public class ArcherController : SoldierController
     {
         var point = ThrowingPoint;
         var arrow = ActionManager.GetItemFromPool!(PoolType.Arrow, point.Position, point);
-        arrow.GetComponent<ArrowController>()?.Initialize(activeEnemy, point, soldierSettings.damage);
+        arrow.GetComponent<ArrowController>()?.Initialize(LiveTarget, point, soldierSettings.damage);
     }
 
     private void ShootBullet()
@@ -67,6 +67,6 @@ public class ArcherController : SoldierController
             flash.Transform.LocalScale = new Vector3(MuzzleScale);
             ActionManager.ReturnParticleToPool?.Invoke(flash, ParticleType.MeteoriteExplosion, MuzzleTime);
         }
-        bullet.GetComponent<BulletController>()?.Initialize(activeEnemy, point, soldierSettings.damage);
+        bullet.GetComponent<BulletController>()?.Initialize(LiveTarget, point, soldierSettings.damage);
     }
 }

@@ -90,6 +90,8 @@ public abstract class TowerTestBase : GameTestBase
         var controller = enemy.GetComponent<EnemyController>()!;
         lane.AddEnemyToLane(controller);
         controller.Initialize(lane);
+        // Standing still, it has not measured its way to the tower: lanes send minions only after far enemies.
+        controller.Movement.distanceToTower = Vector3.Distance(position, TowerObject!.Transform.Position);
         return controller;
     }
 

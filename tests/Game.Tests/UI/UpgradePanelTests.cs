@@ -30,7 +30,8 @@ public sealed class UpgradePanelTests : HudTestBase
         Assert.Equal("Level 10", Upgrade.levelText.Text);
         Assert.True(Upgrade.Active);
 
-        Upgrade.upgradeButton.Click();
+        Assert.False(Upgrade.upgradeButton.Interactable);
+        Upgrade.OnUpgraded();
         Host.Step();
         Assert.Equal(10, soldier.Level);
         Assert.Equal(10000f - price, PrefManager.GetMoney, 2);

@@ -9,8 +9,7 @@ namespace Turnkeep.Game.Content.Hud;
 
 /// <summary>
 /// The in-game canvas of the scene "Main" with its <see cref="CanvasManager"/>: the level top left,
-/// the money top right, the tower's read-out (during waves) and the countdown (before them) top
-/// centre, the wave circles and banner, the purchase sheet, the upgrade card and the hold indicator.
+/// the countdown under it, the money top right, the tower's read-out top centre (during waves), the wave circles and banner, the purchase sheet, the upgrade card and the hold indicator.
 /// The bottom right is left to the settings and leaderboard buttons, the bottom centre to the skills.
 /// </summary>
 /// <remarks>
@@ -70,10 +69,14 @@ public sealed class GameCanvas
         Manager.towerHpPanel = tower.Transform;
         Manager.towerHpText = HudLook.ReadoutText(tower.Transform, "Tower Hp Text", "0/20", 92f);
 
-        var countdown = HudLook.Readout(InGame, "Wave Countdown", new Vector2(0.5f, 1f), new Vector2(0f, -HudLook.Margin), 380f);
-        var keeper = countdown.SceneObject.AddComponent<WaveCountdownPanel>();
-        keeper.plate = countdown;
-        keeper.countdownText = HudLook.ReadoutText(countdown.Transform, "Countdown Text", "", 28f, 44f);
+        var below = -HudLook.Margin - HudLook.ReadoutHeight - 18f;
+        var holder = UiElements.Create("Wave Countdown", InGame);
+        holder.Stretch();
+        var countdown = HudLook.Readout(holder.Transform, "Plate", new Vector2(0f, 1f), new Vector2(HudLook.Margin, below), 360f);
+        HudLook.IconAt(countdown.Transform, "Clock", UiIcons.Play, 44f, new Vector2(0f, 0.5f), new Vector2(50f, 0f), UiStyle.Danger);
+        var keeper = holder.SceneObject.AddComponent<WaveCountdownPanel>();
+        keeper.plate = countdown.SceneObject;
+        keeper.countdownText = HudLook.ReadoutText(countdown.Transform, "Countdown Text", "", 84f, 44f);
     }
 
     private void AddWaveHud()
@@ -81,10 +84,10 @@ public sealed class GameCanvas
         var area = UiElements.Create("Wave Panel", InGame);
         area.Stretch();
         var panel = area.SceneObject.AddComponent<WavePanel>();
-        panel.topPoint = Point(area.Transform, "Top Point", new Vector2(0.5f, 1f), new Vector2(0f, -230f));
+        panel.topPoint = Point(area.Transform, "Top Point", new Vector2(0.5f, 1f), new Vector2(0f, -190f));
         panel.bottomPoint = Point(area.Transform, "Bottom Point", new Vector2(0.5f, 0f), new Vector2(0f, 230f));
-        panel.leftPoint = Point(area.Transform, "Left Point", new Vector2(0f, 0.5f), new Vector2(130f, 0f));
-        panel.rightPoint = Point(area.Transform, "Right Point", new Vector2(1f, 0.5f), new Vector2(-130f, 0f));
+        panel.leftPoint = Point(area.Transform, "Left Point", new Vector2(0f, 0.5f), new Vector2(200f, 0f));
+        panel.rightPoint = Point(area.Transform, "Right Point", new Vector2(1f, 0.5f), new Vector2(-200f, 0f));
 
         var banner = UiElements.Label(area.Transform, "Wave Coming Text", "Wave 1 Coming", 96f, UiStyle.TextOnColor);
         banner.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -250f), new Vector2(1100f, 130f));

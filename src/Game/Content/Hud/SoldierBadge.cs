@@ -65,11 +65,15 @@ public static class SoldierBadge
 
     private static void Hat(Transform t, Color plate)
     {
-        HudLook.Shape(t, "Cone", ImageShape.RoundedRectangle, new Vector2(0f, 2f), new Vector2(70f), Ink, 45f, 8f);
-        HudLook.Shape(t, "Cut", ImageShape.Rectangle, new Vector2(0f, -28f), new Vector2(104f, 44f), plate);
-        HudLook.Shape(t, "Brim", ImageShape.RoundedRectangle, new Vector2(0f, -12f), new Vector2(112f, 18f), Ink, radius: 9f);
-        HudLook.Shape(t, "Band", ImageShape.Rectangle, new Vector2(0f, 0f), new Vector2(52f, 9f), Gold);
-        HudLook.IconAt(t, "Star", UiIcons.Star, 30f, new Vector2(0.5f), new Vector2(4f, 24f), Gold);
+        // A tall cone: a turned square inside a squeezed frame.
+        var frame = UiElements.Create("Cone Frame", t, new Vector2(DesignSize));
+        frame.AnchoredPosition = new Vector2(0f, -12f);
+        frame.LocalScale = new Vector3(0.62f, 1.25f, 1f);
+        HudLook.Shape(frame.Transform, "Cone", ImageShape.RoundedRectangle, Vector2.Zero, new Vector2(76f), Ink, 45f, 6f);
+        HudLook.Shape(t, "Cut", ImageShape.Rectangle, new Vector2(0f, -42f), new Vector2(80f, 50f), plate);
+        HudLook.Shape(t, "Brim", ImageShape.RoundedRectangle, new Vector2(0f, -20f), new Vector2(116f, 18f), Ink, radius: 9f);
+        HudLook.Shape(t, "Band", ImageShape.Rectangle, new Vector2(0f, -7f), new Vector2(52f, 9f), Gold);
+        HudLook.IconAt(t, "Star", UiIcons.Star, 28f, new Vector2(0.5f), new Vector2(0f, 20f), Gold);
     }
 
     private static void Bomb(Transform t)

@@ -15,7 +15,7 @@ namespace Turnkeep.Game.Content.Hud;
 /// </summary>
 public static class UnitsSheet
 {
-    public static readonly Vector2 CardSize = new(250f, 300f);
+    public static readonly Vector2 CardSize = new(250f, 320f);
     public const float CardGap = 26f;
     public const float Padding = 34f;
     public const float TitleHeight = 84f;
@@ -65,10 +65,10 @@ public static class UnitsSheet
         card.RectTransform.AnchoredPosition = new Vector2(x, 0f);
         var unit = card.SceneObject.AddComponent<SoldierUnitButton>();
 
-        var badge = SoldierBadge.Build(card.Transform, "Icon", type, 140f);
-        badge.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(140f));
+        var badge = SoldierBadge.Build(card.Transform, "Icon", type, 132f);
+        badge.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(132f));
         var name = UiElements.Label(card.Transform, "Name", type.ToDescription(), 40f, UiStyle.Ink);
-        name.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -166f), new Vector2(CardSize.X - 20f, 48f));
+        name.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -154f), new Vector2(CardSize.X - 20f, 48f));
 
         var chipSize = new Vector2(CardSize.X - 36f, 78f);
         var buy = UiElements.Button(card.Transform, "Purchase", "", chipSize, UiStyle.Primary);

@@ -9,6 +9,8 @@ public sealed class LaunchOptions
     public float? Seconds { get; private set; }
     public string? DataDir { get; private set; }
     public int? Seed { get; private set; }
+    /// <summary>A level to play at once, as if the tutorial were done (until the menus exist).</summary>
+    public int? Level { get; private set; }
     public string? ScreenshotFile { get; private set; }
     public float ScreenshotAt { get; private set; } = 5f;
     public int Width { get; private set; } = 1280;
@@ -28,6 +30,7 @@ public sealed class LaunchOptions
           --seconds N           stop after N seconds of game time
           --data-dir DIR        keep progress, settings and the log in DIR
           --seed N              seed the game's random numbers
+          --level N             play level N at once, as if the tutorial were done
           --screenshot FILE     save a PNG of the window (needs a window)
           --at SECONDS          game time of the screenshot (default 5)
           --width N --height N  window size (default 1280x720)
@@ -57,6 +60,7 @@ public sealed class LaunchOptions
                 case "--seconds": o.Seconds = o.Float(args, ref i, a, 0f); break;
                 case "--at": o.ScreenshotAt = o.Float(args, ref i, a, 0f) ?? 5f; break;
                 case "--seed": o.Seed = o.Int(args, ref i, a, int.MinValue); break;
+                case "--level": o.Level = o.Int(args, ref i, a, 1); break;
                 case "--width": o.Width = o.Int(args, ref i, a, 160) ?? o.Width; break;
                 case "--height": o.Height = o.Int(args, ref i, a, 120) ?? o.Height; break;
                 case "--data-dir": o.DataDir = o.Text(args, ref i, a); break;

@@ -14,6 +14,7 @@ public static class GameRunner
         Log.OpenFile(Path.Combine(DataFolder.Path, "turnkeep.log"));
         if (options.Seed is { } seed) GameRandom.Seed(seed);
         SceneSetup.StartLevel = options.Level;
+        SceneSetup.DemoSoldiers = options.DemoSoldiers;
         var stats = new RunStats();
         try
         {

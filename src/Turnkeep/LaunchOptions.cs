@@ -20,6 +20,8 @@ public sealed class LaunchOptions
     public bool Demo { get; private set; }
     public bool BenchRender { get; private set; }
     public Engine.Raylib.Window.Multisampling Multisampling { get; private set; }
+    /// <summary>Places a few soldiers of mixed kinds and levels on the tower of the started level (until buying exists).</summary>
+    public bool DemoSoldiers { get; private set; }
     public string? Error { get; private set; }
 
     public const string Usage = """
@@ -39,6 +41,7 @@ public sealed class LaunchOptions
                                 under software GL, where it halves the frame rate)
           --demo                show the renderer's demo scene instead of the game (window)
           --bench-render        measure drawing: 2,000 primitives and 300 particles, uncapped (window)
+          --demo-soldiers       with --level: place a few soldiers of mixed kinds and levels and start the first wave early
           --help                show this text
         """;
 
@@ -57,6 +60,7 @@ public sealed class LaunchOptions
                 case "--bench-render": o.BenchRender = true; break;
                 case "--msaa": o.Multisampling = Engine.Raylib.Window.Multisampling.On; break;
                 case "--no-msaa": o.Multisampling = Engine.Raylib.Window.Multisampling.Off; break;
+                case "--demo-soldiers": o.DemoSoldiers = true; break;
                 case "--seconds": o.Seconds = o.Float(args, ref i, a, 0f); break;
                 case "--at": o.ScreenshotAt = o.Float(args, ref i, a, 0f) ?? 5f; break;
                 case "--seed": o.Seed = o.Int(args, ref i, a, int.MinValue); break;

@@ -11,6 +11,9 @@ public static class SceneSetup
     /// <summary>A level to start straight into after the first scene has loaded (the --level option), or none.</summary>
     public static int? StartLevel { get; set; }
 
+    /// <summary>Whether the started level gets the demonstration soldiers (the --demo-soldiers option).</summary>
+    public static bool DemoSoldiers { get; set; }
+
     public static void LoadFirstScene(World world)
     {
         GameTemplates.Register();
@@ -25,5 +28,6 @@ public static class SceneSetup
         LevelController.PlayAsTutorialDone = true;
         ActionManager.LevelChoised?.Invoke(level);
         GameManager.Instance.GameStart?.Invoke();
+        if (DemoSoldiers) Turnkeep.DemoSoldiers.Place();
     }
 }

@@ -8,5 +8,14 @@ public static class GameTemplates
         LevelTemplates.Register();
         EnemyTemplates.Register();
         EffectTemplates.Register();
+        RegisterTower();
+    }
+
+    /// <summary>The tower, the soldiers with their models and minions, and the projectiles.</summary>
+    private static void RegisterTower()
+    {
+        TowerTemplate.Register();
+        SoldierTemplates.Register();
+        ProjectileTemplates.Register();
     }
 }

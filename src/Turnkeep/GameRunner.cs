@@ -2,6 +2,7 @@ using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Hosting;
 using Turnkeep.Engine.Randomness;
 using Turnkeep.Engine.Storage;
+using Turnkeep.Scripting;
 
 namespace Turnkeep;
 
@@ -49,6 +50,7 @@ public static class GameRunner
     private static Engine.Runtime.World RunHeadless(LaunchOptions options, RunStats stats)
     {
         var host = new HeadlessHost(options.Width, options.Height);
+        ScriptedPlay.Attach(options.ScriptFile, host.World);
         SceneSetup.LoadFirstScene(host.World);
         var limit = options.Seconds ?? float.PositiveInfinity;
         while (host.World.Time.Time < limit - 1e-6 && !host.World.QuitRequested)

@@ -1,6 +1,7 @@
 using Turnkeep.Demo;
 using Turnkeep.Engine.Raylib.UI;
 using Turnkeep.Engine.Raylib.Window;
+using Turnkeep.Scripting;
 
 namespace Turnkeep;
 
@@ -25,7 +26,8 @@ public static class WindowRunner
         host.FrameStarting += stats.BeginFrame;
         host.FrameEnded += stats.EndFrame;
         if (!host.Open()) return null;
-        host.Overlays.Add(world => UiRenderer.Draw(world));
+        host.Overlays.Add(static world => UiRenderer.Draw(world));
+        ScriptedPlay.Attach(options.ScriptFile, host.World);
         RenderBench? bench = null;
         if (options.BenchRender)
         {

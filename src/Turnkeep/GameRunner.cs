@@ -2,6 +2,7 @@ using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Hosting;
 using Turnkeep.Engine.Randomness;
 using Turnkeep.Engine.Storage;
+using Turnkeep.Scripting;
 
 namespace Turnkeep;
 
@@ -10,8 +11,7 @@ public static class GameRunner
 {
     public static int Run(LaunchOptions options)
     {
-        if (options.DataDir != null) DataFolder.Path = options.DataDir;
-        Directory.CreateDirectory(DataFolder.Path);
+        if (!PrepareDataFolder(options.DataDir)) return 2;
         Log.OpenFile(Path.Combine(DataFolder.Path, "turnkeep.log"));
         if (options.Seed is { } seed) GameRandom.Seed(seed);
         SceneSetup.StartLevel = options.Level;
@@ -19,7 +19,8 @@ public static class GameRunner
         var stats = new RunStats();
         try
         {
-            var world = options.Headless ? RunHeadless(options, stats) : RunWindow(options, stats);
+            var world = options.Headless ? RunHeadless(options, stats) : WindowRunner.Run(options, stats);
+            if (world == null) return 1;
             Preferences.Save();
             Console.WriteLine(stats.Summary(world, SummaryExtras.Collect()));
             return 0;
@@ -31,9 +32,25 @@ public static class GameRunner
         }
     }
 
+    private static bool PrepareDataFolder(string? dataDir)
+    {
+        try
+        {
+            if (dataDir != null) DataFolder.Path = dataDir;
+            Directory.CreateDirectory(DataFolder.Path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"The data folder '{dataDir ?? DataFolder.Path}' cannot be used: {e.Message}");
+            return false;
+        }
+    }
+
     private static Engine.Runtime.World RunHeadless(LaunchOptions options, RunStats stats)
     {
         var host = new HeadlessHost(options.Width, options.Height);
+        ScriptedPlay.Attach(options.ScriptFile, host.World);
         SceneSetup.LoadFirstScene(host.World);
         var limit = options.Seconds ?? float.PositiveInfinity;
         while (host.World.Time.Time < limit - 1e-6 && !host.World.QuitRequested)
@@ -44,7 +61,4 @@ public static class GameRunner
         }
         return host.World;
     }
-
-    private static Engine.Runtime.World RunWindow(LaunchOptions options, RunStats stats) =>
-        WindowRunner.Run(options, stats);
 }

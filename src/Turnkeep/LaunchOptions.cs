@@ -12,6 +12,8 @@ public sealed class LaunchOptions
     /// <summary>A level to play at once, as if the tutorial were done (until the menus exist).</summary>
     public int? Level { get; private set; }
     public string? ScreenshotFile { get; private set; }
+    /// <summary>A file of timed pointer and key events played as the input instead of the devices.</summary>
+    public string? ScriptFile { get; private set; }
     public float ScreenshotAt { get; private set; } = 5f;
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
@@ -33,6 +35,9 @@ public sealed class LaunchOptions
           --data-dir DIR        keep progress, settings and the log in DIR
           --seed N              seed the game's random numbers
           --level N             play level N at once, as if the tutorial were done
+          --script FILE         play timed input from FILE instead of the mouse and keyboard:
+                                one event a line, "SECONDS down|move|tap X Y", "SECONDS up" or
+                                "SECONDS key NAME" (X Y in pixels from the window's top left)
           --screenshot FILE     save a PNG of the window (needs a window)
           --at SECONDS          game time of the screenshot (default 5)
           --width N --height N  window size (default 1280x720)
@@ -69,15 +74,20 @@ public sealed class LaunchOptions
                 case "--height": o.Height = o.Int(args, ref i, a, 120) ?? o.Height; break;
                 case "--data-dir": o.DataDir = o.Text(args, ref i, a); break;
                 case "--screenshot": o.ScreenshotFile = o.Text(args, ref i, a); break;
+                case "--script": o.ScriptFile = o.Text(args, ref i, a); break;
                 default: o.Error = $"Unknown option '{a}'."; break;
             }
+        }
+        if (o.Error == null && o.Headless && o.ScreenshotFile != null)
+        {
+            o.Error = "--screenshot needs a window; leave out --headless.";
         }
         return o;
     }
 
     private string? Text(IReadOnlyList<string> args, ref int i, string name)
     {
-        if (i + 1 >= args.Count)
+        if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
         {
             Error = $"{name} needs a value.";
             return null;
@@ -99,7 +109,9 @@ public sealed class LaunchOptions
         var text = Text(args, ref i, name);
         if (text == null) return null;
         if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= min) return v;
-        Error = $"{name} needs a whole number, not '{text}'.";
+        Error = min == int.MinValue
+            ? $"{name} needs a whole number, not '{text}'."
+            : $"{name} needs a whole number of at least {min.ToString(CultureInfo.InvariantCulture)}, not '{text}'.";
         return null;
     }
 }

@@ -50,6 +50,11 @@ public static class DataAssets
     public static List<(string Path, T Asset)> LoadAll<T>(string folder) where T : class
     {
         var result = new List<(string, T)>();
+        if (!IsSafe(folder))
+        {
+            Log.Error($"Resource folder '{folder}' is not allowed.");
+            return result;
+        }
         var dir = Path.Combine(Root, folder);
         if (!Directory.Exists(dir)) return result;
         foreach (var file in Directory.GetFiles(dir, "*.json").OrderBy(f => f, StringComparer.Ordinal))
@@ -61,7 +66,7 @@ public static class DataAssets
         return result;
     }
 
-    public static bool Exists(string resourcePath) => File.Exists(FileOf(resourcePath));
+    public static bool Exists(string resourcePath) => IsSafe(resourcePath) && File.Exists(FileOf(resourcePath));
 
     /// <summary>Puts an asset in the cache under a path (tests and code-built designer data).</summary>
     public static void Provide<T>(string resourcePath, T? asset) where T : class
@@ -74,25 +79,36 @@ public static class DataAssets
         lock (Cache) Cache.Clear();
     }
 
+    /// <summary>Resource paths come from data files: only relative paths with '/' that stay under the resources folder.</summary>
+    private static bool IsSafe(string resourcePath) =>
+        !string.IsNullOrWhiteSpace(resourcePath)
+        && !Path.IsPathRooted(resourcePath)
+        && !resourcePath.Contains("..", StringComparison.Ordinal)
+        && resourcePath.AsSpan().IndexOfAny('\\', '\0') < 0;
+
     private static string FileOf(string resourcePath) =>
         Path.Combine(Root, resourcePath.Replace('/', Path.DirectorySeparatorChar) + ".json");
 
     private static T? Read<T>(string resourcePath) where T : class
     {
-        if (resourcePath.Contains("..", StringComparison.Ordinal))
+        if (!IsSafe(resourcePath))
         {
             Log.Error($"Resource path '{resourcePath}' is not allowed.");
             return null;
         }
         var file = FileOf(resourcePath);
-        if (!File.Exists(file)) return null;
+        if (!File.Exists(file))
+        {
+            Log.Error($"Data asset '{resourcePath}' was not found at '{file}'.");
+            return null;
+        }
         try
         {
             var asset = JsonSerializer.Deserialize<T>(File.ReadAllText(file), JsonOptions);
             if (asset == null) Log.Error($"Data asset '{resourcePath}' is empty.");
             return asset;
         }
-        catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
             Log.Error($"Data asset '{resourcePath}' could not be read: {e.Message}");
             return null;

@@ -44,8 +44,8 @@ public sealed class Camera : Component
     public static IReadOnlyList<Camera> Cameras => All;
 
     public float Aspect => PixelHeight == 0 ? 1f : (float)PixelWidth / PixelHeight;
-    public int PixelWidth => World.Current.Screen.Width;
-    public int PixelHeight => World.Current.Screen.Height;
+    public int PixelWidth => SceneObject.World.Screen.Width;
+    public int PixelHeight => SceneObject.World.Screen.Height;
 
     /// <summary>World to view: x right, y up, z forward (distance in front of the camera).</summary>
     public Matrix4x4 WorldToView

@@ -78,9 +78,25 @@ public static class Log
                 if (level == LogLevel.Message) Console.Out.WriteLine(line);
                 else Console.Error.WriteLine(line);
             }
-            file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {line}");
+            WriteToFile(line);
         }
         Written?.Invoke(level, text);
+    }
+
+    private static void WriteToFile(string line)
+    {
+        if (file == null) return;
+        try
+        {
+            file.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {line}");
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            // A full disk must not stop the game; the console still has the log.
+            file.Dispose();
+            file = null;
+            Console.Error.WriteLine($"[warning] The log file could not be written and was closed: {e.Message}");
+        }
     }
 
     /// <summary>How many entries of the recent history contain the text (tests use this).</summary>

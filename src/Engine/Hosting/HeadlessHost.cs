@@ -23,7 +23,7 @@ public sealed class HeadlessHost
 
     public World World { get; }
     public ScriptedInput Input { get; } = new();
-    public float Time => GameTime.Time;
+    public float Time => (float)World.Time.Time;
     public int Frames => World.Time.FrameCount;
 
     /// <summary>Registers the composition under a name and loads it.</summary>

@@ -22,7 +22,7 @@ public sealed class InputState
     public float WheelDelta { get; private set; }
     public bool HasPointer { get; private set; }
     public int TouchCount => touches.Count;
-    public string TypedText => typed.ToString();
+    public string TypedText => typed.Length == 0 ? "" : typed.ToString();
     public bool HasTypedText => typed.Length > 0;
 
     /// <summary>When true the touches are real (a touch screen) and the pointer does not add one.</summary>
@@ -52,8 +52,9 @@ public sealed class InputState
 
     public void SetPointer(Vector2 position)
     {
+        // The first reading is where the pointer is, not a jump from the corner.
+        PointerDelta = HasPointer ? position - lastPointer : Vector2.Zero;
         PointerPosition = position;
-        PointerDelta = position - lastPointer;
         HasPointer = true;
     }
 
@@ -84,6 +85,8 @@ public sealed class InputState
         var phase = WentDown() ? TouchPhase.Began
             : WentUp() ? TouchPhase.Ended
             : PointerDelta.LengthSquared() > 0 ? TouchPhase.Moved : TouchPhase.Stationary;
-        touches.Add(new Touch { FingerId = 0, Phase = phase, Position = PointerPosition, DeltaPosition = PointerDelta });
+        // A finger that just landed has not moved, wherever the mouse was before the press.
+        var delta = phase == TouchPhase.Began ? Vector2.Zero : PointerDelta;
+        touches.Add(new Touch { FingerId = 0, Phase = phase, Position = PointerPosition, DeltaPosition = delta });
     }
 }

@@ -42,9 +42,10 @@ public static class MathUtil
         return r >= 359.9995f ? 0f : r;
     }
 
-    /// <summary>The rotation whose Forward (+Z) points along direction, with up as close to upHint as it can be.</summary>
+    /// <summary>The rotation whose Forward (+Z) points along direction, with up as close to upHint as it can be; no turn for a zero direction.</summary>
     public static Quaternion LookRotation(Vector3 direction, Vector3 upHint)
     {
+        if (direction.LengthSquared() < 1e-12f) return Quaternion.Identity;
         var forward = Vector3.Normalize(direction);
         var right = Vector3.Cross(upHint, forward);
         if (right.LengthSquared() < 1e-10f)

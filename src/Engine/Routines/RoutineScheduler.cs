@@ -54,8 +54,9 @@ public sealed class RoutineScheduler
 
     internal void Update()
     {
+        // Routines started during the walk wait for the next frame; a walk cut short by Clear stops early.
         var n = running.Count;
-        for (var i = 0; i < n; i++)
+        for (var i = 0; i < n && i < running.Count; i++)
         {
             var r = running[i];
             if (!r.Running || !Due(r)) continue;
@@ -71,7 +72,18 @@ public sealed class RoutineScheduler
         if (r.AwaitedRoutine.IsRunning) return false;
         if (r.Until != null)
         {
-            if (!r.Until()) return false;
+            bool holds;
+            try
+            {
+                holds = r.Until();
+            }
+            catch (Exception e)
+            {
+                world.ReportException(e, $"wait condition of a routine on '{r.Host?.Name}'");
+                r.Running = false;
+                return false;
+            }
+            if (!holds) return false;
             r.Until = null;
         }
         return true;

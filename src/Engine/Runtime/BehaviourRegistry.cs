@@ -7,9 +7,9 @@ namespace Turnkeep.Engine.Runtime;
 internal sealed class BehaviourRegistry
 {
     private readonly World world;
-    private readonly OrderedBehaviourList frame = new();
-    private readonly OrderedBehaviourList lateFrame = new();
-    private readonly OrderedBehaviourList physics = new();
+    private readonly OrderedBehaviourList frame = new(0);
+    private readonly OrderedBehaviourList lateFrame = new(1);
+    private readonly OrderedBehaviourList physics = new(2);
     private readonly List<Behaviour> awaitingFirstActive = new();
     private readonly List<Behaviour> firstActiveBatch = new();
     private static readonly Dictionary<(Type, string), bool> OverrideCache = new();
@@ -38,7 +38,7 @@ internal sealed class BehaviourRegistry
                 Guard(b, "on creation", static x => x.OnCreated());
                 if (!b.Exists || !b.SceneObject.ActiveInHierarchy) return;
             }
-            if (b.Enabled) Enable(b);
+            if (b.Enabled && !b.EnabledHookActive) Enable(b);
         }
         else
         {
@@ -154,7 +154,11 @@ internal sealed class BehaviourRegistry
         lock (OverrideCache)
         {
             if (OverrideCache.TryGetValue((type, method), out var known)) return known;
-            var info = type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
+            // The parameterless hook only: a behaviour may have overloads of the same name.
+            var info = type.GetMethod(
+                method,
+                System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public,
+                Type.EmptyTypes);
             var result = info != null && info.DeclaringType != typeof(Behaviour);
             OverrideCache[(type, method)] = result;
             return result;

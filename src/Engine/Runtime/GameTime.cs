@@ -10,7 +10,15 @@ public sealed class GameClock
     public float DeltaTime { get; internal set; }
     public float UnscaledDeltaTime { get; private set; }
     public int FrameCount { get; private set; }
-    public float TimeScale { get; set; } = 1f;
+    private float timeScale = 1f;
+
+    /// <summary>How fast game time runs against frame time; 0 pauses. Negative or NaN values count as 0.</summary>
+    public float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = value > 0f ? value : 0f;
+    }
+
     public int TargetFrameRate { get; set; } = 60;
     internal double PhysicsAccumulator;
 

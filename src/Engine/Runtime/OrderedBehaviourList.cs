@@ -5,6 +5,7 @@ namespace Turnkeep.Engine.Runtime;
 /// <summary>
 /// Behaviours in execution order (order value, then creation). Adds made while the list is being
 /// walked join at the next walk; removals take effect at once. Walking allocates nothing.
+/// Membership lives in two bits of each behaviour (one pair per list), so a walk needs no lookups.
 /// </summary>
 internal sealed class OrderedBehaviourList
 {
@@ -16,45 +17,41 @@ internal sealed class OrderedBehaviourList
 
     private readonly List<Behaviour> items = new();
     private readonly List<Behaviour> pending = new();
-    private readonly HashSet<Behaviour> listed = new(ReferenceEqualityComparer.Instance);
-    private readonly HashSet<Behaviour> present = new(ReferenceEqualityComparer.Instance);
+    private readonly int listedBit;
+    private readonly int presentBit;
     private int removedSinceCompact;
 
-    public int Count => listed.Count;
+    /// <param name="slot">Which pair of membership bits this list owns (0, 1, 2, ...).</param>
+    public OrderedBehaviourList(int slot)
+    {
+        listedBit = 1 << (2 * slot);
+        presentBit = 1 << (2 * slot + 1);
+    }
+
+    /// <summary>How many behaviours are listed (present in the walk or waiting to join it).</summary>
+    public int Count { get; private set; }
 
     public void Add(Behaviour b)
     {
-        if (!listed.Add(b)) return;
-        if (!present.Contains(b)) pending.Add(b);
+        if (IsListed(b)) return;
+        b.ListFlags |= listedBit;
+        Count++;
+        if ((b.ListFlags & presentBit) == 0) pending.Add(b);
     }
 
     public void Remove(Behaviour b)
     {
-        if (listed.Remove(b)) removedSinceCompact++;
+        if (!IsListed(b)) return;
+        b.ListFlags &= ~listedBit;
+        Count--;
+        removedSinceCompact++;
     }
 
     /// <summary>Applies pending adds and removals; call before a walk, never during one.</summary>
     public int Prepare()
     {
-        if (removedSinceCompact > 0)
-        {
-            items.RemoveAll(b =>
-            {
-                if (listed.Contains(b)) return false;
-                present.Remove(b);
-                return true;
-            });
-            removedSinceCompact = 0;
-        }
-        if (pending.Count > 0)
-        {
-            foreach (var b in pending)
-            {
-                if (listed.Contains(b) && present.Add(b)) items.Add(b);
-            }
-            pending.Clear();
-            items.Sort(ByOrder);
-        }
+        if (removedSinceCompact > 0) Compact();
+        if (pending.Count > 0) MergePending();
         return items.Count;
     }
 
@@ -63,15 +60,55 @@ internal sealed class OrderedBehaviourList
     {
         if (index >= items.Count) return null;
         var b = items[index];
-        return listed.Contains(b) ? b : null;
+        return IsListed(b) ? b : null;
     }
 
     public void Clear()
     {
+        foreach (var b in items) b.ListFlags &= ~(listedBit | presentBit);
+        foreach (var b in pending) b.ListFlags &= ~(listedBit | presentBit);
         items.Clear();
         pending.Clear();
-        listed.Clear();
-        present.Clear();
+        Count = 0;
         removedSinceCompact = 0;
+    }
+
+    private bool IsListed(Behaviour b) => (b.ListFlags & listedBit) != 0;
+
+    private void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var b = items[i];
+            if (IsListed(b)) items[kept++] = b;
+            else b.ListFlags &= ~presentBit;
+        }
+        items.RemoveRange(kept, items.Count - kept);
+        removedSinceCompact = 0;
+    }
+
+    /// <summary>Sorts the joiners alone and merges them in from the back, so a few joiners cost one pass, not a sort.</summary>
+    private void MergePending()
+    {
+        var joining = 0;
+        for (var i = 0; i < pending.Count; i++)
+        {
+            var b = pending[i];
+            if (!IsListed(b) || (b.ListFlags & presentBit) != 0) continue;
+            b.ListFlags |= presentBit;
+            pending[joining++] = b;
+        }
+        pending.RemoveRange(joining, pending.Count - joining);
+        pending.Sort(ByOrder);
+        var read = items.Count - 1;
+        for (var i = 0; i < pending.Count; i++) items.Add(null!);
+        var write = items.Count - 1;
+        for (var j = pending.Count - 1; j >= 0;)
+        {
+            if (read >= 0 && ByOrder(items[read], pending[j]) > 0) items[write--] = items[read--];
+            else items[write--] = pending[j--];
+        }
+        pending.Clear();
     }
 }

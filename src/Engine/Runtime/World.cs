@@ -80,14 +80,14 @@ public sealed class World
     public void LoadScene(string name)
     {
         current = this;
-        UnloadScene();
-        Scene.Name = name;
         var compose = Scenes.Get(name);
         if (compose == null)
         {
-            Log.Error($"Scene '{name}' is not registered.");
+            Log.Error($"Scene '{name}' is not registered; the current scene stays.");
             return;
         }
+        UnloadScene();
+        Scene.Name = name;
         try
         {
             compose();
@@ -203,6 +203,9 @@ public sealed class World
         {
             ReportException(e, "unloading the scene");
         }
+        // Disable and destruction hooks may have asked for more; none of it belongs to the next scene.
+        Routines.Clear();
+        DelayedCalls.Clear();
         destroyQueue.Clear();
         delayedDestroys.Clear();
         Behaviours.Clear();

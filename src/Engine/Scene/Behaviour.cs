@@ -22,6 +22,9 @@ public abstract class Behaviour : Component
     internal bool HasPhysicsStep { get; set; }
     internal bool HasLateFrame { get; set; }
 
+    /// <summary>Membership bits of the runtime's ordered lists (per frame, late frame, physics step).</summary>
+    internal int ListFlags { get; set; }
+
     /// <summary>Per-frame steps run in ascending order of this value, then in creation order.</summary>
     public virtual int ExecutionOrder => 0;
 
@@ -32,9 +35,12 @@ public abstract class Behaviour : Component
         {
             if (enabled == value) return;
             enabled = value;
-            World.Current.Behaviours.RefreshEnabled(this);
+            if (IsAttached) OwnerWorld.Behaviours.RefreshEnabled(this);
         }
     }
+
+    /// <summary>The world of the owner, which need not be the current one while several exist (tests).</summary>
+    private World OwnerWorld => SceneObject.World;
 
     /// <summary>True when enabled and the owner is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && !Removed && SceneObject.ActiveInHierarchy;
@@ -50,24 +56,24 @@ public abstract class Behaviour : Component
     protected internal virtual void OnDestroyed() { }
 
     /// <summary>Starts a timed routine hosted by this behaviour; it runs until its first wait at once.</summary>
-    public RoutineHandle StartRoutine(IEnumerator routine) => World.Current.Routines.Start(this, routine);
+    public RoutineHandle StartRoutine(IEnumerator routine) => OwnerWorld.Routines.Start(this, routine);
 
-    public void StopRoutine(RoutineHandle handle) => World.Current.Routines.Stop(handle);
+    public void StopRoutine(RoutineHandle handle) => OwnerWorld.Routines.Stop(handle);
 
-    public void StopAllRoutines() => World.Current.Routines.StopAll(this);
+    public void StopAllRoutines() => OwnerWorld.Routines.StopAll(this);
 
     /// <summary>Calls the named parameterless operation of this behaviour after a delay of game time.</summary>
-    public void Invoke(string operation, float delay) => World.Current.DelayedCalls.Schedule(this, operation, delay);
+    public void Invoke(string operation, float delay) => OwnerWorld.DelayedCalls.Schedule(this, operation, delay);
 
-    public void CancelInvoke(string operation) => World.Current.DelayedCalls.Cancel(this, operation);
+    public void CancelInvoke(string operation) => OwnerWorld.DelayedCalls.Cancel(this, operation);
 
-    public void CancelInvoke() => World.Current.DelayedCalls.Cancel(this, null);
+    public void CancelInvoke() => OwnerWorld.DelayedCalls.Cancel(this, null);
 
-    public bool IsInvoking(string operation) => World.Current.DelayedCalls.IsPending(this, operation);
+    public bool IsInvoking(string operation) => OwnerWorld.DelayedCalls.IsPending(this, operation);
 
-    protected internal override void OnAttached() => World.Current.Behaviours.Register(this);
+    protected internal override void OnAttached() => OwnerWorld.Behaviours.Register(this);
 
-    protected internal override void OnActiveChanged(bool active) => World.Current.Behaviours.ActiveChanged(this, active);
+    protected internal override void OnActiveChanged(bool active) => OwnerWorld.Behaviours.ActiveChanged(this, active);
 
-    protected internal override void OnDetached() => World.Current.Behaviours.Unregister(this);
+    protected internal override void OnDetached() => OwnerWorld.Behaviours.Unregister(this);
 }

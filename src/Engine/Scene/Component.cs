@@ -13,6 +13,7 @@ public abstract class Component
     public bool Exists => sceneObject != null && sceneObject.Exists && !Removed;
 
     internal bool Removed { get; set; }
+    internal bool IsAttached => sceneObject != null;
 
     internal void Attach(SceneObject owner) => sceneObject = owner;
 

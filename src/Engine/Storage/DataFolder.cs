@@ -9,6 +9,7 @@ namespace Turnkeep.Engine.Storage;
 /// </summary>
 public static class DataFolder
 {
+    private static readonly char[] RefusedNameChars = ['/', '\\', '\0'];
     private static string? path;
 
     /// <summary>$XDG_DATA_HOME/turnkeep, else ~/.local/share/turnkeep, unless set by the host or a test.</summary>
@@ -30,7 +31,7 @@ public static class DataFolder
     /// <summary>The full path of a file in the data folder; names that would leave the folder are refused.</summary>
     public static string FullPath(string fileName)
     {
-        if (string.IsNullOrEmpty(fileName) || fileName != System.IO.Path.GetFileName(fileName) || fileName is "." or "..")
+        if (string.IsNullOrEmpty(fileName) || fileName is "." or ".." || fileName.IndexOfAny(RefusedNameChars) >= 0)
         {
             throw new ArgumentException($"'{fileName}' is not a plain file name.", nameof(fileName));
         }

@@ -14,11 +14,14 @@ public static class Preferences
     public const string FileName = "prefs.json";
     public const double SaveDelay = 0.25;
 
+    /// <summary>After a failed write the next try waits this long, so a full disk does not flood the log.</summary>
+    public const double RetryDelay = 5.0;
+
     private static readonly Dictionary<string, int> Ints = new();
     private static readonly Dictionary<string, float> Floats = new();
     private static bool loaded;
     private static bool dirty;
-    private static double dirtySince = -1;
+    private static double saveDue = -1;
     private static double lastTick;
 
     public static int SaveCount { get; private set; }
@@ -50,8 +53,14 @@ public static class Preferences
         MarkDirty();
     }
 
+    /// <summary>Stores a float; NaN and infinities cannot be saved and are refused with a warning.</summary>
     public static void SetFloat(string key, float value)
     {
+        if (!float.IsFinite(value))
+        {
+            Log.Warning($"Preference '{key}' not set: {value} is not a finite number.");
+            return;
+        }
         EnsureLoaded();
         Ints.Remove(key);
         if (Floats.TryGetValue(key, out var old) && old.Equals(value)) return;
@@ -76,10 +85,12 @@ public static class Preferences
     /// <summary>Called every frame with a steadily rising clock; writes the file once changes have settled.</summary>
     public static void Tick(double now)
     {
+        // A clock that went back belongs to a new world: what was due on the old clock is due soon on this one.
+        if (now < lastTick) saveDue = -1;
         lastTick = now;
         if (!dirty) return;
-        if (dirtySince < 0) dirtySince = now;
-        if (now - dirtySince >= SaveDelay) Save();
+        if (saveDue < 0) saveDue = now + SaveDelay;
+        if (now >= saveDue) Save();
     }
 
     public static void Save()
@@ -95,8 +106,12 @@ public static class Preferences
         if (DataFolder.WriteText(FileName, text))
         {
             dirty = false;
-            dirtySince = -1;
+            saveDue = -1;
             SaveCount++;
+        }
+        else
+        {
+            saveDue = lastTick + RetryDelay;
         }
     }
 
@@ -107,14 +122,11 @@ public static class Preferences
         Floats.Clear();
         loaded = false;
         dirty = false;
-        dirtySince = -1;
+        saveDue = -1;
+        lastTick = 0;
     }
 
-    private static void MarkDirty()
-    {
-        if (!dirty) dirtySince = lastTick > 0 ? lastTick : -1;
-        dirty = true;
-    }
+    private static void MarkDirty() => dirty = true;
 
     private static void EnsureLoaded()
     {
@@ -130,7 +142,8 @@ public static class Preferences
                 switch (value)
                 {
                     case JsonObject o when o["float"] is JsonValue f:
-                        Floats[key] = f.GetValue<float>();
+                        var number = f.GetValue<float>();
+                        Floats[key] = float.IsFinite(number) ? number : throw new JsonException($"key '{key}' is not a finite number");
                         break;
                     case JsonValue v:
                         Ints[key] = v.GetValue<int>();
@@ -140,7 +153,8 @@ public static class Preferences
                 }
             }
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        // Duplicate keys surface as ArgumentException when the object is walked.
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException)
         {
             Ints.Clear();
             Floats.Clear();

@@ -4,6 +4,7 @@ using Turnkeep.Engine.Cameras;
 using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine;
 using Turnkeep.Engine.Scene;
+using Turnkeep.Game.Content.Hud;
 using Turnkeep.Game.DragSystem;
 using Turnkeep.Game.Extensions;
 using Turnkeep.Game.Managers;
@@ -52,7 +53,8 @@ public static class MainScene
         uiCamera.Depth = mainCamera.Depth + 1;
         objects.orthoCamera = uiCamera;
 
-        _ = new SceneObject("Canvas") { Layer = UiLayer };
+        var canvas = GameCanvas.Build(uiCamera);
+        canvas.Activate();
 
         var tower = Templates.Find(TowerTemplate.Name)?.Instantiate();
         if (tower == null) Log.Error($"MainScene: no '{TowerTemplate.Name}' template is registered; the scene has no tower.");

@@ -1,3 +1,4 @@
+using Turnkeep.Engine.Tweens;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Extensions;
 using Turnkeep.Game.Persistence;
@@ -42,6 +43,7 @@ public class GameManager : MonoSingleton<GameManager>
     /// <summary>Empties the event hub and loads the game scene again at the end of this frame.</summary>
     public void RestartLevel()
     {
+        Tween.KillAll();
         ActionManager.ClearActionManagerData();
         Scenes.Load(StringUtil.SCENE_NAME);
     }

@@ -8,4 +8,9 @@ public class GameEndPanel : UIPanel
         GameWin = 0,
         GameFail = 1,
     }
+
+    /// <summary>Fills in what the level's end shows before the panel opens.</summary>
+    public void InitializeOnGameEnd()
+    {
+    }
 }

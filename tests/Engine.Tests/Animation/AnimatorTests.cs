@@ -229,7 +229,7 @@ public class AnimatorTests
         public void CallbackEvent()
         {
             Callbacks++;
-            FiredAt.Add(Runtime.GameTime.Time);
+            FiredAt.Add(Turnkeep.Engine.Runtime.GameTime.Time);
             OnCallback?.Invoke();
         }
 

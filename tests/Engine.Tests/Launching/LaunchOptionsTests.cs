@@ -1,0 +1,67 @@
+namespace Turnkeep.Engine.Tests.Launching;
+
+public sealed class LaunchOptionsTests
+{
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var o = LaunchOptions.Parse(
+            ["--seconds", "10", "--data-dir", "/tmp/tk", "--seed", "-4", "--screenshot", "shot.png",
+             "--at", "2.5", "--width", "800", "--height", "600", "--fullscreen"]);
+
+        Assert.Null(o.Error);
+        Assert.False(o.Headless);
+        Assert.Equal(10f, o.Seconds);
+        Assert.Equal("/tmp/tk", o.DataDir);
+        Assert.Equal(-4, o.Seed);
+        Assert.Equal("shot.png", o.ScreenshotFile);
+        Assert.Equal(2.5f, o.ScreenshotAt);
+        Assert.Equal((800, 600), (o.Width, o.Height));
+        Assert.True(o.Fullscreen);
+        Assert.False(o.Help);
+    }
+
+    [Fact]
+    public void DefaultsOpenAWindowThatRunsUntilClosed()
+    {
+        var o = LaunchOptions.Parse([]);
+        Assert.Null(o.Error);
+        Assert.False(o.Headless);
+        Assert.Null(o.Seconds);
+        Assert.Equal((1280, 720), (o.Width, o.Height));
+    }
+
+    [Fact]
+    public void HeadlessRunIsRead()
+    {
+        var o = LaunchOptions.Parse(["--headless", "--seconds", "0.5", "--seed", "7"]);
+        Assert.Null(o.Error);
+        Assert.True(o.Headless);
+        Assert.Equal(0.5f, o.Seconds);
+        Assert.Equal(7, o.Seed);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void HelpIsAsked(string flag) => Assert.True(LaunchOptions.Parse([flag]).Help);
+
+    [Theory]
+    [InlineData("--bogus", "Unknown option '--bogus'")]
+    [InlineData("--seconds", "--seconds needs a value")]
+    [InlineData("--seconds abc", "--seconds needs a number")]
+    [InlineData("--seconds -1", "--seconds needs a number")]
+    [InlineData("--seconds NaN", "--seconds needs a number")]
+    [InlineData("--seed 1.5", "--seed needs a whole number")]
+    [InlineData("--width 50", "--width needs a whole number of at least 160")]
+    [InlineData("--data-dir", "--data-dir needs a value")]
+    [InlineData("--data-dir --headless", "--data-dir needs a value")]
+    [InlineData("--headless --screenshot shot.png", "--screenshot needs a window")]
+    public void BadArgumentsAreNamed(string line, string message)
+    {
+        var o = LaunchOptions.Parse(line.Split(' '));
+        Assert.False(o.Help);
+        Assert.NotNull(o.Error);
+        Assert.StartsWith(message, o.Error, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Turnkeep.Engine.Runtime;
+using Turnkeep.Engine.Scene;
+using Turnkeep.Engine.Tests.Support;
+
+namespace Turnkeep.Engine.Tests.Scene;
+
+public sealed class TransformTests : EngineTest
+{
+    private readonly Transform parent;
+    private readonly Transform child;
+
+    public TransformTests()
+    {
+        parent = new SceneObject("Parent").Transform;
+        parent.Position = new Vector3(10f, 0f, 0f);
+        parent.Rotation = MathUtil.FromEuler(0f, 90f, 0f);
+        parent.LocalScale = new Vector3(2f, 2f, 2f);
+        child = new SceneObject("Child").Transform;
+        child.Position = new Vector3(1f, 2f, 3f);
+        child.Rotation = MathUtil.FromEuler(10f, 20f, 30f);
+    }
+
+    [Fact]
+    public void ParentingWithWorldStaysKeepsThePlaceInTheWorld()
+    {
+        var rotation = child.Rotation;
+        child.SetParent(parent, worldStays: true);
+
+        AssertNear(new Vector3(1f, 2f, 3f), child.Position);
+        Assert.True(MathUtil.Angle(rotation, child.Rotation) < 0.01f);
+        AssertNear(new Vector3(0.5f, 0.5f, 0.5f), child.LocalScale);
+        Assert.Same(parent, child.Parent);
+        Assert.DoesNotContain(child.SceneObject, World.Current.Scene.Roots);
+
+        child.SetParent(null, worldStays: true);
+        AssertNear(new Vector3(1f, 2f, 3f), child.Position);
+        AssertNear(Vector3.One, child.LocalScale);
+        Assert.Contains(child.SceneObject, World.Current.Scene.Roots);
+    }
+
+    [Fact]
+    public void ParentingWithoutWorldStaysKeepsTheLocalPlacement()
+    {
+        child.SetParent(parent, worldStays: false);
+
+        AssertNear(new Vector3(1f, 2f, 3f), child.LocalPosition);
+        // Yaw 90 turns +Z into +X: local (1, 2, 3) scaled by 2 lands at (10 + 6, 4, -2).
+        AssertNear(new Vector3(16f, 4f, -2f), child.Position);
+        AssertNear(parent.TransformPoint(new Vector3(1f, 2f, 3f)), child.Position);
+    }
+
+    [Fact]
+    public void MovingAParentMovesItsChildren()
+    {
+        child.SetParent(parent, worldStays: false);
+        var grandchild = new SceneObject("Grandchild", child).Transform;
+        _ = grandchild.Position;
+        var version = grandchild.Version;
+
+        parent.Position += new Vector3(0f, 5f, 0f);
+
+        AssertNear(new Vector3(16f, 9f, -2f), child.Position);
+        AssertNear(child.Position, grandchild.Position);
+        Assert.NotEqual(version, grandchild.Version);
+    }
+
+    [Fact]
+    public void ParentingUnderOwnDescendantIsRefused()
+    {
+        child.SetParent(parent);
+        Assert.Throws<InvalidOperationException>(() => parent.SetParent(child));
+    }
+
+    public static TheoryData<Vector3> Directions => new()
+    {
+        new Vector3(0f, 0f, 1f),
+        new Vector3(1f, 0f, 0f),
+        new Vector3(-3f, 1f, -2f),
+        new Vector3(0f, 0f, -1f),
+        new Vector3(0f, 1f, 0f),
+        new Vector3(0f, -4f, 0f),
+        new Vector3(0.001f, -1f, 0f),
+    };
+
+    [Theory]
+    [MemberData(nameof(Directions))]
+    public void LookAtTurnsForwardAlongTheDirection(Vector3 direction)
+    {
+        child.LookAt(child.Position + direction);
+
+        AssertNear(Vector3.Normalize(direction), child.Forward);
+        AssertNear(Vector3.Zero, Vector3.Cross(child.Right, child.Up) - child.Forward);
+        if (MathF.Abs(Vector3.Normalize(direction).Y) < 0.9f) Assert.True(child.Up.Y > 0f, "stays upright");
+    }
+
+    [Fact]
+    public void LookRotationOfNothingIsNoTurn()
+    {
+        Assert.Equal(Quaternion.Identity, MathUtil.LookRotation(Vector3.Zero));
+    }
+
+    [Theory]
+    [InlineData(0f, 90f, 0f)]
+    [InlineData(30f, 45f, 10f)]
+    [InlineData(80f, 200f, 300f)]
+    [InlineData(350f, 10f, 5f)]
+    [InlineData(0f, 0f, 179f)]
+    public void EulerAnglesRoundTrip(float x, float y, float z)
+    {
+        var angles = new Vector3(x, y, z);
+        child.EulerAngles = angles;
+
+        AssertNear(angles, child.EulerAngles, 1e-2f);
+        Assert.True(MathUtil.Angle(MathUtil.FromEuler(angles), child.Rotation) < 0.01f);
+    }
+
+    [Fact]
+    public void EulerAnglesAtStraightUpStillDescribeTheRotation()
+    {
+        var rotation = MathUtil.FromEuler(90f, 40f, 0f);
+        Assert.True(MathUtil.Angle(rotation, MathUtil.FromEuler(MathUtil.ToEuler(rotation))) < 0.05f);
+    }
+
+    [Fact]
+    public void BasisIsYUpWithForwardAlongZ()
+    {
+        child.Rotation = MathUtil.FromEuler(0f, 90f, 0f);
+        AssertNear(Vector3.UnitX, child.Forward);
+        AssertNear(-Vector3.UnitZ, child.Right);
+        AssertNear(Vector3.UnitY, child.Up);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
+}

@@ -1,0 +1,45 @@
+using Turnkeep.Engine.Assets;
+using Turnkeep.Engine.Diagnostics;
+using Turnkeep.Engine.Hosting;
+using Turnkeep.Engine.Storage;
+
+namespace Turnkeep.Engine.Tests.Support;
+
+/// <summary>
+/// A fresh headless world with an empty scene, a data folder of its own, empty preferences and an
+/// empty log history and journal; the folder is removed afterwards.
+/// </summary>
+public abstract class EngineTest : IDisposable
+{
+    private readonly string originalResources = DataAssets.Root;
+
+    protected EngineTest()
+    {
+        TempFolder = Path.Combine(Path.GetTempPath(), "turnkeep-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(TempFolder);
+        DataFolder.Path = TempFolder;
+        Preferences.Reset();
+        Log.ToConsole = false;
+        Log.ClearHistory();
+        Journal.Clear();
+        Host = new HeadlessHost().Load("Empty", static () => { });
+    }
+
+    protected HeadlessHost Host { get; }
+    protected string TempFolder { get; }
+
+    public void Dispose()
+    {
+        Preferences.Reset();
+        DataAssets.Root = originalResources;
+        try
+        {
+            Directory.Delete(TempFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is harmless.
+        }
+        GC.SuppressFinalize(this);
+    }
+}

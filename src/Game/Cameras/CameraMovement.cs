@@ -195,7 +195,8 @@ public class CameraMovement : Behaviour
             canPressing = true;
             ActionManager.CanRotateTower = ActionManager.Answer(true);
         }
-        if (input.WheelDelta != 0f) Zoom(input.WheelDelta * WheelNotchPixels);
+        // The wheel over the interface is the interface's.
+        if (input.WheelDelta != 0f && !World.Current.IsPointerBlocked(input.PointerPosition)) Zoom(input.WheelDelta * WheelNotchPixels);
     }
 
     protected override void OnPhysicsStep()
@@ -257,9 +258,12 @@ public class CameraMovement : Behaviour
             return;
         }
         if (pressing || input.IsHeld()) return;
-        if (input.WentDown(PointerButton.Secondary)) panButton = PointerButton.Secondary;
-        else if (input.WentDown(PointerButton.Middle)) panButton = PointerButton.Middle;
+        PointerButton button;
+        if (input.WentDown(PointerButton.Secondary)) button = PointerButton.Secondary;
+        else if (input.WentDown(PointerButton.Middle)) button = PointerButton.Middle;
         else return;
+        if (World.Current.IsPointerBlocked(position)) return;
+        panButton = button;
         BeginPan(position);
     }
 

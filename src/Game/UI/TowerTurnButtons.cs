@@ -18,7 +18,7 @@ public class TowerTurnButtons : Behaviour
     public const float ButtonSize = 150f;
 
     /// <summary>The right button's centre from the bottom centre of the canvas (the left one mirrors it), in canvas units.</summary>
-    public static readonly Vector2 RightButtonPlace = new(470f, 300f);
+    public static readonly Vector2 RightButtonPlace = new(470f, 190f);
 
     public Button? leftButton;
     public Button? rightButton;

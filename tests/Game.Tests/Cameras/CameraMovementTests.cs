@@ -301,6 +301,33 @@ public sealed class CameraMovementTests : CameraTestBase
         Assert.Equal(1, Turnkeep.Engine.Diagnostics.Log.Count("no Standart view", Turnkeep.Engine.Diagnostics.LogLevel.Error));
     }
 
+    [Fact]
+    public void Panning_pinching_and_holding_the_view_allocate_nothing_per_frame()
+    {
+        StartWave();
+        HoldAndDrag(new Vector2(40f, 20f), 0.2f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 120; i++) Host.PointerMove(Centre + new Vector2(40f + i, 20f));
+        var panning = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The landing frame and the one after it are not the steady state.
+        var fingers = new[] { Finger(0, Centre, TouchPhase.Stationary), Finger(1, Centre + new Vector2(100f, 0f), TouchPhase.Began) };
+        Host.Input.SetFingers(fingers);
+        Host.Step(2);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+        {
+            fingers[1].Position.X += 2f;
+            fingers[1].DeltaPosition = new Vector2(2f, 0f);
+            fingers[1].Phase = TouchPhase.Moved;
+            Host.Input.SetFingers(fingers);
+            Host.Step();
+        }
+        var pinching = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((0L, 0L), (panning, pinching));
+        Assert.True(Movement.mainCamera!.FieldOfView < 50f);
+    }
+
     /// <summary>Two fingers land, move apart (positive) or together by that many pixels over ten frames, and lift.</summary>
     private void Spread(float pixels)
     {

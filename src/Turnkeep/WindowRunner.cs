@@ -8,7 +8,8 @@ namespace Turnkeep;
 /// <summary>Runs the game (or the demo, or the drawing benchmark) in a window through the Raylib host.</summary>
 public static class WindowRunner
 {
-    public static Engine.Runtime.World Run(LaunchOptions options, RunStats stats)
+    /// <summary>Runs until the window closes; null when no window could be opened (the reason is logged).</summary>
+    public static Engine.Runtime.World? Run(LaunchOptions options, RunStats stats)
     {
         var window = new WindowOptions
         {
@@ -24,7 +25,7 @@ public static class WindowRunner
         using var host = new WindowHost(window);
         host.FrameStarting += stats.BeginFrame;
         host.FrameEnded += stats.EndFrame;
-        if (!host.Open()) return host.World;
+        if (!host.Open()) return null;
         host.Overlays.Add(static world => UiRenderer.Draw(world));
         ScriptedPlay.Attach(options.ScriptFile, host.World);
         RenderBench? bench = null;
@@ -42,6 +43,7 @@ public static class WindowRunner
             SceneSetup.LoadFirstScene(host.World);
         }
         host.Run();
+        UiRenderer.Unload();
         bench?.Report();
         return host.World;
     }

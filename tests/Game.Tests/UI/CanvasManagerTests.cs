@@ -148,4 +148,30 @@ public sealed class CanvasManagerTests : HudTestBase
         ActionManager.SetMoney!(-50f);
         Assert.Equal(100f, PrefManager.GetMoney);
     }
+
+    [Fact]
+    public void Choosing_another_slot_while_the_panel_is_open_drops_the_first_slots_selection()
+    {
+        StartLevel(100f);
+        var first = OpenUnitsPanel(0);
+        var second = Slot(1);
+
+        ActionManager.UnitsPanelActive!(second, true);
+        Host.Step();
+
+        Assert.Null(first.slotParticle);
+        Assert.Same(second, Units.ActiveSlot);
+        Assert.True(Units.Active);
+    }
+
+    [Fact]
+    public void A_win_throws_confetti_on_the_ui_layer_under_the_canvas()
+    {
+        StartLevel(0f);
+        GameManager.Instance.GameWin!();
+        Host.Step();
+        var confetti = Canvas.Transform.Children.Select(c => c.SceneObject).FirstOrDefault(o => o.Name.Contains("Confetti"));
+        Assert.NotNull(confetti);
+        Assert.Equal(5, confetti.Layer);
+    }
 }

@@ -4,11 +4,13 @@ using Turnkeep.Engine.Cameras;
 using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine;
 using Turnkeep.Engine.Scene;
+using Turnkeep.Game.Cameras;
 using Turnkeep.Game.Content.Hud;
 using Turnkeep.Game.DragSystem;
 using Turnkeep.Game.Extensions;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Soldiers;
+using Turnkeep.Game.UI;
 
 namespace Turnkeep.Game.Content;
 
@@ -44,6 +46,7 @@ public static class MainScene
         var mainCamera = main.AddComponent<Camera>();
         mainCamera.IsMain = true;
         mainCamera.FieldOfView = 50f;
+        main.AddComponent(CameraViews.CreateMovement(new SceneObject("CameraTarget").Transform));
 
         var ui = SceneObject.Create("UI Camera", null, new Vector3(0f, 0f, -10f));
         ui.Layer = UiLayer;
@@ -54,6 +57,7 @@ public static class MainScene
         objects.orthoCamera = uiCamera;
 
         var canvas = GameCanvas.Build(uiCamera);
+        TowerTurnButtons.Build(canvas.Root);
         canvas.Activate();
 
         var tower = Templates.Find(TowerTemplate.Name)?.Instantiate();

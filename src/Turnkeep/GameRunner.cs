@@ -13,6 +13,8 @@ public static class GameRunner
         if (!PrepareDataFolder(options.DataDir)) return 2;
         Log.OpenFile(Path.Combine(DataFolder.Path, "turnkeep.log"));
         if (options.Seed is { } seed) GameRandom.Seed(seed);
+        SceneSetup.StartLevel = options.Level;
+        SceneSetup.DemoSoldiers = options.DemoSoldiers;
         var stats = new RunStats();
         try
         {

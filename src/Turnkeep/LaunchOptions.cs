@@ -9,12 +9,19 @@ public sealed class LaunchOptions
     public float? Seconds { get; private set; }
     public string? DataDir { get; private set; }
     public int? Seed { get; private set; }
+    /// <summary>A level to play at once, as if the tutorial were done (until the menus exist).</summary>
+    public int? Level { get; private set; }
     public string? ScreenshotFile { get; private set; }
     public float ScreenshotAt { get; private set; } = 5f;
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public bool Fullscreen { get; private set; }
     public bool Help { get; private set; }
+    public bool Demo { get; private set; }
+    public bool BenchRender { get; private set; }
+    public bool NoMultisampling { get; private set; }
+    /// <summary>Places a few soldiers of mixed kinds and levels on the tower of the started level (until buying exists).</summary>
+    public bool DemoSoldiers { get; private set; }
     public string? Error { get; private set; }
 
     public const string Usage = """
@@ -25,10 +32,15 @@ public sealed class LaunchOptions
           --seconds N           stop after N seconds of game time
           --data-dir DIR        keep progress, settings and the log in DIR
           --seed N              seed the game's random numbers
+          --level N             play level N at once, as if the tutorial were done
           --screenshot FILE     save a PNG of the window (needs a window)
           --at SECONDS          game time of the screenshot (default 5)
           --width N --height N  window size (default 1280x720)
           --fullscreen          start in fullscreen (F11 toggles)
+          --no-msaa             draw without 4x multisampling (faster under software GL)
+          --demo                show the renderer's demo scene instead of the game (window)
+          --bench-render        measure drawing: 2,000 primitives and 300 particles, uncapped (window)
+          --demo-soldiers       with --level: place a few soldiers of mixed kinds and levels and start the first wave early
           --help                show this text
         """;
 
@@ -43,9 +55,14 @@ public sealed class LaunchOptions
                 case "--headless": o.Headless = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--demo": o.Demo = true; break;
+                case "--bench-render": o.BenchRender = true; break;
+                case "--no-msaa": o.NoMultisampling = true; break;
+                case "--demo-soldiers": o.DemoSoldiers = true; break;
                 case "--seconds": o.Seconds = o.Float(args, ref i, a, 0f); break;
                 case "--at": o.ScreenshotAt = o.Float(args, ref i, a, 0f) ?? 5f; break;
                 case "--seed": o.Seed = o.Int(args, ref i, a, int.MinValue); break;
+                case "--level": o.Level = o.Int(args, ref i, a, 1); break;
                 case "--width": o.Width = o.Int(args, ref i, a, 160) ?? o.Width; break;
                 case "--height": o.Height = o.Int(args, ref i, a, 120) ?? o.Height; break;
                 case "--data-dir": o.DataDir = o.Text(args, ref i, a); break;

@@ -1,8 +1,44 @@
+using Turnkeep.Demo;
+using Turnkeep.Engine.Raylib.Window;
+
 namespace Turnkeep;
 
-/// <summary>Runs the game in a window through the Raylib host.</summary>
+/// <summary>Runs the game (or the demo, or the drawing benchmark) in a window through the Raylib host.</summary>
 public static class WindowRunner
 {
-    public static Engine.Runtime.World Run(LaunchOptions options, RunStats stats) =>
-        throw new NotSupportedException("The window host is not built yet; use --headless.");
+    public static Engine.Runtime.World Run(LaunchOptions options, RunStats stats)
+    {
+        var window = new WindowOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            Fullscreen = options.Fullscreen,
+            ScreenshotFile = options.ScreenshotFile,
+            ScreenshotAt = options.ScreenshotAt,
+            StopAfterSeconds = options.Seconds ?? (options.BenchRender ? RenderBench.DefaultSeconds : null),
+            FrameRateCap = options.BenchRender ? 0 : 60,
+            Multisampling = !options.NoMultisampling,
+        };
+        using var host = new WindowHost(window);
+        host.FrameStarting += stats.BeginFrame;
+        host.FrameEnded += stats.EndFrame;
+        if (!host.Open()) return host.World;
+        RenderBench? bench = null;
+        if (options.BenchRender)
+        {
+            bench = new RenderBench(host);
+            bench.Load();
+        }
+        else if (options.Demo)
+        {
+            DemoScene.Load(host.World);
+        }
+        else
+        {
+            SceneSetup.LoadFirstScene(host.World);
+        }
+        host.Run();
+        bench?.Report();
+        return host.World;
+    }
 }

@@ -4,13 +4,14 @@ using Turnkeep.Engine.Cameras;
 using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine;
 using Turnkeep.Engine.Scene;
+using Turnkeep.Game.DragSystem;
 using Turnkeep.Game.Extensions;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Soldiers;
 
 namespace Turnkeep.Game.Content;
 
-/// <summary>Composes the scene "Main": the services, the camera rig, the UI camera and the canvas.</summary>
+/// <summary>Composes the scene "Main": the services, the camera rig, the UI camera, the canvas, the tower and the drag controller.</summary>
 public static class MainScene
 {
     public const string Name = StringUtil.SCENE_NAME;
@@ -52,6 +53,11 @@ public static class MainScene
         objects.orthoCamera = uiCamera;
 
         _ = new SceneObject("Canvas") { Layer = UiLayer };
+
+        var tower = Templates.Find(TowerTemplate.Name)?.Instantiate();
+        if (tower == null) Log.Error($"MainScene: no '{TowerTemplate.Name}' template is registered; the scene has no tower.");
+        else objects.towerTransform = tower.Transform;
+        new SceneObject("DragController").AddComponent<DragController>().layerMask = TowerTemplate.DragSurfaceMask;
     }
 
     private static SoldierSettings[] LoadSoldierSettings()

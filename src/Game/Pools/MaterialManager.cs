@@ -1,6 +1,6 @@
 namespace Turnkeep.Game.Pools;
 
-/// <summary>The lookup of materials (a data asset).</summary>
-public class MaterialManager
+/// <summary>The material lookup asset; it holds nothing.</summary>
+public sealed class MaterialManager
 {
 }

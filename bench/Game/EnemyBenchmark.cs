@@ -1,0 +1,69 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Turnkeep.Engine.Cameras;
+using Turnkeep.Engine.Hosting;
+using Turnkeep.Engine.Scene;
+using Turnkeep.Game.Content;
+using Turnkeep.Game.Enemies;
+using Turnkeep.Game.Levels;
+using Turnkeep.Game.Managers;
+
+namespace Turnkeep.Bench.Game;
+
+/// <summary>
+/// One frame of 500 enemies walking on the four lanes of a level, each with its animator and its
+/// health bar, in steady state (the walk is slowed so that nobody arrives while it is measured).
+/// </summary>
+[MemoryDiagnoser]
+public class EnemyBenchmark
+{
+    public const int EnemyCount = 500;
+    private HeadlessHost host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Turnkeep.Engine.Diagnostics.Log.ToConsole = false;
+        GameTemplates.Register();
+        host = new HeadlessHost();
+        host.Load("EnemyBench", Compose);
+        host.Step(120);
+    }
+
+    [Benchmark]
+    public void Frame() => host.Step();
+
+    private static void Compose()
+    {
+        var services = new SceneObject("Services");
+        services.AddComponent<ZelkManagers>();
+        services.AddComponent<GameManager>();
+        var tower = new SceneObject("Tower");
+        services.AddComponent<ObjectManager>().towerTransform = tower.Transform;
+        var camera = SceneObject.Create("Main Camera", null, new Vector3(0f, 16f, -18f));
+        camera.Transform.LookAt(Vector3.Zero);
+        camera.AddComponent<Camera>().IsMain = true;
+
+        var level = Templates.Find("Level/AllLanes")!.Instantiate().GetComponent<LevelController>()!;
+        var slow = new Dictionary<EnemyType, EnemySettings>();
+        for (var i = 0; i < EnemyCount; i++)
+        {
+            var lane = level.lanes[i % level.lanes.Length];
+            var type = (EnemyType)(i % 5);
+            var enemy = ActionManager.SpawnEnemy!(type, lane.GetEnemySpawnPoint(Vector3.Zero), null);
+            lane.AddEnemyToLane(enemy);
+            enemy.Initialize(lane);
+            if (!slow.TryGetValue(type, out var settings))
+            {
+                var real = enemy.EnemySettings;
+                settings = new EnemySettings { enemyType = type, moveSpeed = 0.01f, health = real.health, towerDamage = real.towerDamage };
+                slow[type] = settings;
+            }
+            enemy.Movement.settings = settings;
+            enemy.Movement.Initialize();
+            enemy.Movement.target = tower.Transform;
+            enemy.Movement.KeepMoving();
+            if (i % 3 == 0) enemy.Damaged(SoldierType.Archer, 1f, 1);
+        }
+    }
+}

@@ -1,0 +1,359 @@
+using System.Numerics;
+using Raylib_cs;
+using Turnkeep.Engine.Cameras;
+using Turnkeep.Engine.Rendering;
+using Turnkeep.Engine.Runtime;
+using Color = Turnkeep.Engine.Rendering.Color;
+using Mesh = Turnkeep.Engine.Rendering.Mesh;
+
+namespace Turnkeep.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws the scene as the cameras see it: for each active camera in depth order, the opaque
+/// objects batched by mesh and material, then blob shadows, particles and see-through objects back
+/// to front. Objects on the UI layer are left for <see cref="DrawUiLayer"/>, which runs after the
+/// canvas so that 3D previews sit in front of their panels. Nothing here allocates once warm.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private const int CullGlFrontFaces = 0;
+    private const int CullGlBackFaces = 1;
+    private static readonly int UiBit = RenderLayers.Bit(RenderLayers.UI);
+
+    private readonly SceneCollector scene = new();
+    private readonly BatchProgram lit = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
+    private readonly BatchProgram disc = new(ShaderSources.DiscVertex, ShaderSources.DiscFragment);
+    private readonly DynamicMeshPool litMeshes = new(withNormals: true, withTexCoords: false);
+    private readonly DynamicMeshPool discMeshes = new(withNormals: false, withTexCoords: true);
+    private readonly Dictionary<BatchKey, DynamicMesh> open = new();
+    private readonly List<BatchKey> openKeys = new();
+    private TransparentItem[] transparent = new TransparentItem[64];
+    private int transparentCount;
+    private readonly WorldWidgetPainter widgets = new();
+
+    private readonly int sunDirectionLoc, sunColorLoc, skyLoc, groundLoc, fogColorLoc, fogRangeLoc, cameraLoc, emissiveLoc, unlitLoc;
+    private readonly int softnessLoc, coreLoc;
+
+    public SceneRenderer()
+    {
+        sunDirectionLoc = lit.Location("sunDirection");
+        sunColorLoc = lit.Location("sunColor");
+        skyLoc = lit.Location("skyAmbient");
+        groundLoc = lit.Location("groundAmbient");
+        fogColorLoc = lit.Location("fogColor");
+        fogRangeLoc = lit.Location("fogRange");
+        cameraLoc = lit.Location("cameraPosition");
+        emissiveLoc = lit.Location("emissive");
+        unlitLoc = lit.Location("unlit");
+        softnessLoc = disc.Location("softness");
+        coreLoc = disc.Location("core");
+        if (!lit.Valid || !disc.Valid) Diagnostics.Log.Warning("The renderer's shaders did not compile; the scene is drawn with Raylib's default shader.");
+    }
+
+    /// <summary>Draw calls issued in the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Objects drawn in the last frame (all cameras).</summary>
+    public int ObjectsDrawn { get; private set; }
+
+    /// <summary>Gathers the scene and paints the sky. Call between BeginDrawing and the first pass.</summary>
+    public void BeginFrame(World world, int width, int height)
+    {
+        DrawCalls = 0;
+        ObjectsDrawn = 0;
+        litMeshes.BeginFrame();
+        discMeshes.BeginFrame();
+        scene.Collect(world);
+        var l = scene.Lighting;
+        Raylib_cs.Raylib.ClearBackground(ColorConvert.ToRaylib(l.FogColor));
+        var horizon = HorizonFromTop(height);
+        if (horizon > 0) Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, width, horizon, ColorConvert.ToRaylib(l.SkyTop), ColorConvert.ToRaylib(l.FogColor));
+    }
+
+    /// <summary>Pixels from the top of the window down to the horizon of the main camera, so the sky meets the fog there.</summary>
+    private static int HorizonFromTop(int height)
+    {
+        var camera = Camera.Main;
+        if (camera == null || camera.Orthographic) return height * 3 / 4;
+        var forward = camera.Transform.Forward;
+        var flat = new Vector3(forward.X, 0, forward.Z);
+        if (flat.LengthSquared() < 1e-6f) return forward.Y < 0 ? 0 : height;
+        var far = camera.Transform.Position + Vector3.Normalize(flat) * (camera.FarClip * 0.9f);
+        var s = camera.WorldToScreen(far);
+        return (int)Math.Clamp(height - s.Y, 0, height);
+    }
+
+    /// <summary>Every camera's view of the layers other than UI, then the bars and rings over the world.</summary>
+    public void DrawWorld()
+    {
+        var first = true;
+        foreach (var camera in scene.Cameras)
+        {
+            var mask = camera.CullingMask & ~UiBit;
+            if (mask == 0) continue;
+            DrawCamera(camera, mask, clearDepth: !first);
+            first = false;
+        }
+        var main = Camera.Main;
+        if (main != null) widgets.Draw(main, scene.Bars, scene.Rings);
+    }
+
+    /// <summary>The UI layer's 3D objects through the cameras that see it, over everything drawn so far.</summary>
+    public void DrawUiLayer()
+    {
+        foreach (var camera in scene.Cameras)
+        {
+            if ((camera.CullingMask & UiBit) == 0) continue;
+            if (!HasUiObjects()) return;
+            DrawCamera(camera, UiBit, clearDepth: true);
+        }
+    }
+
+    private bool HasUiObjects()
+    {
+        foreach (var r in scene.Renderers)
+        {
+            if (r.SceneObject.Layer == RenderLayers.UI) return true;
+        }
+        foreach (var p in scene.Particles)
+        {
+            if (p.SceneObject.Layer == RenderLayers.UI && p.AliveCount > 0) return true;
+        }
+        return false;
+    }
+
+    private void DrawCamera(Camera camera, int mask, bool clearDepth)
+    {
+        Raylib_cs.Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 45f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(RenderMatrices.ToRaylib(RenderMatrices.Projection(camera)));
+        Rlgl.SetMatrixModelView(RenderMatrices.ToRaylib(RenderMatrices.View(camera)));
+        if (clearDepth) ClearDepth();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullGlFrontFaces);
+        SetCameraUniforms(camera);
+
+        GatherRenderers(camera, mask);
+        FlushOpen();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        if (!camera.Orthographic) DrawShadows(mask);
+        DrawParticles(camera, mask);
+        Rlgl.EnableBackfaceCulling();
+        DrawTransparent();
+
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(CullGlBackFaces);
+        Raylib_cs.Raylib.EndMode3D();
+    }
+
+    private static void ClearDepth()
+    {
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    private void SetCameraUniforms(Camera camera)
+    {
+        var l = scene.Lighting;
+        lit.Set(sunDirectionLoc, l.SunFor(camera.Transform.Forward));
+        lit.Set(sunColorLoc, ColorConvert.ToVector3(l.SunColor));
+        lit.Set(skyLoc, ColorConvert.ToVector3(l.SkyAmbient));
+        lit.Set(groundLoc, ColorConvert.ToVector3(l.GroundAmbient));
+        lit.Set(fogColorLoc, ColorConvert.ToVector3(l.FogColor));
+        lit.Set(fogRangeLoc, camera.Orthographic ? new Vector2(1e6f, 2e6f) : new Vector2(l.FogStart, MathF.Max(l.FogStart + 0.01f, l.FogEnd)));
+        lit.Set(cameraLoc, camera.Transform.Position);
+    }
+
+    private void GatherRenderers(Camera camera, int mask)
+    {
+        transparentCount = 0;
+        var eye = camera.Transform.Position;
+        var pixelsPerUnit = PixelsPerUnitAtOne(camera);
+        foreach (var r in scene.Renderers)
+        {
+            if (!RenderLayers.InMask(mask, r.SceneObject.Layer)) continue;
+            var material = r.Material;
+            if (material.Color.A <= 0.002f) continue;
+            var world = r.Transform.LocalToWorld;
+            var mesh = MeshOf(r, camera, world, eye, pixelsPerUnit);
+            if (mesh == null) continue;
+            ObjectsDrawn++;
+            if (material.IsTransparent)
+            {
+                if (transparentCount == transparent.Length) Array.Resize(ref transparent, transparent.Length * 2);
+                transparent[transparentCount++] = new TransparentItem
+                {
+                    Distance = Vector3.DistanceSquared(eye, world.Translation),
+                    Renderer = r,
+                    Mesh = mesh,
+                };
+                continue;
+            }
+            Merge(new BatchKey(material.Emissive, material.Unlit), mesh, world, material.Color);
+        }
+    }
+
+    private Mesh? MeshOf(MeshRenderer r, Camera camera, in Matrix4x4 world, Vector3 eye, float pixelsPerUnit)
+    {
+        if (r.Shape != PrimitiveShape.Custom) return PrimitiveMeshes.Get(r.Shape, DetailFor(camera, r, world, eye, pixelsPerUnit));
+        var mesh = r.Mesh;
+        if (mesh == null || mesh.Indices.Length == 0) return null;
+        if (mesh.Positions.Length > DynamicMesh.MaxVertices || mesh.Indices.Length > DynamicMesh.MaxIndices)
+        {
+            Diagnostics.Log.Count($"Mesh '{mesh.Name}' is too large to draw ({mesh.Positions.Length} vertices, at most {DynamicMesh.MaxVertices}).");
+            return null;
+        }
+        return mesh;
+    }
+
+    /// <summary>Adds an object to the open merged mesh of its batch, drawing and replacing that mesh when full.</summary>
+    private void Merge(BatchKey key, Mesh mesh, in Matrix4x4 world, Color tint)
+    {
+        if (!Matrix4x4.Invert(world, out var inverse)) return;
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        if (!open.TryGetValue(key, out var target))
+        {
+            target = litMeshes.Take();
+            open[key] = target;
+            openKeys.Add(key);
+        }
+        else if (!target.Fits(mesh.Positions.Length, mesh.Indices.Length))
+        {
+            DrawLit(key, target);
+            target = litMeshes.Take();
+            open[key] = target;
+        }
+        target.Append(mesh, world, normalMatrix, tint);
+    }
+
+    private void DrawLit(BatchKey key, DynamicMesh mesh)
+    {
+        lit.Set(emissiveLoc, ColorConvert.ToVector3(key.Emissive));
+        lit.Set(unlitLoc, key.Unlit ? 1f : 0f);
+        if (mesh.Draw(lit.Material)) DrawCalls++;
+    }
+
+    /// <summary>Draws every open merged mesh and closes them.</summary>
+    private void FlushOpen()
+    {
+        foreach (var key in openKeys) DrawLit(key, open[key]);
+        open.Clear();
+        openKeys.Clear();
+    }
+
+    /// <summary>Screen pixels covered by one world unit at distance one (perspective) or anywhere (orthographic).</summary>
+    private static float PixelsPerUnitAtOne(Camera camera)
+    {
+        var halfHeight = camera.PixelHeight * 0.5f;
+        if (camera.Orthographic) return halfHeight / MathF.Max(1e-4f, camera.OrthographicSize);
+        return halfHeight / MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+    }
+
+    /// <summary>Coarser meshes for objects that cover few pixels; their outline reads the same.</summary>
+    private static MeshDetail DetailFor(Camera camera, MeshRenderer renderer, in Matrix4x4 world, Vector3 eye, float pixelsPerUnit)
+    {
+        var extent = MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared()));
+        var radius = MathF.Sqrt(extent) * (renderer.Shape == PrimitiveShape.Capsule ? 1f : 0.5f);
+        var pixels = camera.Orthographic
+            ? radius * pixelsPerUnit
+            : radius * pixelsPerUnit / MathF.Max(0.1f, Vector3.Distance(eye, world.Translation));
+        return pixels > 45f ? MeshDetail.High : pixels > 16f ? MeshDetail.Medium : MeshDetail.Low;
+    }
+
+    private void DrawShadows(int mask)
+    {
+        var l = scene.Lighting;
+        DynamicMesh? target = null;
+        foreach (var r in scene.Renderers)
+        {
+            if (!r.CastsShadow || !RenderLayers.InMask(mask, r.SceneObject.Layer)) continue;
+            var t = r.Transform;
+            var p = t.Position;
+            if (p.Y < -0.5f) continue;
+            var scale = t.LossyScale;
+            var radius = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)) * 0.65f;
+            var strength = l.ShadowColor.A * MathUtil.Clamp01(1f - p.Y / 9f);
+            if (strength <= 0.01f || radius <= 0f) continue;
+            target = DiscTarget(target, 0.5f, 0f);
+            target.AppendQuad(new Vector3(p.X, 0.02f, p.Z), new Vector3(radius, 0, 0), new Vector3(0, 0, radius), l.ShadowColor.WithAlpha(strength));
+        }
+        DrawDiscs(target, 0.5f, 0f, BlendMode.Alpha);
+    }
+
+    /// <summary>The disc mesh being filled, or a fresh one when it is full (the full one is drawn first).</summary>
+    private DynamicMesh DiscTarget(DynamicMesh? current, float softness, float core, BlendMode blend = BlendMode.Alpha)
+    {
+        if (current != null && current.Fits(4, 6)) return current;
+        DrawDiscs(current, softness, core, blend);
+        return discMeshes.Take();
+    }
+
+    private void DrawDiscs(DynamicMesh? mesh, float softness, float core, BlendMode blend)
+    {
+        if (mesh == null || mesh.IndexCount == 0) return;
+        disc.Set(softnessLoc, softness);
+        disc.Set(coreLoc, core);
+        Raylib_cs.Raylib.BeginBlendMode(blend);
+        if (mesh.Draw(disc.Material)) DrawCalls++;
+        Raylib_cs.Raylib.EndBlendMode();
+    }
+
+    private void DrawParticles(Camera camera, int mask)
+    {
+        DrawParticles(camera, mask, additive: false, softness: 0.6f, core: 0.15f, BlendMode.Alpha);
+        DrawParticles(camera, mask, additive: true, softness: 0.8f, core: 0.6f, BlendMode.Additive);
+    }
+
+    private void DrawParticles(Camera camera, int mask, bool additive, float softness, float core, BlendMode blend)
+    {
+        var t = camera.Transform;
+        var right = t.Right;
+        var up = t.Up;
+        DynamicMesh? target = null;
+        foreach (var system in scene.Particles)
+        {
+            if (system.Additive != additive || system.AliveCount == 0 || !RenderLayers.InMask(mask, system.SceneObject.Layer)) continue;
+            var particles = system.Particles;
+            for (var i = 0; i < particles.Length; i++)
+            {
+                ref readonly var p = ref particles[i];
+                var half = system.SizeAt(p) * 0.5f;
+                if (half <= 0f) continue;
+                target = DiscTarget(target, softness, core, blend);
+                target.AppendQuad(system.WorldPosition(p), right * half, up * half, system.ColorAt(p));
+            }
+        }
+        DrawDiscs(target, softness, core, blend);
+    }
+
+    private void DrawTransparent()
+    {
+        if (transparentCount == 0) return;
+        Array.Sort(transparent, 0, transparentCount, FarthestFirst.Instance);
+        Raylib_cs.Raylib.BeginBlendMode(BlendMode.Alpha);
+        for (var i = 0; i < transparentCount; i++)
+        {
+            ref var item = ref transparent[i];
+            var m = item.Renderer.Material;
+            var key = new BatchKey(m.Emissive, m.Unlit);
+            // Back-to-front order must hold across batches: a change of batch draws what came before.
+            if (openKeys.Count > 0 && openKeys[0] != key) FlushOpen();
+            Merge(key, item.Mesh, item.Renderer.Transform.LocalToWorld, m.Color);
+            item = default;
+        }
+        FlushOpen();
+        Raylib_cs.Raylib.EndBlendMode();
+    }
+
+    public void Dispose()
+    {
+        litMeshes.Dispose();
+        discMeshes.Dispose();
+        lit.Dispose();
+        disc.Dispose();
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Raylib_cs;
+using Turnkeep.Engine.Cameras;
+using Turnkeep.Engine.Rendering;
+using Color = Turnkeep.Engine.Rendering.Color;
+
+namespace Turnkeep.Engine.Raylib.Rendering;
+
+/// <summary>Paints the world bars and rings in screen space at their anchors, as the main camera sees them.</summary>
+internal sealed class WorldWidgetPainter
+{
+    private static readonly Color Highlight = new(1f, 1f, 1f, 0.28f);
+
+    public void Draw(Camera camera, List<WorldBar> bars, List<WorldRing> rings)
+    {
+        var height = camera.PixelHeight;
+        foreach (var bar in bars)
+        {
+            if (ScreenAnchor.TryProject(camera, bar.AnchorPosition, out var s)) DrawBar(bar, new Vector2(s.X, height - s.Y));
+        }
+        foreach (var ring in rings)
+        {
+            if (ScreenAnchor.TryProject(camera, ring.AnchorPosition, out var s)) DrawRing(ring, new Vector2(s.X, height - s.Y));
+        }
+    }
+
+    private static void DrawBar(WorldBar bar, Vector2 centre)
+    {
+        var w = MathF.Max(4f, bar.Size.X);
+        var h = MathF.Max(2f, bar.Size.Y);
+        var x = MathF.Round(centre.X - w * 0.5f);
+        var y = MathF.Round(centre.Y - h * 0.5f);
+        const float border = 2f;
+        Raylib_cs.Raylib.DrawRectangleRounded(new Rectangle(x - border, y - border, w + border * 2, h + border * 2), 0.6f, 6, ColorConvert.ToRaylib(bar.Background));
+        if (bar.BackFill > bar.Fill) Fill(x, y, w * bar.BackFill, h, bar.BackColor);
+        Fill(x, y, w * bar.Fill, h, bar.FrontColor);
+        if (bar.Fill > 0f) Fill(x + 1f, y + 1f, MathF.Max(0f, w * bar.Fill - 2f), h * 0.35f, Highlight);
+    }
+
+    private static void Fill(float x, float y, float w, float h, Color color)
+    {
+        if (w < 0.5f) return;
+        Raylib_cs.Raylib.DrawRectangleRounded(new Rectangle(x, y, w, h), 0.6f, 6, ColorConvert.ToRaylib(color));
+    }
+
+    private static void DrawRing(WorldRing ring, Vector2 centre)
+    {
+        var outer = MathF.Max(2f, ring.Radius);
+        var inner = MathF.Max(0f, outer - ring.Thickness);
+        Raylib_cs.Raylib.DrawRing(centre, inner, outer, 0f, 360f, 48, ColorConvert.ToRaylib(ring.TrackColor));
+        if (ring.Progress > 0f)
+        {
+            Raylib_cs.Raylib.DrawRing(centre, inner, outer, -90f, -90f + 360f * ring.Progress, 48, ColorConvert.ToRaylib(ring.FillColor));
+        }
+    }
+}

@@ -1,0 +1,194 @@
+using Raylib_cs;
+using Turnkeep.Engine.Audio;
+using Turnkeep.Engine.Diagnostics;
+using Turnkeep.Engine.Hosting;
+using Turnkeep.Engine.Raylib.Audio;
+using Turnkeep.Engine.Raylib.Rendering;
+using Turnkeep.Engine.Runtime;
+
+namespace Turnkeep.Engine.Raylib.Window;
+
+/// <summary>
+/// Runs a world in a desktop window. Each frame: read the devices, step the world by the frame's
+/// time (at most 0.1 s), draw every camera, then the world bars and rings, then the
+/// <see cref="Overlays"/> (the canvas), then the UI layer's 3D objects, and present. F11 and
+/// <see cref="ScreenInfo.FullscreenRequested"/> switch fullscreen. Closing the window ends the loop.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private const float MaxFrameTime = 0.1f;
+    private readonly WindowOptions options;
+    private SceneRenderer? renderer;
+    private RaylibAudio? audio;
+    private bool open;
+
+    public WindowHost(WindowOptions options)
+    {
+        this.options = options;
+        World = EngineSetup.CreateWorld();
+        World.InputSource = new RaylibInput();
+        World.Screen.Width = options.Width;
+        World.Screen.Height = options.Height;
+    }
+
+    public World World { get; }
+
+    /// <summary>
+    /// Drawers of screen-space layers over the 3D world (the UI canvas), called in order each frame
+    /// after the cameras and world widgets and before the UI layer's 3D objects and the screenshot.
+    /// </summary>
+    public List<Action<World>> Overlays { get; } = new();
+
+    /// <summary>Called at the very start and end of every frame (frame timing).</summary>
+    public event Action? FrameStarting;
+    public event Action? FrameEnded;
+
+    public SceneRenderer? Renderer => renderer;
+
+    /// <summary>The screenshot written, when one was asked for and taken.</summary>
+    public string? ScreenshotWritten { get; private set; }
+
+    /// <summary>Opens the window; false (with a logged error) when there is no display to open it on.</summary>
+    public bool Open()
+    {
+        if (open) return true;
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
+        Raylib_cs.Raylib.SetConfigFlags(flags);
+        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib_cs.Raylib.IsWindowReady() && options.Multisampling)
+        {
+            Log.Warning("The window could not be opened with multisampling; trying without it.");
+            Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+            Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        }
+        if (!Raylib_cs.Raylib.IsWindowReady())
+        {
+            Log.Error("No window could be opened (is there a display?). Run with --headless to play without one.");
+            return false;
+        }
+        open = true;
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib_cs.Raylib.SetWindowMinSize(320, 240);
+        Raylib_cs.Raylib.SetTargetFPS(options.FrameRateCap);
+        renderer = new SceneRenderer();
+        if (options.Audio)
+        {
+            audio = RaylibAudio.TryOpen();
+            if (audio != null) Engine.Audio.Audio.Backend = audio;
+        }
+        World.Screen.FullscreenRequested = options.Fullscreen;
+        UpdateScreen();
+        return true;
+    }
+
+    /// <summary>Runs frames until the window closes, the game quits, or a time or screenshot limit is reached.</summary>
+    public void Run()
+    {
+        if (!Open()) return;
+        var limit = options.StopAfterSeconds ?? float.PositiveInfinity;
+        var firstFrame = true;
+        while (!Raylib_cs.Raylib.WindowShouldClose() && !World.QuitRequested)
+        {
+            FrameStarting?.Invoke();
+            ApplyFullscreen();
+            UpdateScreen();
+            var dt = firstFrame ? 1f / 60f : Math.Clamp(Raylib_cs.Raylib.GetFrameTime(), 0f, MaxFrameTime);
+            firstFrame = false;
+            World.Step(dt);
+            var done = DrawFrame();
+            FrameEnded?.Invoke();
+            if (done || World.Time.Time >= limit - 1e-6) break;
+        }
+    }
+
+    /// <summary>Draws one frame of the world as it is now and presents it; true when the screenshot was taken.</summary>
+    private bool DrawFrame()
+    {
+        var shot = options.ScreenshotFile != null && World.Time.Time >= options.ScreenshotAt - 1e-6;
+        Raylib_cs.Raylib.BeginDrawing();
+        renderer!.BeginFrame(World, World.Screen.Width, World.Screen.Height);
+        renderer.DrawWorld();
+        // The canvas of the UI is drawn here, over the world and under the UI layer's 3D previews.
+        foreach (var overlay in Overlays)
+        {
+            try
+            {
+                overlay(World);
+            }
+            catch (Exception e)
+            {
+                World.ReportException(e, "drawing an overlay");
+            }
+        }
+        renderer.DrawUiLayer();
+        if (shot) SaveScreenshot(options.ScreenshotFile!);
+        Raylib_cs.Raylib.EndDrawing();
+        return shot;
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib_cs.Raylib.LoadImageFromScreen();
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            if (!full.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) full += ".png";
+            if (Raylib_cs.Raylib.ExportImage(image, full))
+            {
+                ScreenshotWritten = full;
+                Log.Message($"Screenshot saved to {full} at {World.Time.Time:0.00} s.");
+            }
+            else
+            {
+                Log.Error($"The screenshot could not be written to {full}.");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"The screenshot could not be written to '{path}': {e.Message}");
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
+
+    private void ApplyFullscreen()
+    {
+        var screen = World.Screen;
+        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) screen.FullscreenRequested = !screen.Fullscreen;
+        if (screen.FullscreenRequested == screen.Fullscreen) return;
+        Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        screen.Fullscreen = Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        // A desktop that refuses keeps the window as it was; stop asking every frame.
+        screen.FullscreenRequested = screen.Fullscreen;
+    }
+
+    private void UpdateScreen()
+    {
+        var screen = World.Screen;
+        screen.Width = Math.Max(1, Raylib_cs.Raylib.GetScreenWidth());
+        screen.Height = Math.Max(1, Raylib_cs.Raylib.GetScreenHeight());
+        screen.Dpi = 96f * Raylib_cs.Raylib.GetWindowScaleDPI().X;
+        screen.Fullscreen = Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    }
+
+    public void Dispose()
+    {
+        if (audio != null)
+        {
+            Engine.Audio.Audio.Backend = SilentAudio.Instance;
+            audio.Dispose();
+            audio = null;
+        }
+        renderer?.Dispose();
+        renderer = null;
+        if (open) Raylib_cs.Raylib.CloseWindow();
+        open = false;
+    }
+}

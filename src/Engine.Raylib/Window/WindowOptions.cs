@@ -1,0 +1,26 @@
+namespace Turnkeep.Engine.Raylib.Window;
+
+/// <summary>How the window host opens and when it stops.</summary>
+public sealed record WindowOptions
+{
+    public string Title { get; init; } = "Turnkeep";
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Frames per second to wait for; 0 runs as fast as the machine draws (benchmarks).</summary>
+    public int FrameRateCap { get; init; } = 60;
+
+    public bool Multisampling { get; init; } = true;
+
+    /// <summary>Saves a PNG of the window once this much game time has passed, then stops.</summary>
+    public string? ScreenshotFile { get; init; }
+
+    public float ScreenshotAt { get; init; } = 5f;
+
+    /// <summary>Stops after this much game time.</summary>
+    public float? StopAfterSeconds { get; init; }
+
+    /// <summary>Opens the sound device and builds the game's sounds.</summary>
+    public bool Audio { get; init; } = true;
+}

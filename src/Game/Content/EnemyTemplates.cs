@@ -1,0 +1,60 @@
+using System.Numerics;
+using Turnkeep.Engine.Animation;
+using Turnkeep.Engine.Rendering;
+using Turnkeep.Engine.Scene;
+using Turnkeep.Game.Content.Models;
+using Turnkeep.Game.Enemies;
+using Turnkeep.Game.Managers;
+
+namespace Turnkeep.Game.Content;
+
+/// <summary>
+/// The enemy templates, "Enemy/Goblin" to "Enemy/Dragon": a root that walks the lane with the movement,
+/// the behaviour and the health bar, and the kind's model beneath it with the animation driver.
+/// </summary>
+public static class EnemyTemplates
+{
+    public const string Prefix = "Enemy/";
+    /// <summary>The dragon flies: its model rides this high above the point that walks the lane.</summary>
+    public const float DragonFlightHeight = 3.5f;
+
+    private static readonly Color BarFront = Color.Hex("#E8473C");
+    private static readonly Color BarBack = Color.Hex("#FFE3A3");
+
+    public static string NameOf(EnemyType type) => Prefix + type;
+
+    public static void Register()
+    {
+        foreach (var type in Enum.GetValues<EnemyType>()) Templates.Register(NameOf(type), () => Build(type));
+    }
+
+    private static SceneObject Build(EnemyType type)
+    {
+        var settings = EnemySettings.For(type);
+        var root = new SceneObject(type.ToString());
+        root.SetActive(false);
+        var movement = root.AddComponent<EnemyMovement>();
+        movement.settings = settings;
+        var controller = root.AddComponent<EnemyController>();
+        controller.enemySettings = settings;
+
+        var model = EnemyModels.Build((EnemyKind)type);
+        model.Transform.SetParent(root.Transform, worldStays: false);
+        if (type == EnemyType.Dragon) model.Transform.LocalPosition = new Vector3(0f, DragonFlightHeight, 0f);
+        model.AddComponent<Animator>().Controller = EnemyAnimations.For(type, model);
+        var animation = model.AddComponent<CharacterAnimationController>();
+        animation.Initialize(AnimationType.Idle);
+        movement.animationController = animation;
+        controller.enemyShootingPoint = model.Transform.Find(ModelParts.ShootingPoint) ?? model.Transform;
+
+        var bar = root.AddComponent<WorldBar>();
+        var anchor = model.Transform.Find(ModelParts.HealthBarAnchor);
+        bar.Offset = anchor != null ? root.Transform.InverseTransformPoint(anchor.Position) : new Vector3(0f, 2f, 0f);
+        bar.Size = type is EnemyType.Golem or EnemyType.Dragon ? new Vector2(60f, 8f) : new Vector2(42f, 6f);
+        bar.FrontColor = BarFront;
+        bar.BackColor = BarBack;
+        controller.hpBar = bar;
+        root.SetActive(true);
+        return root;
+    }
+}

@@ -1,0 +1,21 @@
+namespace Turnkeep.Game.Content;
+
+/// <summary>Registers every object template of the game under the names the data assets use.</summary>
+public static class GameTemplates
+{
+    public static void Register()
+    {
+        LevelTemplates.Register();
+        EnemyTemplates.Register();
+        EffectTemplates.Register();
+        RegisterTower();
+    }
+
+    /// <summary>The tower, the soldiers with their models and minions, and the projectiles.</summary>
+    private static void RegisterTower()
+    {
+        TowerTemplate.Register();
+        SoldierTemplates.Register();
+        ProjectileTemplates.Register();
+    }
+}

@@ -1,0 +1,173 @@
+using System.Numerics;
+using Turnkeep.Engine;
+using Turnkeep.Engine.Cameras;
+using Turnkeep.Engine.Physics;
+using Turnkeep.Engine.Runtime;
+using Turnkeep.Engine.Scene;
+using Turnkeep.Engine.Tweens;
+using Turnkeep.Game.Extensions;
+using Turnkeep.Game.Managers;
+
+namespace Turnkeep.Game.Enemies;
+
+/// <summary>
+/// Walks one enemy in a straight line over the ground to the tower, ten times faster until it has
+/// first been in view, and decides when it has arrived.
+/// </summary>
+public sealed class EnemyMovement : Behaviour
+{
+    /// <summary>An enemy closer than this to the tower has arrived.</summary>
+    public const float ArrivalDistance = 7f;
+    public const float OffScreenSpeedFactor = 10f;
+    public const float TurnFactor = 0.1f;
+    public const float GrowTime = 0.2f;
+    public const float WalkAnimationDelay = 0.1f;
+    public const float GroundProbeHeight = 0.2f;
+    public const float GroundProbeLength = 2f;
+    public const float GroundOffset = 0.05f;
+
+    public Transform? target;
+    public EnemySettings settings = new();
+    public CharacterAnimationController? animationController;
+    public bool onScreen;
+    public float distanceToTower;
+    public Camera? mainCamera;
+    public EnemyController? controller;
+    public Vector3 defaultScale = Vector3.One;
+    public RaycastHit rayHit;
+    public bool canMove;
+    public bool fastMove;
+    public float moveSpeed;
+    private Transform? pendingTarget;
+    private Action? startWalking;
+    private Action? playWalking;
+
+    public float DistanceToTower => distanceToTower;
+    public bool CanMove => canMove;
+    public bool OnScreen => onScreen;
+    public bool FastMove => fastMove;
+    public float MoveSpeed => moveSpeed;
+    public Transform? Target => target;
+    public CharacterAnimationController? AnimationController => animationController;
+
+    /// <summary>Called at every spawn; the on-screen state survives a trip through the pool.</summary>
+    public void Initialize()
+    {
+        moveSpeed = settings.moveSpeed;
+        mainCamera = Camera.Main;
+        controller = GetComponent<EnemyController>();
+        defaultScale = Transform.LocalScale;
+    }
+
+    /// <summary>Hides the enemy and starts it towards the tower after its place in the group's schedule.</summary>
+    public void MoveTheTower(Transform? towerTransform, float spawnDelayTime, int i, int j, int k, bool fastStart)
+    {
+        Transform.LocalScale = Vector3.Zero;
+        target = null;
+        pendingTarget = towerTransform;
+        startWalking ??= StartWalking;
+        Run.After(StartDelay(spawnDelayTime, j, k, fastStart), startWalking);
+    }
+
+    /// <summary>The start delay of enemy k of group j, measured from its creation.</summary>
+    public static float StartDelay(float spawnDelayTime, int j, int k, bool fastStart)
+    {
+        var n = fastStart ? k : k + 2 * j + (j > 0 ? 1 : 0);
+        return spawnDelayTime * n;
+    }
+
+    public void StopMovement(bool isDied)
+    {
+        canMove = false;
+        animationController?.SetAnimation(isDied ? AnimationType.Death : AnimationType.Idle, CharacterAnimationController.DefaultTransition, null, 0);
+    }
+
+    public void KeepMoving()
+    {
+        canMove = true;
+        animationController?.SetAnimation(AnimationType.Walking, CharacterAnimationController.DefaultTransition, null, 0);
+    }
+
+    protected override void OnFrame()
+    {
+        if (!canMove || target == null) return;
+        var position = Transform.Position;
+        distanceToTower = Vector3.Distance(position, target.Position);
+        UpdateScreenState(position);
+        if (distanceToTower < ArrivalDistance)
+        {
+            Arrive();
+            return;
+        }
+        KeepOnGround(position);
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (!canMove || target == null) return;
+        var position = Transform.Position;
+        var goal = target.Position;
+        var flat = new Vector3(goal.X - position.X, 0f, goal.Z - position.Z);
+        if (flat.LengthSquared() > 1e-10f)
+        {
+            var look = MathUtil.LookRotation(flat, Vector3.UnitY);
+            Transform.Rotation = Quaternion.Slerp(Transform.Rotation, look, TurnFactor);
+        }
+        var destination = new Vector3(goal.X, position.Y, goal.Z);
+        Transform.Position = MathUtil.MoveTowards(position, destination, moveSpeed * GameTime.FixedDeltaTime);
+    }
+
+    private void StartWalking()
+    {
+        if (!Exists || controller is { Died: true }) return;
+        Tween.Scale(Transform, defaultScale, GrowTime).Ease(Ease.OutBack);
+        canMove = true;
+        target = pendingTarget;
+        playWalking ??= PlayWalking;
+        Run.After(WalkAnimationDelay, playWalking);
+    }
+
+    private void PlayWalking()
+    {
+        if (Exists) animationController?.SetAnimation(AnimationType.Walking, CharacterAnimationController.DefaultTransition, null, 0);
+    }
+
+    private void UpdateScreenState(Vector3 position)
+    {
+        if (!onScreen)
+        {
+            onScreen = mainCamera == null || IsInView(mainCamera, position);
+            if (!fastMove)
+            {
+                fastMove = true;
+                moveSpeed = OffScreenSpeedFactor * settings.moveSpeed;
+            }
+        }
+        else if (fastMove)
+        {
+            fastMove = false;
+            moveSpeed = settings.moveSpeed;
+        }
+    }
+
+    private static bool IsInView(Camera camera, Vector3 position)
+    {
+        var v = camera.WorldToViewport(position);
+        return v.Z > 0f && v.X > 0f && v.X < 1f && v.Y > 0f && v.Y < 1f;
+    }
+
+    private void Arrive()
+    {
+        StopMovement(false);
+        ActionManager.TowerDamaged?.Invoke(settings.towerDamage);
+        if (controller != null) ActionManager.EnemyDied?.Invoke(controller);
+        ActionManager.EnemyReturnPool?.Invoke(SceneObject, settings.enemyType);
+    }
+
+    private void KeepOnGround(Vector3 position)
+    {
+        var origin = position + Vector3.UnitY * GroundProbeHeight;
+        if (!PhysicsQuery.Raycast(origin, -Transform.Up, out rayHit, GroundProbeLength)) return;
+        Transform.Position = new Vector3(position.X, rayHit.Point.Y + GroundOffset, position.Z);
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Turnkeep.Engine.Scene;
+using Turnkeep.Engine.Tweens;
+using Turnkeep.Game.Enemies;
+using Turnkeep.Game.Extensions;
+using Turnkeep.Game.Managers;
+
+namespace Turnkeep.Game.Projectiles;
+
+/// <summary>The archer's bullet from level 6 on: straight and fast to a point just ahead of and above its target.</summary>
+public class BulletController : Behaviour
+{
+    public float bulletSpeed = 35f;
+    public EnemyController? enemy;
+    public float damage;
+
+    private Action? arrived;
+
+    public void Initialize(EnemyController? enemyController, Transform firePoint, float damage)
+    {
+        Transform.Position = firePoint.Position;
+        if (enemyController == null || !enemyController.Exists)
+        {
+            ActionManager.ReturnItemToPool?.Invoke(SceneObject, PoolType.Bullet);
+            return;
+        }
+        enemy = enemyController;
+        this.damage = damage;
+        var target = enemyController.Transform;
+        var aim = target.Position + target.Forward + target.Up;
+        Transform.LookAt(aim);
+        arrived ??= Arrived;
+        Tween.Move(Transform, aim, bulletSpeed).SpeedBased().Ease(Ease.Linear).WhenDone(arrived);
+    }
+
+    private void Arrived()
+    {
+        enemy?.Damaged(SoldierType.Archer, damage, 1);
+        enemy = null;
+        SceneObject.ReturnPool(PoolType.Bullet, 0f);
+    }
+}

@@ -1,0 +1,72 @@
+using System.Collections;
+using System.Numerics;
+using Turnkeep.Engine.Animation;
+using Turnkeep.Engine.Routines;
+using Turnkeep.Game.Managers;
+using Turnkeep.Game.Projectiles;
+
+namespace Turnkeep.Game.Soldiers;
+
+/// <summary>Shoots arrows at its target, and from level 6 on bullets with a muzzle flash.</summary>
+public class ArcherController : SoldierController
+{
+    public const float PrepareTime = 0.25f;
+    public const int BulletLevel = 6;
+    public const float MuzzleScale = 0.5f;
+    public const float MuzzleTime = 1.25f;
+
+    public SoldierType soldierType = SoldierType.Archer;
+    /// <summary>Seconds the "PrepareItem" animation lasts, read from the model's clip when it has one.</summary>
+    public float preparingLength;
+
+    private Action? shootArrow, shootBullet;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        var animator = animationController?.GetComponent<Animator>();
+        preparingLength = animator?.Controller?.Find(nameof(AnimationType.PrepareItem))?.Clip.Length ?? 0f;
+    }
+
+    public override IEnumerator AttackCoroutine()
+    {
+        while (canAttack && activeEnemy != null)
+        {
+            PlayAnimation(AnimationType.PrepareItem);
+            yield return new WaitSeconds(preparingLength + PrepareTime);
+            Attacked();
+            yield return new WaitSeconds(soldierSettings.attackRate);
+        }
+        canAttack = false;
+        activeEnemy = null;
+        attackCoroutine = null;
+        PlayAnimation(AnimationType.Idle);
+    }
+
+    public override void Attacked()
+    {
+        shootArrow ??= ShootArrow;
+        shootBullet ??= ShootBullet;
+        PlayAnimation(AnimationType.Attack, Level < BulletLevel ? shootArrow : shootBullet);
+    }
+
+    private void ShootArrow()
+    {
+        var point = ThrowingPoint;
+        var arrow = ActionManager.GetItemFromPool!(PoolType.Arrow, point.Position, point);
+        arrow.GetComponent<ArrowController>()?.Initialize(activeEnemy, point, soldierSettings.damage);
+    }
+
+    private void ShootBullet()
+    {
+        var point = ThrowingPoint;
+        var bullet = ActionManager.GetItemFromPool!(PoolType.Bullet, point.Position, null);
+        var flash = ActionManager.GetParticle?.Invoke(ParticleType.MeteoriteExplosion, point.Position, point);
+        if (flash != null)
+        {
+            flash.Transform.LocalScale = new Vector3(MuzzleScale);
+            ActionManager.ReturnParticleToPool?.Invoke(flash, ParticleType.MeteoriteExplosion, MuzzleTime);
+        }
+        bullet.GetComponent<BulletController>()?.Initialize(activeEnemy, point, soldierSettings.damage);
+    }
+}

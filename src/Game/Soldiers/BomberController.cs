@@ -1,0 +1,76 @@
+using System.Collections;
+using Turnkeep.Engine.Animation;
+using Turnkeep.Engine.Routines;
+using Turnkeep.Game.Enemies;
+using Turnkeep.Game.Managers;
+using Turnkeep.Game.Projectiles;
+
+namespace Turnkeep.Game.Soldiers;
+
+/// <summary>Throws the bomb it holds at its target's feet; a new bomb is in its hand half a second later.</summary>
+public class BomberController : SoldierController
+{
+    public const string HaveBombParameter = "HaveBomb";
+    public const float RearmTime = 0.5f;
+
+    public SoldierType soldierType = SoldierType.Bomber;
+    public BombController? activeBomb;
+
+    private Action? throwBomb;
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        var animator = animationController?.GetComponent<Animator>();
+        animator?.SetFloat(HaveBombParameter, HasBomb ? 1f : 0f);
+    }
+
+    /// <summary>Whether a bomb is in the hand.</summary>
+    public bool HasBomb => activeBomb != null && activeBomb.Exists;
+
+    public override void OnEnemyDied(EnemyController controller)
+    {
+        base.OnEnemyDied(controller);
+        StopRoutineIfCannotAttack();
+    }
+
+    public override IEnumerator AttackCoroutine()
+    {
+        while (canAttack)
+        {
+            Attacked();
+            yield return new WaitSeconds(soldierSettings.attackRate);
+        }
+        attackCoroutine = null;
+    }
+
+    public override void Attacked()
+    {
+        if (activeEnemy != null)
+        {
+            throwBomb ??= Throw;
+            PlayAnimation(AnimationType.Attack, throwBomb);
+        }
+        else if (attackCoroutine != null)
+        {
+            StopAttackRoutine();
+        }
+    }
+
+    /// <summary>Puts a bomb in the hand unless one is there.</summary>
+    public void GetBomb()
+    {
+        if (HasBomb) return;
+        var point = ThrowingPoint;
+        activeBomb = ActionManager.GetItemFromPool!(PoolType.Bomb, point.Position, point).GetComponent<BombController>();
+    }
+
+    private void Throw()
+    {
+        if (!HasBomb) GetBomb();
+        if (activeEnemy == null || activeBomb == null) return;
+        activeBomb.Initialize(ThrowingPoint, activeEnemy.EnemyShootingPoint.Position, soldierSettings.damage);
+        activeBomb = null;
+        Invoke(nameof(GetBomb), RearmTime);
+    }
+}

@@ -1,0 +1,69 @@
+using System.Collections;
+using Turnkeep.Engine.Routines;
+using Turnkeep.Engine.Scene;
+using Turnkeep.Game.Enemies;
+using Turnkeep.Game.Managers;
+
+namespace Turnkeep.Game.Soldiers;
+
+/// <summary>Does not strike: summons warrior minions at the tower that run out and fight, up to a limit that grows with its level.</summary>
+public class WarriorController : SoldierController
+{
+    public SoldierType soldierType = SoldierType.Warrior;
+    public int defaultMinionLimit = 2;
+    public Transform? minionSpawnPoint;
+    public int minionLimit;
+
+    private Action? summon;
+
+    public int MinionLimit => minionLimit;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        UpdateMinionLimit();
+    }
+
+    public override void SoldierUpgraded()
+    {
+        base.SoldierUpgraded();
+        UpdateMinionLimit();
+    }
+
+    public override void OnEnemyDied(EnemyController controller)
+    {
+        base.OnEnemyDied(controller);
+        StopRoutineIfCannotAttack();
+    }
+
+    public override IEnumerator AttackCoroutine()
+    {
+        while (canAttack)
+        {
+            Attacked();
+            yield return new WaitSeconds(soldierSettings.minionSpawnRate);
+        }
+        attackCoroutine = null;
+    }
+
+    public override void Attacked()
+    {
+        var lane = activeLane;
+        if (lane == null || lane.MinionCount >= minionLimit || lane.MinionCount >= lane.EnemyCount) return;
+        summon ??= () => SpawnMinion(activeEnemy);
+        PlayAnimation(AnimationType.Attack, summon);
+    }
+
+    public void SpawnMinion(EnemyController? targetEnemy)
+    {
+        if (activeLane == null) return;
+        if (minionSpawnPoint == null) minionSpawnPoint = ActionManager.GetMinionSpawnPoint!();
+        var obj = ActionManager.GetItemFromPool!(PoolType.BarbarianMinion, minionSpawnPoint.Position, null);
+        var minion = obj.GetComponent<WarriorMinion>();
+        if (minion == null) return;
+        minion.Initialize(this);
+        activeLane.AddMinionToLane(minion);
+    }
+
+    private void UpdateMinionLimit() => minionLimit = defaultMinionLimit + Level - 1;
+}

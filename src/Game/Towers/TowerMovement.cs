@@ -1,0 +1,91 @@
+using System.Numerics;
+using Turnkeep.Engine.Cameras;
+using Turnkeep.Engine.Input;
+using Turnkeep.Engine.Runtime;
+using Turnkeep.Engine.Scene;
+using Turnkeep.Engine.Tweens;
+using Turnkeep.Game.Managers;
+
+namespace Turnkeep.Game.Towers;
+
+/// <summary>
+/// Turns the tower a quarter turn when a sideways swipe, long enough, is released (or when ← → or Q E
+/// are pressed on a desktop), and announces the turn: <see cref="ActionManager.TowerTurning"/> as it
+/// starts, <see cref="ActionManager.TowerTurned"/> as it ends.
+/// </summary>
+public class TowerMovement : Behaviour
+{
+    public const float QuarterTurn = 90f;
+    public const float TurnTime = 0.2f;
+
+    public float diffAmaount = 10f;
+    public float sensitivity = 5f;
+    public Camera? orthoCamera;
+    public Vector3 firstPos;
+    public Vector3 mousePos;
+    public Vector3 diff;
+    public GameManager? gameManager;
+    public bool canRotate = true;
+
+    private Action? turned;
+
+    protected override void OnCreated()
+    {
+        gameManager = GameManager.Instance;
+        ActionManager.CanRotateTower = ActionManager.Answer(true);
+    }
+
+    protected override void OnFirstActive() => orthoCamera = ObjectManager.Instance.OrthoCamera;
+
+    protected override void OnFrame()
+    {
+        if (gameManager == null || !gameManager.ExecuteGame || !canRotate) return;
+        var input = World.Current.Input;
+        var position = input.PointerPosition;
+        if (input.WentDown()) MouseDown(position);
+        if (input.IsHeld()) MouseHold(position);
+        if (input.WentUp()) MouseUp();
+        if (input.KeyWentDown(Key.Right) || input.KeyWentDown(Key.E)) KeyTurn(1f);
+        if (input.KeyWentDown(Key.Left) || input.KeyWentDown(Key.Q)) KeyTurn(-1f);
+    }
+
+    private void MouseDown(Vector2 inputPos)
+    {
+        firstPos = WorldPoint(inputPos);
+        mousePos = firstPos;
+    }
+
+    private void MouseHold(Vector2 inputPos)
+    {
+        if (ActionManager.CanRotateTower?.Invoke() != true) return;
+        mousePos = WorldPoint(inputPos);
+        diff = (mousePos - firstPos) * sensitivity;
+    }
+
+    private void MouseUp()
+    {
+        if (MathF.Abs(diff.X) > diffAmaount) Turn(diff.X > 0f ? 1f : -1f);
+        diff = Vector3.Zero;
+    }
+
+    /// <summary>A key turn goes the way a swipe in that direction would, when the gate allows turning.</summary>
+    private void KeyTurn(float direction)
+    {
+        if (ActionManager.CanRotateTower?.Invoke() == true) Turn(direction);
+    }
+
+    private void Turn(float direction)
+    {
+        var id = TweenId.Of(this);
+        Tween.Complete(id);
+        ActionManager.TowerTurning?.Invoke();
+        turned ??= () => ActionManager.TowerTurned?.Invoke();
+        Tween.RotateBy(Transform, new Vector3(0f, QuarterTurn * direction, 0f), TurnTime).Ease(Ease.OutSine).Id(id).WhenDone(turned);
+    }
+
+    private Vector3 WorldPoint(Vector2 screen)
+    {
+        var camera = orthoCamera ?? ObjectManager.Instance.OrthoCamera;
+        return camera != null ? camera.ScreenToWorld(new Vector3(screen, 0f)) : new Vector3(screen, 0f);
+    }
+}

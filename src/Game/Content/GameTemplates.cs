@@ -9,6 +9,7 @@ public static class GameTemplates
         EnemyTemplates.Register();
         EffectTemplates.Register();
         RegisterTower();
+        RegisterSkills();
     }
 
     /// <summary>The tower, the soldiers with their models and minions, and the projectiles.</summary>
@@ -17,5 +18,12 @@ public static class GameTemplates
         TowerTemplate.Register();
         SoldierTemplates.Register();
         ProjectileTemplates.Register();
+    }
+
+    /// <summary>The golem's and the dragon's own behaviour on the enemy templates, and the skill objects.</summary>
+    private static void RegisterSkills()
+    {
+        EnemyKindTemplates.Register();
+        SkillTemplates.Register();
     }
 }

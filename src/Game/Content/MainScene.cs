@@ -58,6 +58,7 @@ public static class MainScene
         if (tower == null) Log.Error($"MainScene: no '{TowerTemplate.Name}' template is registered; the scene has no tower.");
         else objects.towerTransform = tower.Transform;
         new SceneObject("DragController").AddComponent<DragController>().layerMask = TowerTemplate.DragSurfaceMask;
+        if (Templates.Find(SkillTemplates.ManagerName)?.Instantiate() == null) Log.Error($"MainScene: no '{SkillTemplates.ManagerName}' template is registered; skills cannot be aimed.");
     }
 
     private static SoldierSettings[] LoadSoldierSettings()

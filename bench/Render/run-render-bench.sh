@@ -11,7 +11,7 @@ trap 'rm -rf "$data"' EXIT
 run() {
   if [ -n "${DISPLAY:-}" ]; then dotnet "$dll" "$@"; else xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$dll" "$@"; fi
 }
-for msaa in "" "--no-msaa"; do
-  echo "multisampling: ${msaa:-on}"
+for msaa in "--msaa" "--no-msaa"; do
+  echo "multisampling: $msaa"
   run --bench-render --seconds "${SECONDS_TO_RUN:-12}" --data-dir "$data" $msaa 2>/dev/null | grep -E '^render-bench:'
 done

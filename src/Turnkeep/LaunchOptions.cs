@@ -9,7 +9,7 @@ public sealed class LaunchOptions
     public float? Seconds { get; private set; }
     public string? DataDir { get; private set; }
     public int? Seed { get; private set; }
-    /// <summary>A level to play at once, as if the tutorial were done (until the menus exist).</summary>
+    /// <summary>A level to play at once, chosen as a level button would choose it (locked or not).</summary>
     public int? Level { get; private set; }
     public string? ScreenshotFile { get; private set; }
     public float ScreenshotAt { get; private set; } = 5f;
@@ -19,9 +19,10 @@ public sealed class LaunchOptions
     public bool Help { get; private set; }
     public bool Demo { get; private set; }
     public bool BenchRender { get; private set; }
-    public bool NoMultisampling { get; private set; }
+    public Engine.Raylib.Window.Multisampling Multisampling { get; private set; }
     /// <summary>Places a few soldiers of mixed kinds and levels on the tower of the started level (until buying exists).</summary>
     public bool DemoSoldiers { get; private set; }
+    public bool Autoplay { get; private set; }
     public string? Error { get; private set; }
 
     public const string Usage = """
@@ -32,12 +33,15 @@ public sealed class LaunchOptions
           --seconds N           stop after N seconds of game time
           --data-dir DIR        keep progress, settings and the log in DIR
           --seed N              seed the game's random numbers
-          --level N             play level N at once, as if the tutorial were done
+          --level N             choose level N at once, as its level button would (loading
+                                screen, and the tutorial if it is not done yet)
+          --autoplay            a built-in player: plays level after level on its own
           --screenshot FILE     save a PNG of the window (needs a window)
           --at SECONDS          game time of the screenshot (default 5)
           --width N --height N  window size (default 1280x720)
           --fullscreen          start in fullscreen (F11 toggles)
-          --no-msaa             draw without 4x multisampling (faster under software GL)
+          --msaa / --no-msaa    force 4x multisampling on or off (default: on, except
+                                under software GL, where it halves the frame rate)
           --demo                show the renderer's demo scene instead of the game (window)
           --bench-render        measure drawing: 2,000 primitives and 300 particles, uncapped (window)
           --demo-soldiers       with --level: place a few soldiers of mixed kinds and levels and start the first wave early
@@ -57,8 +61,10 @@ public sealed class LaunchOptions
                 case "--help" or "-h": o.Help = true; break;
                 case "--demo": o.Demo = true; break;
                 case "--bench-render": o.BenchRender = true; break;
-                case "--no-msaa": o.NoMultisampling = true; break;
+                case "--msaa": o.Multisampling = Engine.Raylib.Window.Multisampling.On; break;
+                case "--no-msaa": o.Multisampling = Engine.Raylib.Window.Multisampling.Off; break;
                 case "--demo-soldiers": o.DemoSoldiers = true; break;
+                case "--autoplay": o.Autoplay = true; break;
                 case "--seconds": o.Seconds = o.Float(args, ref i, a, 0f); break;
                 case "--at": o.ScreenshotAt = o.Float(args, ref i, a, 0f) ?? 5f; break;
                 case "--seed": o.Seed = o.Int(args, ref i, a, int.MinValue); break;

@@ -1,4 +1,5 @@
 using Turnkeep.Demo;
+using Turnkeep.Engine.Raylib.UI;
 using Turnkeep.Engine.Raylib.Window;
 
 namespace Turnkeep;
@@ -17,12 +18,13 @@ public static class WindowRunner
             ScreenshotAt = options.ScreenshotAt,
             StopAfterSeconds = options.Seconds ?? (options.BenchRender ? RenderBench.DefaultSeconds : null),
             FrameRateCap = options.BenchRender ? 0 : 60,
-            Multisampling = !options.NoMultisampling,
+            Multisampling = options.Multisampling,
         };
         using var host = new WindowHost(window);
         host.FrameStarting += stats.BeginFrame;
         host.FrameEnded += stats.EndFrame;
         if (!host.Open()) return host.World;
+        host.Overlays.Add(world => UiRenderer.Draw(world));
         RenderBench? bench = null;
         if (options.BenchRender)
         {
@@ -38,6 +40,7 @@ public static class WindowRunner
             SceneSetup.LoadFirstScene(host.World);
         }
         host.Run();
+        UiRenderer.Unload();
         bench?.Report();
         return host.World;
     }

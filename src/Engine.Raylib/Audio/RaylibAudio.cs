@@ -30,7 +30,10 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     {
         try
         {
+            // The one warning below says it; Raylib's own would repeat it.
+            Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             Raylib_cs.Raylib.InitAudioDevice();
+            Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             if (!Raylib_cs.Raylib.IsAudioDeviceReady())
             {
                 Log.Warning("No sound device; the game runs silently.");

@@ -12,7 +12,7 @@ internal sealed class Synth
 
     public Synth(float seconds) => buffer = new float[Math.Max(1, (int)(seconds * SampleRate))];
 
-    public enum Wave { Sine, Square, Triangle, Saw }
+    public enum Wave { Sine, Square, Triangle }
 
     /// <summary>A tone from start to end frequency (exponential glide) with a decaying envelope.</summary>
     public Synth Tone(Wave wave, float from, float to, float start, float length, float gain, float decay = 6f, float attack = 0.005f)
@@ -31,7 +31,6 @@ internal sealed class Synth
             {
                 Wave.Square => p < 0.5f ? 0.6f : -0.6f,
                 Wave.Triangle => 4f * MathF.Abs(p - 0.5f) - 1f,
-                Wave.Saw => (2f * p - 1f) * 0.7f,
                 _ => MathF.Sin(p * MathF.Tau),
             };
             buffer[first + i] += s * gain * Envelope(t, length, attack, decay);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Turnkeep.Engine.Cameras;
-using Turnkeep.Engine.Rendering;
 
 namespace Turnkeep.Engine.Raylib.Rendering;
 
@@ -57,23 +56,6 @@ public static class RenderMatrices
 
     /// <summary>Raylib's bindings hold matrices transposed relative to System.Numerics.</summary>
     public static Matrix4x4 ToRaylib(Matrix4x4 m) => Matrix4x4.Transpose(m);
-
-    /// <summary>
-    /// An instance matrix for the renderer's shaders: a placement (row-vector world matrix) in
-    /// Raylib's layout, with the tint in the bottom row the shader reads back.
-    /// </summary>
-    public static Matrix4x4 Instance(in Matrix4x4 world, Color tint) => new(
-        world.M11, world.M21, world.M31, world.M41,
-        world.M12, world.M22, world.M32, world.M42,
-        world.M13, world.M23, world.M33, world.M43,
-        tint.R, tint.G, tint.B, tint.A);
-
-    /// <summary>An instance whose local x, y and z axes are the given world vectors, placed at a point.</summary>
-    public static Matrix4x4 Instance(Vector3 x, Vector3 y, Vector3 z, Vector3 position, Color tint) => new(
-        x.X, y.X, z.X, position.X,
-        x.Y, y.Y, z.Y, position.Y,
-        x.Z, y.Z, z.Z, position.Z,
-        tint.R, tint.G, tint.B, tint.A);
 
     /// <summary>Where a world point lands in window pixels (bottom-left origin) through these matrices.</summary>
     public static Vector3 ProjectToWindow(Camera camera, Vector3 world, int width, int height)

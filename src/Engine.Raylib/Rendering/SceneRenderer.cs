@@ -10,8 +10,8 @@ namespace Turnkeep.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws the scene as the cameras see it: for each active camera in depth order, the opaque
-/// objects batched by mesh and material, then blob shadows, particles and see-through objects back
-/// to front. Objects on the UI layer are left for <see cref="DrawUiLayer"/>, which runs after the
+/// objects merged into a few world-space meshes per material kind, then blob shadows, particles
+/// and see-through objects back to front. Objects on the UI layer are left for <see cref="DrawUiLayer"/>, which runs after the
 /// canvas so that 3D previews sit in front of their panels. Nothing here allocates once warm.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -22,17 +22,16 @@ public sealed class SceneRenderer : IDisposable
 
     private readonly SceneCollector scene = new();
     private readonly BatchProgram lit = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
-    private readonly BatchProgram disc = new(ShaderSources.DiscVertex, ShaderSources.DiscFragment);
     private readonly DynamicMeshPool litMeshes = new(withNormals: true, withTexCoords: false);
-    private readonly DynamicMeshPool discMeshes = new(withNormals: false, withTexCoords: true);
+    private readonly DiscPass discs = new();
     private readonly Dictionary<BatchKey, DynamicMesh> open = new();
     private readonly List<BatchKey> openKeys = new();
     private TransparentItem[] transparent = new TransparentItem[64];
     private int transparentCount;
     private readonly WorldWidgetPainter widgets = new();
+    private int litDraws;
 
     private readonly int sunDirectionLoc, sunColorLoc, skyLoc, groundLoc, fogColorLoc, fogRangeLoc, cameraLoc, emissiveLoc, unlitLoc;
-    private readonly int softnessLoc, coreLoc;
 
     public SceneRenderer()
     {
@@ -45,13 +44,11 @@ public sealed class SceneRenderer : IDisposable
         cameraLoc = lit.Location("cameraPosition");
         emissiveLoc = lit.Location("emissive");
         unlitLoc = lit.Location("unlit");
-        softnessLoc = disc.Location("softness");
-        coreLoc = disc.Location("core");
-        if (!lit.Valid || !disc.Valid) Diagnostics.Log.Warning("The renderer's shaders did not compile; the scene is drawn with Raylib's default shader.");
+        if (!lit.Valid || !discs.Valid) Diagnostics.Log.Warning("The renderer's shaders did not compile; the scene is drawn with Raylib's default shader.");
     }
 
     /// <summary>Draw calls issued in the last frame.</summary>
-    public int DrawCalls { get; private set; }
+    public int DrawCalls => litDraws + discs.DrawCalls;
 
     /// <summary>Objects drawn in the last frame (all cameras).</summary>
     public int ObjectsDrawn { get; private set; }
@@ -59,10 +56,10 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Gathers the scene and paints the sky. Call between BeginDrawing and the first pass.</summary>
     public void BeginFrame(World world, int width, int height)
     {
-        DrawCalls = 0;
+        litDraws = 0;
         ObjectsDrawn = 0;
         litMeshes.BeginFrame();
-        discMeshes.BeginFrame();
+        discs.BeginFrame();
         scene.Collect(world);
         var l = scene.Lighting;
         Raylib_cs.Raylib.ClearBackground(ColorConvert.ToRaylib(l.FogColor));
@@ -124,6 +121,8 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawCamera(Camera camera, int mask, bool clearDepth)
     {
+        // Raylib's 3D mode saves and restores its own matrices and depth state around the pass;
+        // its camera is only a placeholder, replaced at once by our view and projection.
         Raylib_cs.Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 45f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(RenderMatrices.ToRaylib(RenderMatrices.Projection(camera)));
         Rlgl.SetMatrixModelView(RenderMatrices.ToRaylib(RenderMatrices.View(camera)));
@@ -138,8 +137,8 @@ public sealed class SceneRenderer : IDisposable
         FlushOpen();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        if (!camera.Orthographic) DrawShadows(mask);
-        DrawParticles(camera, mask);
+        if (!camera.Orthographic) discs.DrawShadows(scene.Renderers, scene.Lighting, mask);
+        discs.DrawParticles(scene.Particles, camera, mask);
         Rlgl.EnableBackfaceCulling();
         DrawTransparent();
 
@@ -171,7 +170,7 @@ public sealed class SceneRenderer : IDisposable
     {
         transparentCount = 0;
         var eye = camera.Transform.Position;
-        var pixelsPerUnit = PixelsPerUnitAtOne(camera);
+        var pixelsPerUnit = DetailChoice.PixelsPerUnitAtOne(camera);
         foreach (var r in scene.Renderers)
         {
             if (!RenderLayers.InMask(mask, r.SceneObject.Layer)) continue;
@@ -198,7 +197,7 @@ public sealed class SceneRenderer : IDisposable
 
     private Mesh? MeshOf(MeshRenderer r, Camera camera, in Matrix4x4 world, Vector3 eye, float pixelsPerUnit)
     {
-        if (r.Shape != PrimitiveShape.Custom) return PrimitiveMeshes.Get(r.Shape, DetailFor(camera, r, world, eye, pixelsPerUnit));
+        if (r.Shape != PrimitiveShape.Custom) return PrimitiveMeshes.Get(r.Shape, DetailChoice.For(camera, r, world, eye, pixelsPerUnit));
         var mesh = r.Mesh;
         if (mesh == null || mesh.Indices.Length == 0) return null;
         if (mesh.Positions.Length > DynamicMesh.MaxVertices || mesh.Indices.Length > DynamicMesh.MaxIndices)
@@ -233,7 +232,7 @@ public sealed class SceneRenderer : IDisposable
     {
         lit.Set(emissiveLoc, ColorConvert.ToVector3(key.Emissive));
         lit.Set(unlitLoc, key.Unlit ? 1f : 0f);
-        if (mesh.Draw(lit.Material)) DrawCalls++;
+        if (mesh.Draw(lit.Material)) litDraws++;
     }
 
     /// <summary>Draws every open merged mesh and closes them.</summary>
@@ -242,92 +241,6 @@ public sealed class SceneRenderer : IDisposable
         foreach (var key in openKeys) DrawLit(key, open[key]);
         open.Clear();
         openKeys.Clear();
-    }
-
-    /// <summary>Screen pixels covered by one world unit at distance one (perspective) or anywhere (orthographic).</summary>
-    private static float PixelsPerUnitAtOne(Camera camera)
-    {
-        var halfHeight = camera.PixelHeight * 0.5f;
-        if (camera.Orthographic) return halfHeight / MathF.Max(1e-4f, camera.OrthographicSize);
-        return halfHeight / MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
-    }
-
-    /// <summary>Coarser meshes for objects that cover few pixels; their outline reads the same.</summary>
-    private static MeshDetail DetailFor(Camera camera, MeshRenderer renderer, in Matrix4x4 world, Vector3 eye, float pixelsPerUnit)
-    {
-        var extent = MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
-            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared()));
-        var radius = MathF.Sqrt(extent) * (renderer.Shape == PrimitiveShape.Capsule ? 1f : 0.5f);
-        var pixels = camera.Orthographic
-            ? radius * pixelsPerUnit
-            : radius * pixelsPerUnit / MathF.Max(0.1f, Vector3.Distance(eye, world.Translation));
-        return pixels > 45f ? MeshDetail.High : pixels > 16f ? MeshDetail.Medium : MeshDetail.Low;
-    }
-
-    private void DrawShadows(int mask)
-    {
-        var l = scene.Lighting;
-        DynamicMesh? target = null;
-        foreach (var r in scene.Renderers)
-        {
-            if (!r.CastsShadow || !RenderLayers.InMask(mask, r.SceneObject.Layer)) continue;
-            var t = r.Transform;
-            var p = t.Position;
-            if (p.Y < -0.5f) continue;
-            var scale = t.LossyScale;
-            var radius = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)) * 0.65f;
-            var strength = l.ShadowColor.A * MathUtil.Clamp01(1f - p.Y / 9f);
-            if (strength <= 0.01f || radius <= 0f) continue;
-            target = DiscTarget(target, 0.5f, 0f);
-            target.AppendQuad(new Vector3(p.X, 0.02f, p.Z), new Vector3(radius, 0, 0), new Vector3(0, 0, radius), l.ShadowColor.WithAlpha(strength));
-        }
-        DrawDiscs(target, 0.5f, 0f, BlendMode.Alpha);
-    }
-
-    /// <summary>The disc mesh being filled, or a fresh one when it is full (the full one is drawn first).</summary>
-    private DynamicMesh DiscTarget(DynamicMesh? current, float softness, float core, BlendMode blend = BlendMode.Alpha)
-    {
-        if (current != null && current.Fits(4, 6)) return current;
-        DrawDiscs(current, softness, core, blend);
-        return discMeshes.Take();
-    }
-
-    private void DrawDiscs(DynamicMesh? mesh, float softness, float core, BlendMode blend)
-    {
-        if (mesh == null || mesh.IndexCount == 0) return;
-        disc.Set(softnessLoc, softness);
-        disc.Set(coreLoc, core);
-        Raylib_cs.Raylib.BeginBlendMode(blend);
-        if (mesh.Draw(disc.Material)) DrawCalls++;
-        Raylib_cs.Raylib.EndBlendMode();
-    }
-
-    private void DrawParticles(Camera camera, int mask)
-    {
-        DrawParticles(camera, mask, additive: false, softness: 0.6f, core: 0.15f, BlendMode.Alpha);
-        DrawParticles(camera, mask, additive: true, softness: 0.8f, core: 0.6f, BlendMode.Additive);
-    }
-
-    private void DrawParticles(Camera camera, int mask, bool additive, float softness, float core, BlendMode blend)
-    {
-        var t = camera.Transform;
-        var right = t.Right;
-        var up = t.Up;
-        DynamicMesh? target = null;
-        foreach (var system in scene.Particles)
-        {
-            if (system.Additive != additive || system.AliveCount == 0 || !RenderLayers.InMask(mask, system.SceneObject.Layer)) continue;
-            var particles = system.Particles;
-            for (var i = 0; i < particles.Length; i++)
-            {
-                ref readonly var p = ref particles[i];
-                var half = system.SizeAt(p) * 0.5f;
-                if (half <= 0f) continue;
-                target = DiscTarget(target, softness, core, blend);
-                target.AppendQuad(system.WorldPosition(p), right * half, up * half, system.ColorAt(p));
-            }
-        }
-        DrawDiscs(target, softness, core, blend);
     }
 
     private void DrawTransparent()
@@ -352,8 +265,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         litMeshes.Dispose();
-        discMeshes.Dispose();
+        discs.Dispose();
         lit.Dispose();
-        disc.Dispose();
     }
 }

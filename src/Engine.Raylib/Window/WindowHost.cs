@@ -45,23 +45,32 @@ public sealed class WindowHost : IDisposable
 
     public SceneRenderer? Renderer => renderer;
 
-    /// <summary>The screenshot written, when one was asked for and taken.</summary>
-    public string? ScreenshotWritten { get; private set; }
-
     /// <summary>Opens the window; false (with a logged error) when there is no display to open it on.</summary>
     public bool Open()
     {
         if (open) return true;
+        if (!DisplayAvailable())
+        {
+            Log.Error("No window can be opened: there is no display (DISPLAY or WAYLAND_DISPLAY is unset). Run with --headless, or under xvfb-run.");
+            return false;
+        }
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
-        if (options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
-        Raylib_cs.Raylib.SetConfigFlags(flags);
-        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!Raylib_cs.Raylib.IsWindowReady() && options.Multisampling)
+        var multisample = options.Multisampling == Multisampling.On
+            || (options.Multisampling == Multisampling.Auto && !GlRenderer.SoftwareExpected());
+        if (!InitWindow(multisample) && multisample)
         {
             Log.Warning("The window could not be opened with multisampling; trying without it.");
-            Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-            Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+            multisample = false;
+            InitWindow(false);
+        }
+        if (Raylib_cs.Raylib.IsWindowReady() && multisample && options.Multisampling == Multisampling.Auto)
+        {
+            var gl = GlRenderer.Name();
+            if (GlRenderer.IsSoftware(gl))
+            {
+                Log.Message($"Drawing with {gl}: multisampled drawing is switched off for speed (--msaa keeps it).");
+                GlRenderer.DisableMultisampling();
+            }
         }
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
@@ -81,6 +90,21 @@ public sealed class WindowHost : IDisposable
         World.Screen.FullscreenRequested = options.Fullscreen;
         UpdateScreen();
         return true;
+    }
+
+    /// <summary>Raylib crashes when its window system cannot start, so a missing display is caught before it is asked.</summary>
+    private static bool DisplayAvailable() =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    private bool InitWindow(bool multisample)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (multisample) flags |= ConfigFlags.Msaa4xHint;
+        Raylib_cs.Raylib.SetConfigFlags(flags);
+        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        return Raylib_cs.Raylib.IsWindowReady();
     }
 
     /// <summary>Runs frames until the window closes, the game quits, or a time or screenshot limit is reached.</summary>
@@ -140,7 +164,6 @@ public sealed class WindowHost : IDisposable
             if (!full.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) full += ".png";
             if (Raylib_cs.Raylib.ExportImage(image, full))
             {
-                ScreenshotWritten = full;
                 Log.Message($"Screenshot saved to {full} at {World.Time.Time:0.00} s.");
             }
             else

@@ -11,7 +11,7 @@ public sealed record WindowOptions
     /// <summary>Frames per second to wait for; 0 runs as fast as the machine draws (benchmarks).</summary>
     public int FrameRateCap { get; init; } = 60;
 
-    public bool Multisampling { get; init; } = true;
+    public Multisampling Multisampling { get; init; } = Multisampling.Auto;
 
     /// <summary>Saves a PNG of the window once this much game time has passed, then stops.</summary>
     public string? ScreenshotFile { get; init; }

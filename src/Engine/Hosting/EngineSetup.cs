@@ -1,6 +1,6 @@
+using Turnkeep.Engine.Animation;
 using Turnkeep.Engine.Particles;
 using Turnkeep.Engine.Rendering;
-using Turnkeep.Engine.Animation;
 using Turnkeep.Engine.Runtime;
 using Turnkeep.Engine.Tweens;
 
@@ -24,8 +24,8 @@ public static class EngineSetup
         world.AddSystem(new Physics.PhysicsSystem(world));
         world.AddSystem(new UI.UiSystem(world));
         world.AddSystem(new TweenEngine(world));
+        world.AddSystem(new AnimationSystem(world));
         world.AddSystem(new ParticleRunner());
         world.AddSystem(new WorldWidgetRunner());
-        world.AddSystem(new AnimationSystem(world));
     }
 }

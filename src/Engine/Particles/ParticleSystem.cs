@@ -82,9 +82,6 @@ public sealed class ParticleSystem : Component
     /// <summary>Drawn by adding light (sparks, fire) instead of covering (smoke, dust).</summary>
     public bool Additive { get; set; }
 
-    /// <summary>Scene layer mask bit the particles are drawn on; the owner's layer by default.</summary>
-    public int Layer => SceneObject.Layer;
-
     /// <summary>True while emitting or while any particle is still alive.</summary>
     public bool IsPlaying => emitting || startPending || count > 0;
 

@@ -8,6 +8,7 @@ public static class GameTemplates
         LevelTemplates.Register();
         EnemyTemplates.Register();
         EffectTemplates.Register();
+        MenuTemplates.Register();
         RegisterTower();
         RegisterSkills();
     }

@@ -4,10 +4,12 @@ using Turnkeep.Engine.Cameras;
 using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine;
 using Turnkeep.Engine.Scene;
+using Turnkeep.Engine.UI;
 using Turnkeep.Game.DragSystem;
 using Turnkeep.Game.Extensions;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Soldiers;
+using Turnkeep.Game.UI;
 
 namespace Turnkeep.Game.Content;
 
@@ -52,7 +54,15 @@ public static class MainScene
         uiCamera.Depth = mainCamera.Depth + 1;
         objects.orthoCamera = uiCamera;
 
-        _ = new SceneObject("Canvas") { Layer = UiLayer };
+        var canvas = Canvas.Create("Canvas", 0, uiCamera);
+        var canvasManager = canvas.SceneObject.AddComponent<CanvasManager>();
+        var menus = MenuCanvas.BuildMenus(canvas.Transform);
+        menus.BuildPanels(canvas.Transform);
+        canvasManager.gameWinPanel = menus.WinPanel;
+        canvasManager.gameFailPanel = menus.FailPanel;
+        canvasManager.leaderboardPanel = menus.LeaderboardPanel;
+        TutorialView.Build(canvas.Transform, null, null);
+        menus.BringLoadingScreenToFront(canvas.Transform);
 
         var tower = Templates.Find(TowerTemplate.Name)?.Instantiate();
         if (tower == null) Log.Error($"MainScene: no '{TowerTemplate.Name}' template is registered; the scene has no tower.");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Turnkeep.Engine.Physics;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Towers;
@@ -55,6 +56,26 @@ public static class SceneObjectExtension
         return best;
     }
 
+    /// <summary>Puts the object and all its descendants, depth first, on the named layer.</summary>
+    public static void SetLayerRecursively(this SceneObject obj, string layer)
+    {
+        var number = Layers.NameToLayer(layer);
+        if (number >= 0) SetLayerBelow(obj.Transform, number);
+    }
+
+    /// <summary>Puts the object alone on the named layer.</summary>
+    public static void SetLayer(this SceneObject obj, string layer)
+    {
+        var number = Layers.NameToLayer(layer);
+        if (number >= 0) obj.Layer = number;
+    }
+
     /// <summary>Child 0; the transform must have a child.</summary>
     public static Transform GetFirstChild(this Transform transform) => transform.GetChild(0);
+
+    private static void SetLayerBelow(Transform t, int layer)
+    {
+        t.SceneObject.Layer = layer;
+        for (var i = 0; i < t.ChildCount; i++) SetLayerBelow(t.GetChild(i), layer);
+    }
 }

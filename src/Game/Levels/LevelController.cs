@@ -35,12 +35,6 @@ public sealed class LevelController : Behaviour
     private bool waveActive;
     public int waveComplatedCount;
 
-    /// <summary>
-    /// Set for a run that starts straight into a level (the --level option): plays as if the tutorial
-    /// were done, without storing that.
-    /// </summary>
-    public static bool PlayAsTutorialDone { get; set; }
-
     public LevelScriptable? ActiveLevelScriptable
     {
         get => activeLevelScriptable;
@@ -77,7 +71,7 @@ public sealed class LevelController : Behaviour
 
     protected override void OnFirstActive()
     {
-        var tutorialDone = PlayAsTutorialDone || PrefManager.GetTutorialIndex == (int)TutorialStep.TutorialDone;
+        var tutorialDone = PrefManager.GetTutorialIndex == (int)TutorialStep.TutorialDone;
         if (tutorialDone && !CountdownRuns) waveCoroutine = StartRoutine(WaveStartingCoroutine(false));
         towerTransform = ObjectManager.Instance.TowerTransform;
         if (towerTransform == null)

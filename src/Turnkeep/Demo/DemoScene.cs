@@ -34,7 +34,9 @@ public static class DemoScene
 
         Ground();
         Flags();
+        RightArrow(new Vector3(0, 0.02f, -1.5f));
         Scenery();
+        Engine.Raylib.UI.UiSample.Build();
         var figure = Warrior(new Vector3(0, 0, 1.5f));
         var bar = figure.AddComponent<WorldBar>();
         bar.Offset = new Vector3(0, 2.7f, 0);
@@ -92,6 +94,23 @@ public static class DemoScene
     {
         Flag("Right Flag (+X)", new Vector3(3.0f, 0, 1.0f), Glow("#FF2BD6"), 1f);
         Flag("Left Flag (-X)", new Vector3(-3.0f, 0, 1.0f), Glow("#19E3F0"), -1f);
+    }
+
+    /// <summary>A painted arrow on the lane pointing to the world's right (+X), as a custom mesh with vertex colours.</summary>
+    private static void RightArrow(Vector3 at)
+    {
+        var b = new MeshBuilder { CurrentColor = Color.Hex("#FFFFFF") };
+        b.Quad(new Vector3(-0.9f, 0, -0.18f), new Vector3(-0.9f, 0, 0.18f), new Vector3(0.2f, 0, 0.18f), new Vector3(0.2f, 0, -0.18f), Vector3.UnitY);
+        b.CurrentColor = Color.Hex("#FFC83D");
+        var tip = b.Vertex(new Vector3(0.9f, 0, 0), Vector3.UnitY);
+        var back = b.Vertex(new Vector3(0.2f, 0, -0.5f), Vector3.UnitY);
+        var front = b.Vertex(new Vector3(0.2f, 0, 0.5f), Vector3.UnitY);
+        b.Triangle(back, front, tip);
+        var arrow = Pivot("Right Arrow", null, at);
+        var renderer = arrow.AddComponent<MeshRenderer>();
+        renderer.Shape = PrimitiveShape.Custom;
+        renderer.Mesh = b.ToMesh("Right Arrow", withColors: true);
+        renderer.Material = new Material(Color.White) { Unlit = true };
     }
 
     /// <summary>A post with a pennant pointing outwards, away from the lane.</summary>

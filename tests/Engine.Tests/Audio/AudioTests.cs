@@ -52,6 +52,7 @@ public sealed class AudioTests : IDisposable
         Assert.Equal(1, backend.Pauses);
         Assert.Equal(1, backend.Resumes);
         Assert.Single(backend.Played);
+        Assert.Equal(2, Engine.Audio.Audio.PlayRequests);
     }
 
     [Theory]

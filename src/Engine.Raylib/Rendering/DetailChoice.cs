@@ -1,0 +1,30 @@
+using System.Numerics;
+using Turnkeep.Engine.Cameras;
+using Turnkeep.Engine.Rendering;
+
+namespace Turnkeep.Engine.Raylib.Rendering;
+
+/// <summary>Picks a primitive's level of detail from how many pixels it covers.</summary>
+internal static class DetailChoice
+{
+    /// <summary>Screen pixels covered by one world unit at distance one (perspective) or anywhere (orthographic).</summary>
+    public static float PixelsPerUnitAtOne(Camera camera)
+    {
+        var halfHeight = camera.PixelHeight * 0.5f;
+        if (camera.Orthographic) return halfHeight / MathF.Max(1e-4f, camera.OrthographicSize);
+        return halfHeight / MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+    }
+
+    /// <summary>Coarser meshes for objects that cover few pixels; their outline reads the same.</summary>
+    public static MeshDetail For(Camera camera, MeshRenderer renderer, in Matrix4x4 world, Vector3 eye, float pixelsPerUnit)
+    {
+        var extent = MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared()));
+        var radius = MathF.Sqrt(extent) * (renderer.Shape == PrimitiveShape.Capsule ? 1f : 0.5f);
+        var pixels = camera.Orthographic
+            ? radius * pixelsPerUnit
+            : radius * pixelsPerUnit / MathF.Max(0.1f, Vector3.Distance(eye, world.Translation));
+        return pixels > 45f ? MeshDetail.High : pixels > 16f ? MeshDetail.Medium : MeshDetail.Low;
+    }
+
+}

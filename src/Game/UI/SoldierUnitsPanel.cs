@@ -1,0 +1,103 @@
+using Turnkeep.Engine.Input;
+using Turnkeep.Engine.Runtime;
+using Turnkeep.Engine.Scene;
+using Turnkeep.Engine.UI;
+using Turnkeep.Game.Managers;
+using Turnkeep.Game.Towers;
+
+namespace Turnkeep.Game.UI;
+
+/// <summary>
+/// The purchase panel: one button per soldier kind for the empty slot it was opened for. A touch
+/// anywhere outside it (the 3D field or another control) closes it and drops the slot's selection;
+/// a wave start closes it at once.
+/// </summary>
+public class SoldierUnitsPanel : UIPanel
+{
+    public Transform? unitButtonsParent;
+    public SoldierUnitButton[] unitButtons = Array.Empty<SoldierUnitButton>();
+    public SoldierSlot? activeSlot;
+    public bool clicked;
+    public float clickedTime;
+
+    private readonly List<UiHit> hits = new();
+
+    public SoldierSlot? ActiveSlot
+    {
+        get => activeSlot;
+        set => activeSlot = value;
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        var found = new List<SoldierUnitButton>();
+        unitButtonsParent?.SceneObject.GetComponentsInChildren(found);
+        unitButtons = found.ToArray();
+        for (var i = 0; i < unitButtons.Length; i++) unitButtons[i].Initialize((SoldierType)i, this);
+        if (closeButton != null)
+        {
+            closeButton.Clicked.RemoveAllListeners();
+            closeButton.Clicked.AddListener(ClosePanel);
+        }
+        ActionManager.WaveStarted += OnWaveStarted;
+    }
+
+    protected override void OnFrame()
+    {
+        if (active && !activeChanging && Pointer.IsHeld() && !clicked)
+        {
+            if (UiSystem.Current.RaycastAll(Pointer.Position, hits) == 0 || !IsInsidePanel(hits[0].Object))
+            {
+                clicked = true;
+                ClosePanel();
+            }
+        }
+        if (!clicked) return;
+        clickedTime += GameTime.DeltaTime;
+        if (clickedTime < CanvasManager.ClickMemory) return;
+        clicked = false;
+        clickedTime = 0f;
+    }
+
+    /// <summary>Spawns the kind into the panel's slot and closes the panel at once (the button then charges the price).</summary>
+    public void UnitChoised(SoldierType soldierType)
+    {
+        if (activeSlot != null) ActionManager.SpawnUnit?.Invoke(activeSlot, soldierType);
+        PanelActive(false, true, true);
+        activeSlot = null;
+    }
+
+    /// <summary>The first button selling the kind, or none.</summary>
+    public SoldierUnitButton? GetUnitButton(SoldierType soldierType) =>
+        Array.Find(unitButtons, b => b.SoldierType == soldierType);
+
+    /// <summary>With <paramref name="close"/> only the listed kinds stay available; without it every kind is.</summary>
+    public void CloseAvailableWithoutUnit(List<SoldierType> soldierTypes, bool close)
+    {
+        foreach (var button in unitButtons) button.SetAvailable(!close || soldierTypes.Contains(button.SoldierType));
+    }
+
+    /// <summary>Drops the slot's selection and asks the canvas manager to close the panel.</summary>
+    public void ClosePanel()
+    {
+        activeSlot?.SetActiveSoldier(null);
+        clicked = false;
+        clickedTime = 0f;
+        ActionManager.UnitsPanelActive?.Invoke(null, false);
+    }
+
+    public void OnWaveStarted(int waveIndex)
+    {
+        if (active) PanelActive(false, true, false);
+    }
+
+    private bool IsInsidePanel(SceneObject hit)
+    {
+        for (var t = hit.Transform; t != null; t = t.Parent)
+        {
+            if (t == Transform) return true;
+        }
+        return false;
+    }
+}

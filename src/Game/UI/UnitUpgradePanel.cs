@@ -1,0 +1,120 @@
+using System.Globalization;
+using System.Numerics;
+using Turnkeep.Engine.Scene;
+using Turnkeep.Engine.UI;
+using Turnkeep.Game.Extensions;
+using Turnkeep.Game.Managers;
+using Turnkeep.Game.Persistence;
+using Turnkeep.Game.Pools;
+using Turnkeep.Game.Soldiers;
+
+namespace Turnkeep.Game.UI;
+
+/// <summary>
+/// The upgrade panel of a soldier standing in a slot: its name, level and a 3D
+/// preview of its model, the price of the next level ("MAX!" at level 10) and the fixed sale price.
+/// </summary>
+public class UnitUpgradePanel : UIPanel
+{
+    public const int MaxLevel = 10;
+    public const float PreviewScale = 90f;
+    public static readonly Vector3 PreviewPosition = new(0f, -190f, -50f);
+
+    public Image? unitIcon;
+    public Button? sellButton;
+    public Button? upgradeButton;
+    public Label? nameText;
+    public Label? levelText;
+    public Label? sellPriceText;
+    public Label? upgradePriceText;
+    public Transform? soldierParent;
+    public float defaultUpgradePrice = 100f;
+    public SoldierType activeSoldierType;
+    public SoldierController? activeChoisedUnit;
+    public PrefabManager? prefabManager;
+    public SceneObject? activeSoldier;
+    public float sellPrice;
+    public float upgradePrice;
+
+    /// <summary>What a soldier of the kind sells for, whatever its level.</summary>
+    public static float SellPriceOf(SoldierType soldierType) => soldierType switch
+    {
+        SoldierType.Wizard or SoldierType.Bomber => 100f,
+        _ => 50f,
+    };
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        upgradePrice = defaultUpgradePrice;
+        sellButton?.Clicked.AddListener(OnSold);
+        upgradeButton?.Clicked.AddListener(OnUpgraded);
+    }
+
+    /// <summary>Shows a soldier: its name, level, prices and model.</summary>
+    public void Initialize(SoldierType soldierType, SoldierController activeSoldier)
+    {
+        prefabManager ??= ZelkManagers.Instance.PrefabManger;
+        activeSoldierType = soldierType;
+        if (nameText != null) nameText.Text = soldierType.ToDescription();
+        activeChoisedUnit = activeSoldier;
+        ShowLevel();
+        UpdatePrice();
+        UpdateSoldierModel(soldierType);
+        sellPrice = SellPriceOf(soldierType);
+        if (sellPriceText != null) sellPriceText.Text = sellPrice.ToMoney();
+    }
+
+    /// <summary>The price of the soldier's next level: its kind's base price grown by the rate for each level above 1.</summary>
+    public void UpdatePrice()
+    {
+        if (activeChoisedUnit == null) return;
+        var level = activeChoisedUnit.soldierData.soldierLevel;
+        upgradePrice = activeChoisedUnit.soldierSettings.UpgradePrice(level);
+        if (upgradePriceText != null) upgradePriceText.Text = level > MaxLevel - 1 ? "MAX!" : upgradePrice.ToMoney();
+    }
+
+    /// <summary>Replaces the preview with the kind's model at the soldier's level, on the UI layer, facing the viewer.</summary>
+    public void UpdateSoldierModel(SoldierType soldierType)
+    {
+        if (activeSoldier != null) activeSoldier.Destroy();
+        activeSoldier = null;
+        var level = activeChoisedUnit?.soldierData.soldierLevel ?? 1;
+        var model = prefabManager?.GetSoldierModel(soldierType, soldierParent, level);
+        if (model == null) return;
+        activeSoldier = model;
+        model.SetLayerRecursively(CanvasManager.UiLayerName);
+        model.GetComponentInChildren<CharacterAnimationController>()?.SetAnimation(AnimationType.Idle, SoldierController.AnimationTransition, null, 0);
+        var rect = model.GetComponent<RectTransform>() ?? model.AddComponent<RectTransform>();
+        rect.Transform.LocalRotation = Quaternion.Normalize(new Quaternion(0f, 180f, 0f, 0f));
+        rect.LocalScale = new Vector3(PreviewScale);
+        rect.AnchoredPosition3D = PreviewPosition;
+    }
+
+    /// <summary>Buys the next level when the money covers it and the soldier is below the top level.</summary>
+    public void OnUpgraded()
+    {
+        if (activeChoisedUnit == null) return;
+        if (PrefManager.GetMoney < upgradePrice || activeChoisedUnit.soldierData.soldierLevel > MaxLevel - 1) return;
+        ActionManager.SetMoney?.Invoke(-upgradePrice);
+        activeChoisedUnit.SoldierUpgraded();
+        UpdatePrice();
+        UpdateSoldierModel(activeSoldierType);
+        ShowLevel();
+    }
+
+    /// <summary>Sells the soldier at its kind's fixed price and closes the panel.</summary>
+    public void OnSold()
+    {
+        if (activeChoisedUnit == null || !activeChoisedUnit.Exists) return;
+        ActionManager.SetMoney?.Invoke(sellPrice);
+        ActionManager.SoldierSold?.Invoke(activeChoisedUnit);
+        PanelActive(false, false, true);
+    }
+
+    private void ShowLevel()
+    {
+        if (levelText == null || activeChoisedUnit == null) return;
+        levelText.Text = "Level " + activeChoisedUnit.soldierData.soldierLevel.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Turnkeep.Engine;
+using Turnkeep.Engine.Cameras;
+using Turnkeep.Engine.Input;
+using Turnkeep.Engine.Runtime;
+using Turnkeep.Engine.Scene;
+using Turnkeep.Engine.Tweens;
+using Turnkeep.Engine.UI;
+using Turnkeep.Game.Extensions;
+using Turnkeep.Game.Managers;
+
+namespace Turnkeep.Game.UI;
+
+/// <summary>
+/// A circle of the wave HUD over the spawn point of a coming lane, held inside the screen limits of
+/// its panel, with an arrow along the lane and a ring that drains over the countdown. Touching it
+/// starts the wave at once.
+/// </summary>
+public class WaveCircle : Behaviour
+{
+    public const float LaneLookDistance = 5f;
+    public const float PulseScale = 1.125f;
+    public const float PulseTime = 0.35f;
+    public const string NamePrefix = "WaveCircle ";
+
+    public Vector3 test;
+    public Vector3 defaultScale = Vector3.One;
+    public Button? button;
+    public Image? countDownCircle;
+    public Transform? circleChilds;
+    public Transform? directionCircle;
+    public WavePanel? wavePanel;
+    public Transform? enemySpawnPoint;
+    public Camera? mainCamera;
+    public Camera? orthoCamera;
+    public bool clicked;
+    public float clickedTime;
+    public LaneDirection direction;
+
+    private readonly List<UiHit> hits = new();
+
+    public LaneDirection Direction => direction;
+
+    public void Initialize(WavePanel wavePanel, Transform enemySpawnPoint, LaneDirection laneDirection, float waveStartingTime)
+    {
+        mainCamera ??= Camera.Main;
+        orthoCamera ??= ObjectManager.Instance.OrthoCamera;
+        Transform.LocalScale = defaultScale;
+        this.wavePanel = wavePanel;
+        direction = laneDirection;
+        this.enemySpawnPoint = enemySpawnPoint;
+        // Each direction has one circle, so its own name tells a touch on it from one on another circle.
+        SceneObject.Name = NamePrefix + laneDirection;
+        clicked = false;
+        clickedTime = 0f;
+        var id = TweenId.Of(this);
+        if (countDownCircle != null)
+        {
+            var ring = countDownCircle;
+            ring.FillAmount = 1f;
+            Tween.To(() => ring.FillAmount, value => ring.FillAmount = value, 0f, waveStartingTime, ring)
+                .Ease(Ease.Linear)
+                .Id(id)
+                .WhenDone(Drained);
+        }
+        if (circleChilds != null)
+        {
+            circleChilds.LocalScale = Vector3.One;
+            Tween.Scale(circleChilds, new Vector3(PulseScale), PulseTime).Ease(Ease.Linear).Loops(-1, LoopMode.Yoyo).Id(id);
+        }
+        Place();
+    }
+
+    protected override void OnPhysicsStep() => Place();
+
+    protected override void OnFrame()
+    {
+        Clamp();
+        if (Pointer.IsHeld() && !clicked)
+        {
+            var ui = UiSystem.Current;
+            if (ui.RaycastAll(Pointer.Position, hits) > 0 && hits[0].Object.Name == SceneObject.Name)
+            {
+                clicked = true;
+                StartWave();
+            }
+        }
+        if (!clicked) return;
+        clickedTime += GameTime.DeltaTime;
+        if (clickedTime < CanvasManager.ClickMemory) return;
+        clicked = false;
+        clickedTime = 0f;
+    }
+
+    /// <summary>Stops the drain and the pulse, and starts the wave now.</summary>
+    public void StartWave()
+    {
+        StopTweens();
+        ActionManager.StartTheWave?.Invoke();
+    }
+
+    /// <summary>Stops the drain and the pulse (the circle is leaving).</summary>
+    public void StopTweens() => Tween.Kill(TweenId.Of(this));
+
+    /// <summary>Over the lane's spawn point as the main camera sees it, the arrow along the lane.</summary>
+    private void Place()
+    {
+        if (enemySpawnPoint == null || !enemySpawnPoint.SceneObject.Exists || mainCamera == null) return;
+        var parentDepth = Transform.Parent?.Position.Z ?? Transform.Position.Z;
+        var spawn = enemySpawnPoint.Position;
+        var forward = enemySpawnPoint.Forward * LaneLookDistance;
+        var at = ToUi(spawn + forward);
+        Transform.Position = at with { Z = parentDepth };
+        if (directionCircle == null) return;
+        var behind = ToUi(spawn - forward) with { Z = parentDepth };
+        directionCircle.LookAt(behind);
+        directionCircle.Rotation *= MathUtil.FromEuler(test);
+    }
+
+    /// <summary>Inside the panel's limits: between the left and right points, and within the top point's height either way.</summary>
+    private void Clamp()
+    {
+        if (wavePanel == null) return;
+        var p = Transform.LocalPosition;
+        if (wavePanel.LeftPoint != null && wavePanel.RightPoint != null)
+        {
+            p.X = Math.Clamp(p.X, wavePanel.LeftPoint.LocalPosition.X, wavePanel.RightPoint.LocalPosition.X);
+        }
+        if (wavePanel.TopPoint != null)
+        {
+            var top = Math.Abs(wavePanel.TopPoint.LocalPosition.Y);
+            p.Y = Math.Clamp(p.Y, -top, top);
+        }
+        Transform.LocalPosition = p;
+    }
+
+    private Vector3 ToUi(Vector3 world)
+    {
+        var screen = mainCamera!.WorldToScreen(world);
+        if (orthoCamera != null) return orthoCamera.ScreenToWorld(new Vector3(screen.X, screen.Y, 0f));
+        var canvas = Canvas.Of(this);
+        return canvas != null ? canvas.ScreenToWorld(new Vector2(screen.X, screen.Y)) : Transform.Position;
+    }
+
+    private void Drained()
+    {
+        wavePanel?.CircleDrained(this);
+        SceneObject.ReturnPool(PoolType.WaveCircle, 0f);
+    }
+}

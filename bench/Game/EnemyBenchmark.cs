@@ -12,7 +12,8 @@ namespace Turnkeep.Bench.Game;
 
 /// <summary>
 /// One frame of 500 enemies walking on the four lanes of a level, each with its animator and its
-/// health bar, in steady state (the walk is slowed so that nobody arrives while it is measured).
+/// health bar, spread along the lanes, in steady state (the walk is slowed so that nobody arrives
+/// while it is measured).
 /// </summary>
 [MemoryDiagnoser]
 public class EnemyBenchmark
@@ -50,7 +51,11 @@ public class EnemyBenchmark
         {
             var lane = level.lanes[i % level.lanes.Length];
             var type = (EnemyType)(i % 5);
-            var enemy = ActionManager.SpawnEnemy!(type, lane.GetEnemySpawnPoint(Vector3.Zero), null);
+            // Spread along the lane as a long wave would be, from the gate to near the tower.
+            var spawn = lane.GetEnemySpawnPoint(Vector3.Zero);
+            var along = (i / level.lanes.Length) / (float)(EnemyCount / level.lanes.Length);
+            var position = spawn - Vector3.Normalize(new Vector3(spawn.X, 0f, spawn.Z)) * (along * 38f);
+            var enemy = ActionManager.SpawnEnemy!(type, position, null);
             lane.AddEnemyToLane(enemy);
             enemy.Initialize(lane);
             if (!slow.TryGetValue(type, out var settings))

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Turnkeep.Engine.Animation;
+using Turnkeep.Engine.Physics;
 using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Content.Models;
@@ -22,6 +23,14 @@ public static class EnemyTemplates
     private static readonly Color BarBack = Color.Hex("#FFE3A3");
 
     public static string NameOf(EnemyType type) => Prefix + type;
+
+    private static float BodyRadius(EnemyType type) => type switch
+    {
+        EnemyType.Golem => 1.3f,
+        EnemyType.Dragon => 1.2f,
+        EnemyType.Orc => 0.9f,
+        _ => 0.6f,
+    };
 
     public static void Register()
     {
@@ -46,6 +55,11 @@ public static class EnemyTemplates
         animation.Initialize(AnimationType.Idle);
         movement.animationController = animation;
         controller.enemyShootingPoint = model.Transform.Find(ModelParts.ShootingPoint) ?? model.Transform;
+
+        // Blasts and rain strikes find enemies by overlap; a trigger keeps presses and ground probes clear of them.
+        var body = root.AddComponent<SphereCollider>();
+        body.Radius = BodyRadius(type);
+        body.Centre = root.Transform.InverseTransformPoint(controller.enemyShootingPoint.Position);
 
         var bar = root.AddComponent<WorldBar>();
         var anchor = model.Transform.Find(ModelParts.HealthBarAnchor);

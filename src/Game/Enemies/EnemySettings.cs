@@ -1,4 +1,5 @@
 using Turnkeep.Engine.Assets;
+using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Game.Managers;
 
 namespace Turnkeep.Game.Enemies;
@@ -26,7 +27,7 @@ public sealed class EnemySettings
     {
         var settings = DataAssets.Load<EnemySettings>(Folder + type);
         if (settings != null) return settings;
-        Turnkeep.Engine.Diagnostics.Log.Error($"EnemySettings for {type} not found; defaults are used.");
+        Log.Error($"EnemySettings for {type} not found; defaults are used.");
         settings = new EnemySettings { enemyType = type, moveSpeed = 1f, health = 1f, attackRate = 1f };
         DataAssets.Provide(Folder + type, settings);
         return settings;

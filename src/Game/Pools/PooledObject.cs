@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Turnkeep.Engine.Randomness;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Managers;
 
@@ -18,7 +19,7 @@ public sealed class PooledObject
         get
         {
             if (prefabs.Length == 0) return null;
-            return Templates.Find(prefabs[Turnkeep.Engine.Randomness.GameRandom.Range(0, prefabs.Length)]);
+            return Templates.Find(prefabs[GameRandom.Range(0, prefabs.Length)]);
         }
     }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Enemies;
 using Turnkeep.Game.Levels;
 using Turnkeep.Game.Managers;
+using Turnkeep.Game.Soldiers;
 using Turnkeep.Game.Tests.Levels;
 
 namespace Turnkeep.Game.Tests.Enemies;
@@ -89,7 +91,7 @@ public sealed class EnemyControllerTests : LevelTestBase
     public void An_enemy_fighting_a_paused_game_strikes_no_blows_and_walks_on_when_its_minion_dies()
     {
         var enemy = Spawn(EnemyType.Goblin);
-        var minion = new Turnkeep.Engine.Scene.SceneObject("Minion").AddComponent<Turnkeep.Game.Soldiers.MinionController>();
+        var minion = new SceneObject("Minion").AddComponent<MinionController>();
         minion.activeHealth = 1000f;
         enemy.GamePaused(true);
         enemy.AttackToMinion(minion);

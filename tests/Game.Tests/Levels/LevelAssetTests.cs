@@ -39,11 +39,11 @@ public sealed class LevelAssetTests : LevelTestBase
         var level = Manager.levelScriptables[number - 1]!;
         Assert.Equal($"Level {number}", level.name);
         Assert.NotNull(level.LevelPrefab);
-        var lanes = new List<LaneController>();
-        level.LevelPrefab!.Instantiate().GetComponentsInChildren(lanes);
-        var directions = lanes.Select(l => l.laneDirection).ToList();
+        var stored = level.lanes;
+        level.ReadLevelLanes();
+        Assert.Equal(stored, level.lanes);
+        var directions = level.lanes.Select(Enum.Parse<LaneDirection>).ToList();
         Assert.Equal(directions.Distinct().Count(), directions.Count);
-        Assert.Equal(level.lanes, directions.Select(d => d.ToString()));
         Assert.InRange(level.towerHealth, 1, 100);
         Assert.True(level.earnedMoneyOnWin > 0f);
         Assert.NotEmpty(level.enemyWaves);

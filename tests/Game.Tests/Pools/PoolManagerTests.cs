@@ -1,6 +1,8 @@
 using System.Numerics;
 using Turnkeep.Engine;
+using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Scene;
+using Turnkeep.Game.Extensions;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Pools;
 
@@ -103,7 +105,7 @@ public sealed class PoolManagerTests : PoolTestBase
     {
         var pool = Pool(3, TemplateA);
         var old = Get();
-        Host.World.LoadScene(Turnkeep.Game.Extensions.StringUtil.SCENE_NAME);
+        Host.World.LoadScene(StringUtil.SCENE_NAME);
         pool.Initalize();
         Assert.False(old.Exists);
         Assert.Empty(pool.actives[0].list);
@@ -116,6 +118,6 @@ public sealed class PoolManagerTests : PoolTestBase
         Pool(0, TemplateA);
         var obj = ActionManager.GetItemFromPool!(PoolType.Meteorite, Vector3.One, null);
         Assert.Null(obj.GetComponent<CallCounter>());
-        Assert.Equal(1, Turnkeep.Engine.Diagnostics.Log.Count("PoolManager has no template for Meteorite", Turnkeep.Engine.Diagnostics.LogLevel.Error));
+        Assert.Equal(1, Log.Count("PoolManager has no template for Meteorite", LogLevel.Error));
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Enemies;
-using Turnkeep.Game.Extensions;
 using Turnkeep.Game.Managers;
 
 namespace Turnkeep.Game.Projectiles;
@@ -32,7 +31,7 @@ public class ArrowController : AttackRainContrroller, IPooledObject
         Transform.Position = throwingPoint.Position;
         if (enemyController == null || !enemyController.Exists)
         {
-            ActionManager.ReturnItemToPool?.Invoke(SceneObject, PoolType.Arrow);
+            ReturnAtOnce(PoolType.Arrow);
             return;
         }
         enemy = enemyController;
@@ -59,7 +58,7 @@ public class ArrowController : AttackRainContrroller, IPooledObject
     public override void OnAttacked(Vector3 targetPoint)
     {
         base.OnAttacked(targetPoint);
-        SceneObject.ReturnPool(PoolType.Arrow, StuckTime);
+        ReturnToPool(PoolType.Arrow, StuckTime);
     }
 
     public void ObjectCreated()
@@ -83,6 +82,6 @@ public class ArrowController : AttackRainContrroller, IPooledObject
         enemy?.Damaged(SoldierType.Archer, shotDamage, 1);
         enemy = null;
         if (arrowModel != null) arrowModel.LocalEulerAngles = arrowDefaultAngle;
-        SceneObject.ReturnPool(PoolType.Arrow, 0f);
+        ReturnToPool(PoolType.Arrow, 0f);
     }
 }

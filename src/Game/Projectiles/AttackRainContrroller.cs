@@ -12,7 +12,7 @@ namespace Turnkeep.Game.Projectiles;
 /// most one enemy near it. The arrow, the meteorite and the thunderbolt differ in their path and in
 /// what happens after the hit.
 /// </summary>
-public class AttackRainContrroller : Behaviour, IAttackRain
+public class AttackRainContrroller : PooledProjectile, IAttackRain
 {
     public const int Resolution = 10;
     public const float LookAhead = 0.02f;

@@ -2,13 +2,12 @@ using System.Numerics;
 using Turnkeep.Engine.Physics;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Enemies;
-using Turnkeep.Game.Extensions;
 using Turnkeep.Game.Managers;
 
 namespace Turnkeep.Game.Projectiles;
 
 /// <summary>The bomber's bomb: lobbed to a point, where it blasts every enemy within its radius.</summary>
-public class BombController : Behaviour
+public class BombController : PooledProjectile
 {
     public const float LookAhead = 0.01f;
     public const float BlastRadius = 5f;
@@ -39,6 +38,6 @@ public class BombController : Behaviour
         PhysicsQuery.OverlapSphere(position, BlastRadius, Found);
         foreach (var collider in Found) collider.SceneObject.GetComponent<EnemyController>()?.Damaged(SoldierType.Bomber, damage, 1);
         Found.Clear();
-        SceneObject.ReturnPool(PoolType.Bomb, 0f);
+        ReturnToPool(PoolType.Bomb, 0f);
     }
 }

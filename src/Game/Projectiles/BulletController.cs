@@ -2,13 +2,12 @@ using System.Numerics;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.Tweens;
 using Turnkeep.Game.Enemies;
-using Turnkeep.Game.Extensions;
 using Turnkeep.Game.Managers;
 
 namespace Turnkeep.Game.Projectiles;
 
 /// <summary>The archer's bullet from level 6 on: straight and fast to a point just ahead of and above its target.</summary>
-public class BulletController : Behaviour
+public class BulletController : PooledProjectile
 {
     public float bulletSpeed = 35f;
     public EnemyController? enemy;
@@ -21,7 +20,7 @@ public class BulletController : Behaviour
         Transform.Position = firePoint.Position;
         if (enemyController == null || !enemyController.Exists)
         {
-            ActionManager.ReturnItemToPool?.Invoke(SceneObject, PoolType.Bullet);
+            ReturnAtOnce(PoolType.Bullet);
             return;
         }
         enemy = enemyController;
@@ -37,6 +36,6 @@ public class BulletController : Behaviour
     {
         enemy?.Damaged(SoldierType.Archer, damage, 1);
         enemy = null;
-        SceneObject.ReturnPool(PoolType.Bullet, 0f);
+        ReturnToPool(PoolType.Bullet, 0f);
     }
 }

@@ -1,13 +1,12 @@
 using Turnkeep.Engine.Physics;
 using Turnkeep.Engine.Scene;
-using Turnkeep.Game.Extensions;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Soldiers;
 
 namespace Turnkeep.Game.Projectiles;
 
 /// <summary>The dragon's fireball: lobbed at a minion, it burns every minion within its radius and never an enemy.</summary>
-public class FireballController : Behaviour
+public class FireballController : PooledProjectile
 {
     public const float LookAhead = 0.01f;
     public const float BlastRadius = 5f;
@@ -25,7 +24,7 @@ public class FireballController : Behaviour
         Transform.Position = throwingPoint.Position;
         if (minionController == null || !minionController.Exists)
         {
-            ActionManager.ReturnItemToPool?.Invoke(SceneObject, PoolType.Fireball);
+            ReturnAtOnce(PoolType.Fireball);
             return;
         }
         this.damage = damage;
@@ -43,6 +42,6 @@ public class FireballController : Behaviour
         PhysicsQuery.OverlapSphere(position, BlastRadius, Found);
         foreach (var collider in Found) collider.SceneObject.GetComponent<MinionController>()?.Damaged(damage);
         Found.Clear();
-        SceneObject.ReturnPool(PoolType.Fireball, 0f);
+        ReturnToPool(PoolType.Fireball, 0f);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Turnkeep.Game.Extensions;
 using Turnkeep.Game.Managers;
 
 namespace Turnkeep.Game.Projectiles;
@@ -22,6 +21,6 @@ public class MeteoriteController : AttackRainContrroller
         base.OnAttacked(targetPoint);
         var effect = Effects.Burst(ParticleType.MeteoriteExplosion, Transform.Position, ExplosionTime);
         if (effect != null) effect.Transform.LocalScale = new Vector3(ExplosionScale);
-        SceneObject.ReturnPool(PoolType.Meteorite, 0f);
+        ReturnToPool(PoolType.Meteorite, 0f);
     }
 }

@@ -1,13 +1,12 @@
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Enemies;
-using Turnkeep.Game.Extensions;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Soldiers;
 
 namespace Turnkeep.Game.Projectiles;
 
 /// <summary>The summoning spell of wizards from level 6: it flies to a point ahead of the enemy and calls minions up there.</summary>
-public class MinionSpellController : Behaviour
+public class MinionSpellController : PooledProjectile
 {
     public const float LookAhead = 0.01f;
     public const float AheadOfEnemy = 5f;
@@ -24,7 +23,7 @@ public class MinionSpellController : Behaviour
         Transform.Position = throwingPoint.Position;
         if (enemyController == null || !enemyController.Exists)
         {
-            ActionManager.ReturnItemToPool?.Invoke(SceneObject, PoolType.WizardMinionSpell);
+            ReturnAtOnce(PoolType.WizardMinionSpell);
             return;
         }
         wizard = wizardController;
@@ -42,6 +41,6 @@ public class MinionSpellController : Behaviour
         if (wizard != null && wizard.Exists) wizard.SpawnMinion(position);
         wizard = null;
         Effects.Burst(ParticleType.MinionSpellExplosion, position, ExplosionTime);
-        SceneObject.ReturnPool(PoolType.WizardMinionSpell, 0f);
+        ReturnToPool(PoolType.WizardMinionSpell, 0f);
     }
 }

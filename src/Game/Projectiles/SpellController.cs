@@ -1,12 +1,11 @@
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Enemies;
-using Turnkeep.Game.Extensions;
 using Turnkeep.Game.Managers;
 
 namespace Turnkeep.Game.Projectiles;
 
 /// <summary>A wizard's (or wizard minion's) spell: an orb in an arc to its target's chest that bursts there.</summary>
-public class SpellController : Behaviour
+public class SpellController : PooledProjectile
 {
     public const float LookAhead = 0.01f;
     public const float ExplosionTime = 1f;
@@ -23,7 +22,7 @@ public class SpellController : Behaviour
         Transform.Position = throwingPoint.Position;
         if (enemyController == null || !enemyController.Exists)
         {
-            ActionManager.ReturnItemToPool?.Invoke(SceneObject, PoolType.WizardSpell);
+            ReturnAtOnce(PoolType.WizardSpell);
             return;
         }
         enemy = enemyController;
@@ -40,6 +39,6 @@ public class SpellController : Behaviour
         Effects.Burst(ParticleType.WizardSpellExplosion, Transform.Position, ExplosionTime);
         enemy?.Damaged(SoldierType.Wizard, damage, 1);
         enemy = null;
-        SceneObject.ReturnPool(PoolType.WizardSpell, 0f);
+        ReturnToPool(PoolType.WizardSpell, 0f);
     }
 }

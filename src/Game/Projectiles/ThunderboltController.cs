@@ -1,6 +1,5 @@
 using System.Numerics;
 using Turnkeep.Engine.Scene;
-using Turnkeep.Game.Extensions;
 using Turnkeep.Game.Managers;
 
 namespace Turnkeep.Game.Projectiles;
@@ -21,6 +20,6 @@ public class ThunderboltController : AttackRainContrroller
     public override void OnAttacked(Vector3 targetPoint)
     {
         base.OnAttacked(targetPoint);
-        SceneObject.ReturnPool(PoolType.Thunderbolt, LingerTime);
+        ReturnToPool(PoolType.Thunderbolt, LingerTime);
     }
 }

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Turnkeep.Engine.Animation;
-using Turnkeep.Engine.Routines;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Projectiles;
 
@@ -20,6 +19,7 @@ public class ArcherController : SoldierController
     public float preparingLength;
 
     private Action? shootArrow, shootBullet;
+    private ReusedWait prepareWait, attackWait;
 
     public override void Initialize()
     {
@@ -33,9 +33,9 @@ public class ArcherController : SoldierController
         while (canAttack && activeEnemy != null)
         {
             PlayAnimation(AnimationType.PrepareItem);
-            yield return new WaitSeconds(preparingLength + PrepareTime);
+            yield return prepareWait.For(preparingLength + PrepareTime);
             Attacked();
-            yield return new WaitSeconds(soldierSettings.attackRate);
+            yield return attackWait.For(soldierSettings.attackRate);
         }
         canAttack = false;
         activeEnemy = null;

@@ -1,6 +1,5 @@
 using System.Collections;
 using Turnkeep.Engine.Animation;
-using Turnkeep.Engine.Routines;
 using Turnkeep.Game.Enemies;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Projectiles;
@@ -17,6 +16,7 @@ public class BomberController : SoldierController
     public BombController? activeBomb;
 
     private Action? throwBomb;
+    private ReusedWait attackWait;
 
     protected override void OnFrame()
     {
@@ -39,7 +39,7 @@ public class BomberController : SoldierController
         while (canAttack)
         {
             Attacked();
-            yield return new WaitSeconds(soldierSettings.attackRate);
+            yield return attackWait.For(soldierSettings.attackRate);
         }
         attackCoroutine = null;
     }

@@ -69,6 +69,7 @@ public class MinionController : Behaviour
     private Action? strike, dieNow;
     private Action<float>? setFill;
     private LayerMask groundMask;
+    private ReusedWait firstStrike, strikeWait;
 
     public LaneController? ActiveLane
     {
@@ -172,12 +173,12 @@ public class MinionController : Behaviour
 
     public virtual IEnumerator AttackCoroutine()
     {
-        yield return new WaitSeconds(FirstStrikeDelay);
+        yield return firstStrike.For(FirstStrikeDelay);
         while (canAttack && activeEnemy != null)
         {
             strike ??= AttackingAnimationCallback;
             if (!gamePaused) animationController?.SetAnimation(AnimationType.Attack, AnimationTransition, strike, 0);
-            yield return new WaitSeconds(StrikeInterval);
+            yield return strikeWait.For(StrikeInterval);
         }
         attackCoroutine = null;
     }

@@ -1,5 +1,4 @@
 using System.Collections;
-using Turnkeep.Engine.Routines;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Enemies;
 using Turnkeep.Game.Managers;
@@ -15,6 +14,7 @@ public class WarriorController : SoldierController
     public int minionLimit;
 
     private Action? summon;
+    private ReusedWait attackWait;
 
     public int MinionLimit => minionLimit;
 
@@ -41,7 +41,7 @@ public class WarriorController : SoldierController
         while (canAttack)
         {
             Attacked();
-            yield return new WaitSeconds(soldierSettings.minionSpawnRate);
+            yield return attackWait.For(soldierSettings.minionSpawnRate);
         }
         attackCoroutine = null;
     }

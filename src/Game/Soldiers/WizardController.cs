@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Randomness;
-using Turnkeep.Engine.Routines;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Enemies;
 using Turnkeep.Game.Managers;
@@ -24,6 +23,7 @@ public class WizardController : SoldierController
     public int minionLimit;
 
     private Action? castSpell, castMinionSpell;
+    private ReusedWait attackWait;
 
     public int MinionLimit => minionLimit;
 
@@ -45,7 +45,7 @@ public class WizardController : SoldierController
         {
             if (Level < SummonLevel || (activeLane != null && activeLane.MinionCount < minionLimit)) Attacked();
             else Log.Message($"Minion limit: {minionLimit}. Out of minion limit.");
-            yield return new WaitSeconds(soldierSettings.attackRate);
+            yield return attackWait.For(soldierSettings.attackRate);
         }
         attackCoroutine = null;
     }

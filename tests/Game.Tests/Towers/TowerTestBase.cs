@@ -1,4 +1,5 @@
 using System.Numerics;
+using Turnkeep.Engine.Cameras;
 using Turnkeep.Engine.Hosting;
 using Turnkeep.Engine.Physics;
 using Turnkeep.Engine.Scene;
@@ -25,7 +26,13 @@ public abstract class TowerTestBase : GameTestBase
         Host = StartGame(() =>
         {
             TowerObject = Templates.Find(TowerTemplate.Name)!.Instantiate();
-            new SceneObject("Objects").AddComponent<ObjectManager>().towerTransform = TowerObject.Transform;
+            var objects = new SceneObject("Objects").AddComponent<ObjectManager>();
+            objects.towerTransform = TowerObject.Transform;
+            var ui = new SceneObject("UI Camera").AddComponent<Camera>();
+            ui.Orthographic = true;
+            // One world unit per pixel, so swipe lengths in pixels are swipe lengths in units.
+            ui.OrthographicSize = 360f;
+            objects.orthoCamera = ui;
         });
         Tower = TowerObject!.GetComponent<Tower>()!;
     }
@@ -68,15 +75,22 @@ public abstract class TowerTestBase : GameTestBase
 
     protected LaneController Lane(LaneDirection direction) => Level!.GetLane(direction)!;
 
-    /// <summary>An enemy of the kind standing on the lane at a point, with a body the blast queries find.</summary>
+    /// <summary>An enemy of the kind standing still on the lane at a point, its body a point (so distances are to its centre).</summary>
     protected EnemyController PlaceEnemy(EnemyType type, LaneController lane, Vector3 position)
     {
         var enemy = Templates.Find(EnemyTemplates.NameOf(type))!.Instantiate();
         enemy.Transform.Position = position;
-        if (enemy.GetComponent<Collider>() == null) enemy.AddComponent<SphereCollider>().IsTrigger = true;
+        var bodies = new List<Collider>();
+        enemy.GetComponents(bodies);
+        foreach (var body in bodies) enemy.RemoveComponent(body);
+        var point = enemy.AddComponent<SphereCollider>();
+        point.IsTrigger = true;
+        point.Radius = 0f;
         var controller = enemy.GetComponent<EnemyController>()!;
         lane.AddEnemyToLane(controller);
         controller.Initialize(lane);
+        // Standing still, it has not measured its way to the tower: lanes send minions only after far enemies.
+        controller.Movement.distanceToTower = Vector3.Distance(position, TowerObject!.Transform.Position);
         return controller;
     }
 

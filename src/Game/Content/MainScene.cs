@@ -62,6 +62,7 @@ public static class MainScene
         canvasManager.gameFailPanel = menus.FailPanel;
         canvasManager.leaderboardPanel = menus.LeaderboardPanel;
         TutorialView.Build(canvas.Transform, null, null);
+        SkillButtonsBuilder.Build(canvas.Transform);
         menus.BringLoadingScreenToFront(canvas.Transform);
 
         var tower = Templates.Find(TowerTemplate.Name)?.Instantiate();

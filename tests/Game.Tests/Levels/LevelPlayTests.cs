@@ -1,22 +1,19 @@
 using Turnkeep.Engine.Assets;
 using Turnkeep.Game.Levels;
 using Turnkeep.Game.Managers;
+using Turnkeep.Game.Persistence;
+using Turnkeep.Game.Tutorial;
 
 namespace Turnkeep.Game.Tests.Levels;
 
 /// <summary>A designed level chosen through the hub, played by nobody: every enemy reaches the tower.</summary>
-public sealed class LevelPlayTests : LevelTestBase, IDisposable
+public sealed class LevelPlayTests : LevelTestBase
 {
-    void IDisposable.Dispose()
-    {
-        LevelController.PlayAsTutorialDone = false;
-        Dispose();
-    }
 
     [Fact]
     public void Level_1_chosen_through_the_hub_runs_all_its_waves_to_the_win()
     {
-        LevelController.PlayAsTutorialDone = true;
+        PrefManager.ChangeTutorialIndex((int)TutorialStep.TutorialDone);
         var asset = DataAssets.Load<LevelManager>(ZelkManagers.LevelManagerPath)!.levelScriptables[0]!;
         var damage = 0;
         var completed = 0;

@@ -25,6 +25,8 @@ public class SkillController : Behaviour
     public SkillManager? skillManager;
     public float radius = 25f;
     public Vector3 center;
+    /// <summary>The volleys by skill: projectile, count and the range the pause is drawn from.</summary>
+    public SkillVolley[] volleys = SkillVolley.Table();
 
     private int aimingsAtLaunch;
     private double nextLaunch;
@@ -59,7 +61,8 @@ public class SkillController : Behaviour
     public IEnumerator MakeAttack()
     {
         points.ShuffleList();
-        var volley = SkillVolley.For(activeSkillType);
+        var index = (int)activeSkillType;
+        var volley = index >= 0 && index < volleys.Length ? volleys[index] : SkillVolley.ArrowRain;
         Pause = volley.DrawPause();
         // Launches keep to the schedule start + i * pause, so a pause that is not a whole number of frames does not drift.
         var start = GameTime.TimeExact;

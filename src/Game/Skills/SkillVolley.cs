@@ -13,12 +13,8 @@ public readonly record struct SkillVolley(PoolType Projectile, int Count, float 
     /// <summary>The largest volley: a skill object draws at least this many candidate points.</summary>
     public const int MaxCount = 50;
 
-    public static SkillVolley For(SkillType type) => type switch
-    {
-        SkillType.ThunderStrike => ThunderStrike,
-        SkillType.MeteorAttack => MeteorAttack,
-        _ => ArrowRain,
-    };
+    /// <summary>A fresh copy of the volley table, indexed by <see cref="SkillType"/>.</summary>
+    public static SkillVolley[] Table() => [ArrowRain, ThunderStrike, MeteorAttack];
 
     /// <summary>The pause between two launches, drawn once per volley.</summary>
     public float DrawPause() => GameRandom.Range(MinPause, MaxPause);

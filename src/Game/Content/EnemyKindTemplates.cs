@@ -1,6 +1,5 @@
 using System.Numerics;
 using Turnkeep.Engine.Diagnostics;
-using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Content.Models;
 using Turnkeep.Game.Enemies;

@@ -22,7 +22,7 @@ public static class SkillButtonsBuilder
     public const float BottomMargin = 120f;
 
     private static readonly Color Outline = Color.Hex("#FFF7EA");
-    private static readonly Color CooldownShade = new(0.05f, 0.07f, 0.12f, 0.62f);
+    private static readonly Color CooldownShade = new(0.05f, 0.07f, 0.12f, 0.5f);
     private static readonly Color Ink = Color.Hex("#1E2A38");
 
     /// <summary>Builds the row under the canvas and gives back the buttons in skill order.</summary>
@@ -132,9 +132,9 @@ public static class SkillButtonsBuilder
         var rim = Color.Hex("#2A2F7A");
         (Vector2 At, Vector2 Size, float Angle)[] strokes =
         [
-            (new Vector2(8f, 30f), new Vector2(18f, 56f), -24f),
-            (new Vector2(0f, 0f), new Vector2(46f, 16f), 14f),
-            (new Vector2(-6f, -30f), new Vector2(16f, 58f), -24f),
+            (new Vector2(9f, 25f), new Vector2(22f, 54f), -28f),
+            (new Vector2(0f, 0f), new Vector2(46f, 18f), -8f),
+            (new Vector2(-8f, -26f), new Vector2(19f, 56f), -28f),
         ];
         foreach (var (at, size, angle) in strokes)
         {

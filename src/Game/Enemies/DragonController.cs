@@ -1,6 +1,5 @@
 using System.Collections;
 using Turnkeep.Engine.Physics;
-using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Routines;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.Tweens;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Turnkeep.Engine.Physics;
 using Turnkeep.Engine.Routines;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.Tweens;
@@ -31,18 +30,11 @@ public class DragonController : EnemyController
     public Transform? healthBarAnchor;
 
     private Action? throwFireball;
-    private SphereCollider? body;
 
     public bool OutOfTowerRange => outOfTowerRange;
 
     /// <summary>After the movement's step, so that the distance read is this frame's.</summary>
     public override int ExecutionOrder => 1;
-
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        body = GetComponent<SphereCollider>();
-    }
 
     public override IEnumerator MinionAttackCoroutine()
     {
@@ -63,16 +55,8 @@ public class DragonController : EnemyController
             outOfTowerRange = true;
             if (dragonModel != null) Tween.LocalMoveY(dragonModel, DiveHeight, DiveTime).Ease(Ease.Linear);
         }
-        FollowModel();
-    }
-
-    /// <summary>The health bar and the body that strikes hit stay with the flying model, high or low.</summary>
-    private void FollowModel()
-    {
-        var point = EnemyShootingPoint;
-        if (point == Transform) return;
-        var local = Transform.InverseTransformPoint(point.Position);
-        if (body != null) body.Centre = local;
+        // The health bar rides with the model, high or low. The body that blasts and strikes find stays at
+        // the common flying height, so a dragon high in the sky can be hit like any other enemy.
         if (hpBar != null && healthBarAnchor != null) hpBar.Offset = Transform.InverseTransformPoint(healthBarAnchor.Position);
     }
 

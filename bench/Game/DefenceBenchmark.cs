@@ -108,7 +108,7 @@ public class DefenceBenchmark
         for (var i = 0; i < MinionCount; i++)
         {
             var lane = level.lanes[i % level.lanes.Length];
-            var minion = ActionManager.GetItemFromPool!(PoolType.BarbarianMinion, lane.Enemies[i / 4].Transform.Position + Vector3.UnitX, null)
+            var minion = ActionManager.GetItemFromPool!(PoolType.BarbarianMinion, lane.enemies[i / 4].Transform.Position + Vector3.UnitX, null)
                 .GetComponent<WarriorMinion>()!;
             minion.Initialize(commanders[i % commanders.Count]);
             lane.AddMinionToLane(minion);

@@ -21,11 +21,11 @@ public static class DemoSoldiers
         ("Slot F0", SoldierType.Archer, 1),
         ("Slot F1", SoldierType.Wizard, 6),
         ("Slot F2", SoldierType.Bomber, 3),
-        ("Slot R0", SoldierType.Warrior, 4),
-        ("Slot L2", SoldierType.Archer, 7),
-        ("Slot B1", SoldierType.Wizard, 2),
-        ("Slot R2", SoldierType.Warrior, 9),
-        ("Slot L0", SoldierType.Bomber, 10),
+        ("Slot B0", SoldierType.Warrior, 4),
+        ("Slot B1", SoldierType.Archer, 7),
+        ("Slot B2", SoldierType.Bomber, 10),
+        ("Slot R1", SoldierType.Wizard, 2),
+        ("Slot L1", SoldierType.Warrior, 9),
     ];
 
     public static void Place()

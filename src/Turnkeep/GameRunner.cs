@@ -2,6 +2,7 @@ using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Hosting;
 using Turnkeep.Engine.Randomness;
 using Turnkeep.Engine.Storage;
+using Turnkeep.Scripting;
 
 namespace Turnkeep;
 
@@ -19,7 +20,8 @@ public static class GameRunner
         var stats = new RunStats();
         try
         {
-            var world = options.Headless ? RunHeadless(options, stats) : RunWindow(options, stats);
+            var world = options.Headless ? RunHeadless(options, stats) : WindowRunner.Run(options, stats);
+            if (world == null) return 1;
             Preferences.Save();
             Console.WriteLine(stats.Summary(world, SummaryExtras.Collect()));
             return 0;
@@ -49,6 +51,7 @@ public static class GameRunner
     private static Engine.Runtime.World RunHeadless(LaunchOptions options, RunStats stats)
     {
         var host = new HeadlessHost(options.Width, options.Height);
+        ScriptedPlay.Attach(options.ScriptFile, host.World);
         SceneSetup.LoadFirstScene(host.World);
         var limit = options.Seconds ?? float.PositiveInfinity;
         while (host.World.Time.Time < limit - 1e-6 && !host.World.QuitRequested)
@@ -59,7 +62,4 @@ public static class GameRunner
         }
         return host.World;
     }
-
-    private static Engine.Runtime.World RunWindow(LaunchOptions options, RunStats stats) =>
-        WindowRunner.Run(options, stats);
 }

@@ -12,6 +12,8 @@ public sealed class LaunchOptions
     /// <summary>A level to play at once, chosen as a level button would choose it (locked or not).</summary>
     public int? Level { get; private set; }
     public string? ScreenshotFile { get; private set; }
+    /// <summary>A file of timed pointer and key events played as the input instead of the devices.</summary>
+    public string? ScriptFile { get; private set; }
     public float ScreenshotAt { get; private set; } = 5f;
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
@@ -36,6 +38,9 @@ public sealed class LaunchOptions
           --level N             choose level N at once, as its level button would (loading
                                 screen, and the tutorial if it is not done yet)
           --autoplay            a built-in player: plays level after level on its own
+          --script FILE         play timed input from FILE instead of the mouse and keyboard:
+                                one event a line, "SECONDS down|move|tap X Y", "SECONDS up" or
+                                "SECONDS key NAME" (X Y in pixels from the window's top left)
           --screenshot FILE     save a PNG of the window (needs a window)
           --at SECONDS          game time of the screenshot (default 5)
           --width N --height N  window size (default 1280x720)
@@ -73,6 +78,7 @@ public sealed class LaunchOptions
                 case "--height": o.Height = o.Int(args, ref i, a, 120) ?? o.Height; break;
                 case "--data-dir": o.DataDir = o.Text(args, ref i, a); break;
                 case "--screenshot": o.ScreenshotFile = o.Text(args, ref i, a); break;
+                case "--script": o.ScriptFile = o.Text(args, ref i, a); break;
                 default: o.Error = $"Unknown option '{a}'."; break;
             }
         }

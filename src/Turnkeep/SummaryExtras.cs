@@ -3,6 +3,7 @@ using Turnkeep.Engine.Runtime;
 using Turnkeep.Game.Autoplay;
 using Turnkeep.Game.Levels;
 using Turnkeep.Game.Persistence;
+using Turnkeep.Game.Towers;
 
 namespace Turnkeep;
 
@@ -12,7 +13,7 @@ public static class SummaryExtras
     /// <summary>
     /// wave: the waves completed in the level being played (the index of the running wave);
     /// enemiesAlive: the enemies on its lanes; levelsWon and levelsLost: the built-in player's tally;
-    /// money: the stored money; tutorialStep: the stored tutorial step.
+    /// money: the stored money; tutorialStep: the stored tutorial step; soldiers: the soldiers on the tower.
     /// </summary>
     public static IEnumerable<KeyValuePair<string, string>> Collect()
     {
@@ -22,6 +23,8 @@ public static class SummaryExtras
         yield return new("tutorialStep", PrefManager.GetTutorialIndex.ToString(CultureInfo.InvariantCulture));
         yield return new("storedLevel", PrefManager.GetLevel.ToString(CultureInfo.InvariantCulture));
         if (!World.HasCurrent) yield break;
+        var tower = World.Current.Scene.FindFirst<Tower>();
+        if (tower != null) yield return new("soldiers", tower.Soldiers.Count.ToString(CultureInfo.InvariantCulture));
         var level = World.Current.Scene.FindFirst<LevelController>();
         if (level == null) yield break;
         yield return new("level", level.LevelIndex.ToString(CultureInfo.InvariantCulture));

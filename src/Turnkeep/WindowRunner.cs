@@ -1,13 +1,15 @@
 using Turnkeep.Demo;
 using Turnkeep.Engine.Raylib.UI;
 using Turnkeep.Engine.Raylib.Window;
+using Turnkeep.Scripting;
 
 namespace Turnkeep;
 
 /// <summary>Runs the game (or the demo, or the drawing benchmark) in a window through the Raylib host.</summary>
 public static class WindowRunner
 {
-    public static Engine.Runtime.World Run(LaunchOptions options, RunStats stats)
+    /// <summary>Runs until the window closes; null when no window could be opened (the reason is logged).</summary>
+    public static Engine.Runtime.World? Run(LaunchOptions options, RunStats stats)
     {
         var window = new WindowOptions
         {
@@ -23,8 +25,9 @@ public static class WindowRunner
         using var host = new WindowHost(window);
         host.FrameStarting += stats.BeginFrame;
         host.FrameEnded += stats.EndFrame;
-        if (!host.Open()) return host.World;
-        host.Overlays.Add(world => UiRenderer.Draw(world));
+        if (!host.Open()) return null;
+        host.Overlays.Add(static world => UiRenderer.Draw(world));
+        ScriptedPlay.Attach(options.ScriptFile, host.World);
         RenderBench? bench = null;
         if (options.BenchRender)
         {

@@ -9,6 +9,7 @@ public static class GameTemplates
         EnemyTemplates.Register();
         EffectTemplates.Register();
         MenuTemplates.Register();
+        Hud.WaveCircleTemplate.Register();
         RegisterTower();
         RegisterSkills();
     }

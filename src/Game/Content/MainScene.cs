@@ -4,7 +4,7 @@ using Turnkeep.Engine.Cameras;
 using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine;
 using Turnkeep.Engine.Scene;
-using Turnkeep.Engine.UI;
+using Turnkeep.Game.Content.Hud;
 using Turnkeep.Game.DragSystem;
 using Turnkeep.Game.Extensions;
 using Turnkeep.Game.Managers;
@@ -54,16 +54,17 @@ public static class MainScene
         uiCamera.Depth = mainCamera.Depth + 1;
         objects.orthoCamera = uiCamera;
 
-        var canvas = Canvas.Create("Canvas", 0, uiCamera);
-        var canvasManager = canvas.SceneObject.AddComponent<CanvasManager>();
-        var menus = MenuCanvas.BuildMenus(canvas.Transform);
-        menus.BuildPanels(canvas.Transform);
-        canvasManager.gameWinPanel = menus.WinPanel;
-        canvasManager.gameFailPanel = menus.FailPanel;
-        canvasManager.leaderboardPanel = menus.LeaderboardPanel;
-        TutorialView.Build(canvas.Transform, null, null);
-        SkillButtonsBuilder.Build(canvas.Transform);
-        menus.BringLoadingScreenToFront(canvas.Transform);
+        var canvas = GameCanvas.Build(uiCamera);
+        // The menus look up parts of their own controls while building, which needs a live canvas.
+        canvas.Activate();
+        var menus = MenuCanvas.BuildMenus(canvas.Root);
+        menus.BuildPanels(canvas.Root);
+        canvas.Manager.gameWinPanel = menus.WinPanel;
+        canvas.Manager.gameFailPanel = menus.FailPanel;
+        canvas.Manager.leaderboardPanel = menus.LeaderboardPanel;
+        TutorialView.Build(canvas.Root, null, null);
+        SkillButtonsBuilder.Build(canvas.InGame);
+        menus.BringLoadingScreenToFront(canvas.Root);
 
         var tower = Templates.Find(TowerTemplate.Name)?.Instantiate();
         if (tower == null) Log.Error($"MainScene: no '{TowerTemplate.Name}' template is registered; the scene has no tower.");

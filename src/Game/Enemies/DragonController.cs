@@ -50,7 +50,7 @@ public class DragonController : EnemyController
 
     protected override void OnFrame()
     {
-        if (!outOfTowerRange && Movement.Target != null && Movement.DistanceToTower < DiveDistance)
+        if (!outOfTowerRange && Movement.target != null && Movement.DistanceToTower < DiveDistance)
         {
             outOfTowerRange = true;
             if (dragonModel != null) Tween.LocalMoveY(dragonModel, DiveHeight, DiveTime).Ease(Ease.Linear);

@@ -48,8 +48,6 @@ public class EnemyController : Behaviour
     public bool Died => died;
     public LaneController? ActiveLane => activeLane;
 
-    /// <summary>The share of hit points left, 0..1, that the health bar moves to.</summary>
-    public float HealthFill { get; private set; } = 1f;
 
     protected override void OnCreated()
     {
@@ -164,11 +162,11 @@ public class EnemyController : Behaviour
     public virtual void UpdateHpBar()
     {
         var health = enemySettings.health;
-        HealthFill = health == 0f ? 0f : Math.Clamp(activeHealth / health, 0f, 1f);
+        var fill = health == 0f ? 0f : Math.Clamp(activeHealth / health, 0f, 1f);
         Tween.Kill(hpTweenId);
         if (hpBar == null) return;
         setFrontFill ??= v => { if (hpBar != null) hpBar.Fill = v; };
-        Tween.Float(hpBar.Fill, HealthFill, HpTweenTime, setFrontFill, this).Ease(Ease.OutBack).Id(hpTweenId);
+        Tween.Float(hpBar.Fill, fill, HpTweenTime, setFrontFill, this).Ease(Ease.OutBack).Id(hpTweenId);
     }
 
     /// <summary>Whether the hit would kill, changing nothing.</summary>

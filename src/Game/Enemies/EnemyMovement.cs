@@ -47,7 +47,6 @@ public sealed class EnemyMovement : Behaviour
     public bool OnScreen => onScreen;
     public bool FastMove => fastMove;
     public float MoveSpeed => moveSpeed;
-    public Transform? Target => target;
     public CharacterAnimationController? AnimationController => animationController;
 
     /// <summary>Called at every spawn; the on-screen state survives a trip through the pool.</summary>

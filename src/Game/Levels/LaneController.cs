@@ -34,8 +34,6 @@ public sealed class LaneController : Behaviour
     public Transform? EnemySpawnPoint => enemySpawnPoint;
     public int EnemyCount => enemies.Count;
     public int MinionCount => minions.Count;
-    public IReadOnlyList<EnemyController> Enemies => enemies;
-    public IReadOnlyList<MinionController> Minions => minions;
 
     protected override void OnCreated()
     {

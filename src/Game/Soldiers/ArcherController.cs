@@ -54,7 +54,7 @@ public class ArcherController : SoldierController
     {
         var point = ThrowingPoint;
         var arrow = ActionManager.GetItemFromPool!(PoolType.Arrow, point.Position, point);
-        arrow.GetComponent<ArrowController>()?.Initialize(activeEnemy, point, soldierSettings.damage);
+        arrow.GetComponent<ArrowController>()?.Initialize(LiveTarget, point, soldierSettings.damage);
     }
 
     private void ShootBullet()
@@ -67,6 +67,6 @@ public class ArcherController : SoldierController
             flash.Transform.LocalScale = new Vector3(MuzzleScale);
             ActionManager.ReturnParticleToPool?.Invoke(flash, ParticleType.MeteoriteExplosion, MuzzleTime);
         }
-        bullet.GetComponent<BulletController>()?.Initialize(activeEnemy, point, soldierSettings.damage);
+        bullet.GetComponent<BulletController>()?.Initialize(LiveTarget, point, soldierSettings.damage);
     }
 }

@@ -68,8 +68,9 @@ public class BomberController : SoldierController
     private void Throw()
     {
         if (!HasBomb) GetBomb();
-        if (activeEnemy == null || activeBomb == null) return;
-        activeBomb.Initialize(ThrowingPoint, activeEnemy.EnemyShootingPoint.Position, soldierSettings.damage);
+        var target = LiveTarget;
+        if (target == null || activeBomb == null) return;
+        activeBomb.Initialize(ThrowingPoint, target.EnemyShootingPoint.Position, soldierSettings.damage);
         activeBomb = null;
         Invoke(nameof(GetBomb), RearmTime);
     }

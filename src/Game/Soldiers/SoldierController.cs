@@ -70,6 +70,9 @@ public class SoldierController : Behaviour, IPressListener
         set => tower = value;
     }
 
+    /// <summary>The target as an attack's callback sees it: none once it is gone (see <see cref="IsGone"/>).</summary>
+    protected EnemyController? LiveTarget => IsGone(activeEnemy) ? null : activeEnemy;
+
     /// <summary>The point projectiles leave from: the model's throwing point, else the soldier itself.</summary>
     public Transform ThrowingPoint => throwingPoint != null && throwingPoint.SceneObject.Exists ? throwingPoint : Transform;
 

@@ -78,13 +78,13 @@ public class WizardController : SoldierController
     {
         var point = ThrowingPoint;
         var spell = ActionManager.GetItemFromPool!(PoolType.WizardSpell, point.Position, null);
-        spell.GetComponent<SpellController>()?.Initialize(activeEnemy, point, soldierSettings.damage);
+        spell.GetComponent<SpellController>()?.Initialize(LiveTarget, point, soldierSettings.damage);
     }
 
     private void CastMinionSpell()
     {
         var point = ThrowingPoint;
         var spell = ActionManager.GetItemFromPool!(PoolType.WizardMinionSpell, point.Position, null);
-        spell.GetComponent<MinionSpellController>()?.Initialize(activeEnemy, this, point);
+        spell.GetComponent<MinionSpellController>()?.Initialize(LiveTarget, this, point);
     }
 }

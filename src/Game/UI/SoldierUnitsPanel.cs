@@ -32,8 +32,9 @@ public class SoldierUnitsPanel : UIPanel
     {
         base.OnCreated();
         var found = new List<SoldierUnitButton>();
-        unitButtonsParent?.SceneObject.GetComponentsInChildren(found);
-        unitButtons = found.ToArray();
+        // While the panel is being activated its children may not report active yet: ask their own flags.
+        unitButtonsParent?.SceneObject.GetComponentsInChildren(found, includeInactive: true);
+        unitButtons = found.FindAll(b => b.SceneObject.ActiveSelf).ToArray();
         for (var i = 0; i < unitButtons.Length; i++) unitButtons[i].Initialize((SoldierType)i, this);
         if (closeButton != null)
         {

@@ -51,6 +51,14 @@ public class UnitUpgradePanel : UIPanel
         upgradeButton?.Clicked.AddListener(OnUpgraded);
     }
 
+    /// <summary>The upgrade button looks pressable only while an upgrade would go through.</summary>
+    protected override void OnFrame()
+    {
+        if (upgradeButton == null || activeChoisedUnit == null) return;
+        var possible = PrefManager.GetMoney >= upgradePrice && activeChoisedUnit.soldierData.soldierLevel < MaxLevel;
+        if (upgradeButton.Interactable != possible) upgradeButton.Interactable = possible;
+    }
+
     /// <summary>Shows a soldier: its name, level, prices and model.</summary>
     public void Initialize(SoldierType soldierType, SoldierController activeSoldier)
     {

@@ -74,6 +74,20 @@ public sealed class SoldierControllerTests : TowerTestBase
     }
 
     [Fact]
+    public void A_soldier_that_lost_its_lane_drops_its_target_once_the_target_dies_and_stops_attacking()
+    {
+        var (archer, first, _) = ArcherWithTwoEnemies(5f, 6f);
+        Host.Step(2);
+        Assert.True(archer.canAttack);
+        Buy<ArcherController>("Slot F2", SoldierType.Archer);
+        first.Damaged(SoldierType.Wizard, 1000f, 1);
+        Assert.Same(first, archer.ActiveEnemy);
+        Host.Step();
+        Assert.NotSame(first, archer.ActiveEnemy);
+        Assert.DoesNotContain(first, archer.Enemies);
+    }
+
+    [Fact]
     public void A_press_released_at_0_9_s_opens_the_upgrade_panel_and_keeps_the_camera_closed()
     {
         StartLevel();

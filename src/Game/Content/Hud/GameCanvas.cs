@@ -1,0 +1,124 @@
+using System.Numerics;
+using Turnkeep.Engine.Cameras;
+using Turnkeep.Engine.Scene;
+using Turnkeep.Engine.UI;
+using Turnkeep.Game.Managers;
+using Turnkeep.Game.UI;
+
+namespace Turnkeep.Game.Content.Hud;
+
+/// <summary>
+/// The in-game canvas of the scene "Main" with its <see cref="CanvasManager"/>: the level top left,
+/// the countdown under it, the money top right, the tower's read-out top centre (during waves), the wave circles and banner, the purchase sheet, the upgrade card and the hold indicator.
+/// The bottom right is left to the settings and leaderboard buttons, the bottom centre to the skills.
+/// </summary>
+/// <remarks>
+/// The canvas is built inactive, so that every panel's references are set before its creation step
+/// runs; other parts add their panels and buttons to <see cref="Root"/> and <see cref="Manager"/>
+/// between <see cref="Build"/> and <see cref="Activate"/>.
+/// </remarks>
+public sealed class GameCanvas
+{
+    private GameCanvas(Canvas canvas, CanvasManager manager, Transform inGame)
+    {
+        Canvas = canvas;
+        Manager = manager;
+        InGame = inGame;
+    }
+
+    public Canvas Canvas { get; }
+    public CanvasManager Manager { get; }
+    public Transform Root => Canvas.Transform;
+
+    /// <summary>The stretched container of the in-game read-outs.</summary>
+    public Transform InGame { get; }
+
+    public static GameCanvas Build(Camera uiCamera)
+    {
+        var canvas = Canvas.Create("Canvas", 0, uiCamera);
+        canvas.SceneObject.SetActive(false);
+        var manager = canvas.SceneObject.AddComponent<CanvasManager>();
+        var inGame = UiElements.Create("In Game Panel", canvas.Transform);
+        inGame.Stretch();
+        var hud = new GameCanvas(canvas, manager, inGame.Transform);
+        manager.inGamePanel = inGame.Transform;
+        hud.AddReadouts();
+        hud.AddWaveHud();
+        manager.unitsPanel = UnitsSheet.Build(canvas.Transform);
+        manager.unitUpgradePanel = UpgradeCard.Build(canvas.Transform);
+        hud.AddRemoveButton();
+        hud.AddHoldIndicator();
+        return hud;
+    }
+
+    /// <summary>Brings the canvas to life: the manager, then every panel, run their creation steps.</summary>
+    public void Activate() => Canvas.SceneObject.SetActive(true);
+
+    private void AddReadouts()
+    {
+        var level = HudLook.Readout(InGame, "Level", new Vector2(0f, 1f), new Vector2(HudLook.Margin, -HudLook.Margin), 230f);
+        HudLook.IconAt(level.Transform, "Star", UiIcons.Star, 56f, new Vector2(0f, 0.5f), new Vector2(52f, 0f), HudLook.Coin);
+        Manager.levelText = HudLook.ReadoutText(level.Transform, "Level Text", "Lv. 1", 88f);
+
+        var money = HudLook.Readout(InGame, "Money", new Vector2(1f, 1f), new Vector2(-HudLook.Margin, -HudLook.Margin), 290f);
+        HudLook.IconAt(money.Transform, "Coin", UiIcons.Coin, 62f, new Vector2(0f, 0.5f), new Vector2(54f, 0f), HudLook.Coin);
+        Manager.moneyText = HudLook.ReadoutText(money.Transform, "Money Text", "0", 96f);
+
+        var tower = HudLook.Readout(InGame, "Tower Hp", new Vector2(0.5f, 1f), new Vector2(0f, -HudLook.Margin), 270f);
+        HudLook.IconAt(tower.Transform, "Heart", UiIcons.Heart, 58f, new Vector2(0f, 0.5f), new Vector2(54f, 0f), HudLook.Heart);
+        Manager.towerHpPanel = tower.Transform;
+        Manager.towerHpText = HudLook.ReadoutText(tower.Transform, "Tower Hp Text", "0/20", 92f);
+
+        var below = -HudLook.Margin - HudLook.ReadoutHeight - 18f;
+        var countdown = HudLook.Readout(InGame, "Wave Countdown", new Vector2(0f, 1f), new Vector2(HudLook.Margin, below), 360f);
+        HudLook.IconAt(countdown.Transform, "Clock", UiIcons.Play, 44f, new Vector2(0f, 0.5f), new Vector2(50f, 0f), UiStyle.Danger);
+        var keeper = countdown.SceneObject.AddComponent<WaveCountdownPanel>();
+        keeper.plate = countdown;
+        keeper.countdownText = HudLook.ReadoutText(countdown.Transform, "Countdown Text", "", 84f, 44f);
+    }
+
+    private void AddWaveHud()
+    {
+        var area = UiElements.Create("Wave Panel", InGame);
+        area.Stretch();
+        var panel = area.SceneObject.AddComponent<WavePanel>();
+        panel.topPoint = Point(area.Transform, "Top Point", new Vector2(0.5f, 1f), new Vector2(0f, -190f));
+        panel.bottomPoint = Point(area.Transform, "Bottom Point", new Vector2(0.5f, 0f), new Vector2(0f, 230f));
+        panel.leftPoint = Point(area.Transform, "Left Point", new Vector2(0f, 0.5f), new Vector2(130f, 0f));
+        panel.rightPoint = Point(area.Transform, "Right Point", new Vector2(1f, 0.5f), new Vector2(-130f, 0f));
+
+        var banner = UiElements.Label(area.Transform, "Wave Coming Text", "Wave 1 Coming", 96f, UiStyle.TextOnColor);
+        banner.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -250f), new Vector2(1100f, 130f));
+        banner.OutlineColor = UiStyle.PanelDark;
+        banner.OutlineWidth = 7f;
+        banner.ShadowColor = UiStyle.Shadow;
+        banner.ShadowOffset = new Vector2(0f, -8f);
+        panel.waveComingText = banner;
+    }
+
+    private static Transform Point(Transform parent, string name, Vector2 anchor, Vector2 offset)
+    {
+        var point = UiElements.Create(name, parent, Vector2.Zero);
+        point.Place(anchor, new Vector2(0.5f), offset, Vector2.Zero);
+        return point.Transform;
+    }
+
+    private void AddRemoveButton()
+    {
+        var remove = UiElements.Button(Root, "Soldier Remove Button", "", new Vector2(120f), UiStyle.Danger);
+        remove.RectTransform().Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(HudLook.Margin, HudLook.Margin), new Vector2(120f));
+        HudLook.IconAt(remove.Transform, "Cross", UiIcons.Close, 56f, new Vector2(0.5f), Vector2.Zero, UiStyle.TextOnColor);
+        remove.SceneObject.AddComponent<SoldierRemoveButton>();
+    }
+
+    private void AddHoldIndicator()
+    {
+        var ring = UiElements.Ring(Root, "Pressing Image", 150f, 16f, UiStyle.TextOnColor, new Engine.Rendering.Color(1f, 1f, 1f, 0.25f));
+        var track = ring.Transform.Parent!.SceneObject.GetComponent<Image>()!;
+        track.RaycastTarget = false;
+        ring.SetShadow(UiStyle.Shadow, new Vector2(0f, -4f), 10f);
+        // The track follows the fill: the manager moves and shows the fill's object.
+        track.Color = Engine.Rendering.Color.Clear;
+        Manager.pressingImage = ring;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Turnkeep.Game.Managers;
+using Turnkeep.Game.Persistence;
+using Turnkeep.Game.UI;
+
+namespace Turnkeep.Game.Tests.UI;
+
+public sealed class CanvasManagerTests : HudTestBase
+{
+    [Fact]
+    public void A_second_money_change_within_the_count_up_finishes_the_first_and_counts_on_from_the_sum()
+    {
+        StartLevel(100f);
+        ActionManager.SetMoney!(50f);
+        Assert.Equal(150f, PrefManager.GetMoney);
+        Host.StepSeconds(0.2f);
+        var midway = float.Parse(Canvas.moneyText!.Text);
+        Assert.InRange(midway, 101f, 149f);
+
+        ActionManager.SetMoney!(-30f);
+        Assert.Equal(120f, PrefManager.GetMoney);
+        Host.Step();
+        Assert.InRange(float.Parse(Canvas.moneyText.Text), 120f, 150f);
+        Host.StepSeconds(0.75f);
+        Assert.Equal("120", Canvas.moneyText.Text);
+    }
+
+    [Fact]
+    public void The_tower_read_out_shows_damage_over_health_and_the_level_text_follows_the_choice()
+    {
+        StartLevel(0f);
+        ActionManager.UpdateTowerHpProgres!(3, 20);
+        Assert.Equal("3/20", Canvas.towerHpText!.Text);
+
+        ActionManager.LevelChoised!(3);
+        Host.StepSeconds(0.05f);
+        Assert.NotEqual("Lv. 3", Canvas.levelText!.Text);
+        Host.StepSeconds(0.1f);
+        Assert.Equal("Lv. 3", Canvas.levelText.Text);
+    }
+
+    [Fact]
+    public void Opening_an_open_panel_does_not_animate_and_reports_after_a_twentieth_of_a_second()
+    {
+        StartLevel(100f);
+        OpenUnitsPanel();
+
+        ActionManager.UnitsPanelActive!(Slot(), true);
+        Assert.Equal(Units.defaultScale, Units.Transform.LocalScale);
+        Assert.True(Units.activeChanging);
+        Host.StepSeconds(0.03f);
+        Assert.True(Units.activeChanging);
+        Assert.Equal(Units.defaultScale, Units.Transform.LocalScale);
+        Host.StepSeconds(0.05f);
+        Assert.False(Units.activeChanging);
+        Assert.Equal(Units.defaultScale, Units.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void An_opened_panel_stops_the_tower_turning_and_a_closed_one_allows_it()
+    {
+        StartLevel(100f);
+        Assert.True(ActionManager.CanRotateTower!());
+        OpenUnitsPanel();
+        Assert.False(ActionManager.CanRotateTower!());
+        Assert.True(Canvas.IsAnyPanelActive());
+        Units.ClosePanel();
+        Host.StepSeconds(0.3f);
+        Assert.True(ActionManager.CanRotateTower!());
+        Assert.False(ActionManager.AnyPanelActive!());
+    }
+
+    [Fact]
+    public void During_a_wave_a_press_on_a_control_closes_the_camera_gate_in_its_frame_and_one_on_the_field_does_not()
+    {
+        StartLevel(100f);
+        ActionManager.WaveStarted!(0);
+        ActionManager.CanMoveCamera = ActionManager.Answer(true);
+        Host.Step();
+
+        Host.PointerDown(ScreenOf(Canvas.moneyText!));
+        Assert.False(ActionManager.CanMoveCamera!());
+        Host.Step();
+        Assert.True(ActionManager.CanMoveCamera!());
+        Host.PointerUp();
+
+        Host.StepSeconds(0.6f);
+        Host.PointerDown(new Vector2(1100f, 200f));
+        Host.Step();
+        Assert.True(ActionManager.CanMoveCamera!());
+        Host.PointerUp();
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Turnkeep.Game.Managers;
+using Turnkeep.Game.UI;
+
+namespace Turnkeep.Game.Tests.UI;
+
+public sealed class WaveHudTests : HudTestBase
+{
+    private void Announce(params LaneDirection[] entries)
+    {
+        ActionManager.WaveStarting?.Invoke(30f);
+        foreach (var direction in entries) ActionManager.WaveComing!(direction, 30f);
+        Host.Step();
+    }
+
+    [Fact]
+    public void A_wave_using_a_lane_three_times_shows_one_circle_per_direction()
+    {
+        StartLevel(0f);
+        Announce(LaneDirection.Front, LaneDirection.Front, LaneDirection.Left, LaneDirection.Front);
+        Assert.Equal([LaneDirection.Front, LaneDirection.Left], Waves.waveCircles.Select(c => c.Direction));
+        Assert.Same(Waves.waveCircles[0], Waves.GetWaveCircle());
+        Assert.All(Waves.waveCircles, c => Assert.True(c.SceneObject.ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void The_banner_numbers_waves_from_one_and_lives_three_and_three_quarter_seconds()
+    {
+        StartLevel(0f);
+        ActionManager.WaveStarted!(0);
+        var banner = Waves.waveComingText!;
+        Assert.Equal("Wave 1 Coming", banner.Text);
+        Assert.True(banner.SceneObject.ActiveSelf);
+        Host.StepSeconds(3.6f);
+        Assert.True(banner.SceneObject.ActiveSelf);
+        Host.StepSeconds(0.25f);
+        Assert.False(banner.SceneObject.ActiveSelf);
+        Assert.Equal(Vector3.One, banner.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void Touching_a_circle_starts_the_wave_once_and_every_circle_leaves_in_that_step()
+    {
+        StartLevel(0f);
+        Announce(LaneDirection.Front, LaneDirection.Left);
+        var circles = Waves.waveCircles.ToList();
+        var starts = 0;
+        ActionManager.StartTheWave += () => starts++;
+        var started = new List<int>();
+        ActionManager.WaveStarted += started.Add;
+        Host.Step(2);
+
+        Host.PointerDown(ScreenOf(circles[1]));
+        Host.Step();
+
+        Assert.Equal(1, starts);
+        Assert.Equal([0], started);
+        Assert.Empty(Waves.waveCircles);
+        Assert.All(circles, c => Assert.False(c.SceneObject.ActiveSelf));
+        Host.PointerUp();
+        Host.StepSeconds(0.6f);
+        Assert.Equal(1, starts);
+    }
+
+    [Fact]
+    public void A_drained_circle_goes_back_to_the_pool_once_even_when_the_wave_starts_in_the_same_moment()
+    {
+        StartLevel(0f);
+        ActionManager.WaveComing!(LaneDirection.Front, 0.5f);
+        var circle = Waves.waveCircles[0];
+        Host.StepSeconds(0.6f);
+        Assert.Empty(Waves.waveCircles);
+        Assert.False(circle.SceneObject.ActiveSelf);
+
+        ActionManager.WaveStarted!(0);
+        ActionManager.WaveComing!(LaneDirection.Front, 30f);
+        ActionManager.WaveComing!(LaneDirection.Left, 30f);
+        Host.Step();
+        Assert.Equal(2, Waves.waveCircles.Distinct().Count());
+        Assert.All(Waves.waveCircles, c => Assert.True(c.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_circle_whose_lane_lies_off_screen_is_held_at_the_limits()
+    {
+        StartLevel(0f);
+        Announce(LaneDirection.Front, LaneDirection.Left);
+        Host.Step(2);
+        var front = Waves.waveCircles[0].Transform.LocalPosition;
+        var left = Waves.waveCircles[1].Transform.LocalPosition;
+        var top = Waves.TopPoint!.LocalPosition.Y;
+        var leftLimit = Waves.LeftPoint!.LocalPosition.X;
+        Assert.True(front.Y <= top + 0.01f && front.Y >= -top - 0.01f);
+        Assert.Equal(leftLimit, left.X, 2);
+        var screen = ScreenOf(Waves.waveCircles[1]);
+        Assert.InRange(screen.X, 0f, 1280f);
+        Assert.InRange(screen.Y, 0f, 720f);
+    }
+
+    [Fact]
+    public void The_countdown_shows_the_seconds_left_and_an_early_start_ends_it()
+    {
+        StartLevel(0f);
+        var keeper = Host.World.Scene.FindFirst<WaveCountdownPanel>()!;
+        ActionManager.WaveStarting!(30f);
+        Host.StepSeconds(1.1f);
+        Assert.Equal("Next wave 29", keeper.countdownText!.Text);
+        ActionManager.StartTheWave!();
+        Host.Step(2);
+        Assert.False(keeper.countdownActive);
+        Assert.False(keeper.countdownText.Enabled);
+    }
+}

@@ -1,13 +1,13 @@
-using Turnkeep.Game.Tutorial;
-using Turnkeep.Game.Persistence;
 using Turnkeep.Engine.Hosting;
 using Turnkeep.Engine.Runtime;
 using Turnkeep.Game.Content;
 using Turnkeep.Game.Enemies;
 using Turnkeep.Game.Levels;
 using Turnkeep.Game.Managers;
+using Turnkeep.Game.Persistence;
 using Turnkeep.Game.Soldiers;
 using Turnkeep.Game.Towers;
+using Turnkeep.Game.Tutorial;
 
 namespace Turnkeep.Game.Tests.Towers;
 

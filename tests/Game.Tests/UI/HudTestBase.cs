@@ -1,4 +1,3 @@
-using Turnkeep.Game.Menus;
 using System.Numerics;
 using Turnkeep.Engine.Cameras;
 using Turnkeep.Engine.Hosting;
@@ -7,6 +6,7 @@ using Turnkeep.Engine.UI;
 using Turnkeep.Game.Content;
 using Turnkeep.Game.Levels;
 using Turnkeep.Game.Managers;
+using Turnkeep.Game.Menus;
 using Turnkeep.Game.Persistence;
 using Turnkeep.Game.Soldiers;
 using Turnkeep.Game.Towers;

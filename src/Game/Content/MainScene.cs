@@ -4,6 +4,7 @@ using Turnkeep.Engine.Cameras;
 using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine;
 using Turnkeep.Engine.Scene;
+using Turnkeep.Game.Cameras;
 using Turnkeep.Game.Content.Hud;
 using Turnkeep.Game.DragSystem;
 using Turnkeep.Game.Extensions;
@@ -45,6 +46,7 @@ public static class MainScene
         var mainCamera = main.AddComponent<Camera>();
         mainCamera.IsMain = true;
         mainCamera.FieldOfView = 50f;
+        main.AddComponent(CameraViews.CreateMovement(new SceneObject("CameraTarget").Transform));
 
         var ui = SceneObject.Create("UI Camera", null, new Vector3(0f, 0f, -10f));
         ui.Layer = UiLayer;
@@ -55,6 +57,7 @@ public static class MainScene
         objects.orthoCamera = uiCamera;
 
         var canvas = GameCanvas.Build(uiCamera);
+        TowerTurnButtons.Build(canvas.Root);
         // The menus look up parts of their own controls while building, which needs a live canvas.
         canvas.Activate();
         var menus = MenuCanvas.BuildMenus(canvas.Root);

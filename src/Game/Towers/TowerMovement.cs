@@ -68,6 +68,9 @@ public class TowerMovement : Behaviour
         diff = Vector3.Zero;
     }
 
+    /// <summary>A turn asked for on screen (+1 as a swipe to the right, -1 to the left), when the gate allows turning.</summary>
+    public void TurnTower(float direction) => KeyTurn(direction);
+
     /// <summary>A key turn goes the way a swipe in that direction would, when the gate allows turning.</summary>
     private void KeyTurn(float direction)
     {

@@ -15,8 +15,8 @@ public class WaveCountdownPanel : Behaviour
     public const string Caption = "Next wave ";
 
     public Label? countdownText;
-    /// <summary>The plate behind the text, shown and hidden with it.</summary>
-    public Image? plate;
+    /// <summary>The plate behind the text (with the text on it), shown while the count runs.</summary>
+    public SceneObject? plate;
     public float second;
     public bool countdownActive;
 
@@ -25,7 +25,7 @@ public class WaveCountdownPanel : Behaviour
     protected override void OnCreated()
     {
         countdownText?.SceneObject.SetActive(false);
-        if (plate != null) plate.Enabled = false;
+        plate?.SetActive(false);
         ActionManager.WaveStarting += OnWaveStarting;
         ActionManager.StartTheWave += OnStartTheWave;
     }
@@ -40,7 +40,7 @@ public class WaveCountdownPanel : Behaviour
             countdownText.SceneObject.SetActive(true);
             countdownText.Enabled = true;
         }
-        if (plate != null) plate.Enabled = true;
+        plate?.SetActive(true);
         ShowSeconds();
     }
 
@@ -55,7 +55,7 @@ public class WaveCountdownPanel : Behaviour
         {
             countdownActive = false;
             if (countdownText != null) countdownText.Enabled = false;
-            if (plate != null) plate.Enabled = false;
+            plate?.SetActive(false);
             return;
         }
         ShowSeconds();

@@ -112,6 +112,32 @@ public sealed class DragTests : TowerTestBase
     }
 
     [Fact]
+    public void With_the_pointer_a_hold_on_a_soldier_lifts_it_and_a_release_over_another_slot_puts_it_there()
+    {
+        StartLevel();
+        var camera = new Turnkeep.Engine.Scene.SceneObject("Main Camera").AddComponent<Turnkeep.Engine.Cameras.Camera>();
+        camera.IsMain = true;
+        camera.Transform.Position = new Vector3(0f, 16f, -18f);
+        camera.Transform.LookAt(Vector3.Zero);
+        new Turnkeep.Engine.Scene.SceneObject("Drag").AddComponent<DragController>().layerMask = Turnkeep.Game.Content.TowerTemplate.DragSurfaceMask;
+        var archer = Buy<ArcherController>("Slot B1", SoldierType.Archer);
+        var target = Slot("Slot B0");
+        var onSoldier = camera.WorldToScreen(archer.Transform.Position + Vector3.UnitY * 0.9f);
+        var surface = Turnkeep.Game.Content.Models.TowerModel.SlotHeight - Dragable.DragPointOffset.Y;
+        var below = target.Transform.Position with { Y = surface } - Vector3.UnitZ * Dragable.DragPointOffset.Z;
+        var overTarget = camera.WorldToScreen(below);
+        Host.PointerDown(new Vector2(onSoldier.X, onSoldier.Y));
+        Host.StepSeconds(1f);
+        Assert.NotNull(archer.GetComponent<Dragable>());
+        Host.PointerMove(new Vector2(overTarget.X, overTarget.Y), frames: 60);
+        Host.PointerUp();
+        Host.StepSeconds(0.6f);
+        Assert.Same(archer, target.ActiveSoldier);
+        Assert.Null(Slot("Slot B1").ActiveSoldier);
+        Assert.Null(archer.GetComponent<Dragable>());
+    }
+
+    [Fact]
     public void The_drag_controller_points_the_drag_at_the_surface_under_the_pointer()
     {
         StartLevel();

@@ -44,6 +44,20 @@ public sealed class SoldierSlotTests : TowerTestBase
     }
 
     [Fact]
+    public void A_tap_on_a_slot_seen_by_the_main_camera_reaches_it()
+    {
+        StartLevel();
+        var camera = new SceneObject("Main Camera").AddComponent<Turnkeep.Engine.Cameras.Camera>();
+        camera.IsMain = true;
+        camera.Transform.Position = new Vector3(0f, 16f, -18f);
+        camera.Transform.LookAt(Vector3.Zero);
+        var slot = Slot("Slot B2");
+        var at = camera.WorldToScreen(slot.Transform.Position);
+        Host.Tap(new Vector2(at.X, at.Y));
+        Assert.Equal([slot], panelRequests);
+    }
+
+    [Fact]
     public void A_soldier_assigned_to_a_chosen_slot_ends_its_effect_and_pulse()
     {
         StartLevel();

@@ -106,6 +106,8 @@ public sealed class TowerTests : TowerTestBase
         ActionManager.TowerDamaged!(1);
         Assert.Equal([2, 4, 7], reported);
         Assert.Equal(7, Tower.entriedEnemiesCount);
+        Host.StepSeconds(2f);
+        Assert.All(Tower.towerMainPieces, p => Assert.True(float.IsFinite(p.Position.LengthSquared())));
     }
 
     [Fact]

@@ -90,4 +90,88 @@ public sealed class CanvasManagerTests : HudTestBase
         Assert.True(ActionManager.CanMoveCamera!());
         Host.PointerUp();
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void During_a_wave_a_held_and_dragged_press_on_a_read_out_never_pans_the_camera(bool onControl)
+    {
+        StartLevel(100f);
+        ActionManager.WaveStarted!(0);
+        Host.StepSeconds(2f);
+        var pressings = new List<bool>();
+        ActionManager.ScreenPressing += pressings.Add;
+        var rig = Host.World.Scene.Find("CameraRig")!.Transform;
+        var before = rig.Position;
+        var start = onControl ? ScreenOf(Canvas.moneyText!) : new Vector2(900f, 200f);
+
+        Host.PointerDown(start);
+        Host.StepSeconds(1f);
+        Host.PointerMove(start + new Vector2(-300f, -150f), 20);
+        Host.StepSeconds(0.5f);
+        Host.PointerUp();
+
+        Assert.Equal(onControl, !pressings.Contains(true));
+        Assert.Equal(onControl, rig.Position == before);
+    }
+
+    [Fact]
+    public void The_hold_indicator_follows_the_pointer_fills_after_its_delay_and_hides_when_full()
+    {
+        StartLevel(0f);
+        var ring = Canvas.pressingImage!;
+        Assert.False(ring.Enabled);
+        Host.PointerMove(new Vector2(400f, 300f));
+
+        ActionManager.ScreenPressing!(true);
+        Assert.True(ring.Enabled);
+        Host.StepSeconds(0.1f);
+        Assert.Equal(0f, ring.FillAmount);
+        Host.StepSeconds(0.25f);
+        Assert.InRange(ring.FillAmount, 0.3f, 0.9f);
+        var centre = ScreenOf(ring);
+        Assert.InRange(Vector2.Distance(centre, new Vector2(400f, 300f)), 0f, 2f);
+        Host.StepSeconds(0.2f);
+        Assert.False(ring.Enabled);
+
+        ActionManager.ScreenPressing!(true);
+        ActionManager.ScreenPressing!(false);
+        Assert.False(ring.Enabled);
+        Assert.Equal(0f, ring.FillAmount);
+    }
+
+    [Fact]
+    public void Without_a_money_text_a_money_change_changes_nothing()
+    {
+        StartLevel(100f);
+        Canvas.moneyText = null;
+        ActionManager.SetMoney!(-50f);
+        Assert.Equal(100f, PrefManager.GetMoney);
+    }
+
+    [Fact]
+    public void Choosing_another_slot_while_the_panel_is_open_drops_the_first_slots_selection()
+    {
+        StartLevel(100f);
+        var first = OpenUnitsPanel(0);
+        var second = Slot(1);
+
+        ActionManager.UnitsPanelActive!(second, true);
+        Host.Step();
+
+        Assert.Null(first.slotParticle);
+        Assert.Same(second, Units.ActiveSlot);
+        Assert.True(Units.Active);
+    }
+
+    [Fact]
+    public void A_win_throws_confetti_on_the_ui_layer_under_the_canvas()
+    {
+        StartLevel(0f);
+        GameManager.Instance.GameWin!();
+        Host.Step();
+        var confetti = Canvas.Transform.Children.Select(c => c.SceneObject).FirstOrDefault(o => o.Name.Contains("Confetti"));
+        Assert.NotNull(confetti);
+        Assert.Equal(5, confetti.Layer);
+    }
 }

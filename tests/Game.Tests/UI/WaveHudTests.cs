@@ -110,4 +110,17 @@ public sealed class WaveHudTests : HudTestBase
         Assert.False(keeper.countdownActive);
         Assert.False(keeper.countdownText.Enabled);
     }
+
+    [Fact]
+    public void Circles_following_their_lanes_and_the_countdown_allocate_next_to_nothing_per_frame()
+    {
+        StartLevel(100f);
+        Announce(LaneDirection.Front, LaneDirection.Left);
+        Host.Step(60);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(600);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Ten seconds: only the ten countdown texts.
+        Assert.InRange(bytes, 0, 2048);
+    }
 }

@@ -70,10 +70,12 @@ public sealed class GameCanvas
         Manager.towerHpText = HudLook.ReadoutText(tower.Transform, "Tower Hp Text", "0/20", 92f);
 
         var below = -HudLook.Margin - HudLook.ReadoutHeight - 18f;
-        var countdown = HudLook.Readout(InGame, "Wave Countdown", new Vector2(0f, 1f), new Vector2(HudLook.Margin, below), 360f);
+        var holder = UiElements.Create("Wave Countdown", InGame);
+        holder.Stretch();
+        var countdown = HudLook.Readout(holder.Transform, "Plate", new Vector2(0f, 1f), new Vector2(HudLook.Margin, below), 360f);
         HudLook.IconAt(countdown.Transform, "Clock", UiIcons.Play, 44f, new Vector2(0f, 0.5f), new Vector2(50f, 0f), UiStyle.Danger);
-        var keeper = countdown.SceneObject.AddComponent<WaveCountdownPanel>();
-        keeper.plate = countdown;
+        var keeper = holder.SceneObject.AddComponent<WaveCountdownPanel>();
+        keeper.plate = countdown.SceneObject;
         keeper.countdownText = HudLook.ReadoutText(countdown.Transform, "Countdown Text", "", 84f, 44f);
     }
 
@@ -84,8 +86,8 @@ public sealed class GameCanvas
         var panel = area.SceneObject.AddComponent<WavePanel>();
         panel.topPoint = Point(area.Transform, "Top Point", new Vector2(0.5f, 1f), new Vector2(0f, -190f));
         panel.bottomPoint = Point(area.Transform, "Bottom Point", new Vector2(0.5f, 0f), new Vector2(0f, 230f));
-        panel.leftPoint = Point(area.Transform, "Left Point", new Vector2(0f, 0.5f), new Vector2(130f, 0f));
-        panel.rightPoint = Point(area.Transform, "Right Point", new Vector2(1f, 0.5f), new Vector2(-130f, 0f));
+        panel.leftPoint = Point(area.Transform, "Left Point", new Vector2(0f, 0.5f), new Vector2(200f, 0f));
+        panel.rightPoint = Point(area.Transform, "Right Point", new Vector2(1f, 0.5f), new Vector2(-200f, 0f));
 
         var banner = UiElements.Label(area.Transform, "Wave Coming Text", "Wave 1 Coming", 96f, UiStyle.TextOnColor);
         banner.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -250f), new Vector2(1100f, 130f));

@@ -55,6 +55,7 @@ public static class UpgradeCard
         panel.soldierParent = soldierParent.Transform;
         panel.upgradeButton = upgrade;
         panel.upgradePriceText = upgradePrice;
+        panel.upgradeCoin = upgradePrice.Transform.Parent!.Find("Coin")?.SceneObject;
         panel.sellButton = sell;
         panel.sellPriceText = sellPrice;
         return panel;

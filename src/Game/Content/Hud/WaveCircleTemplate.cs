@@ -37,7 +37,6 @@ public static class WaveCircleTemplate
         var head = UiElements.Icon(arrow.Transform, "Arrow", UiIcons.ArrowUp, new Vector2(64f), Color.White);
         head.RectTransform.AnchoredPosition = new Vector2(Diameter * 0.5f + 30f, 0f);
         head.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
-        head.ShadowColor = UiStyle.Shadow;
 
         var childs = UiElements.Create("Circle", root.Transform, new Vector2(Diameter));
         var disc = UiElements.Panel(childs.Transform, "Disc", new Vector2(Diameter), Color.White, 0f);
@@ -48,7 +47,10 @@ public static class WaveCircleTemplate
         var play = UiElements.Icon(childs.Transform, "Play", UiIcons.Play, new Vector2(64f), UiStyle.Danger);
         play.RectTransform.AnchoredPosition = new Vector2(5f, 0f);
 
+        var button = root.AddComponent<Button>();
+        button.TargetGraphic = disc;
         var circle = root.AddComponent<WaveCircle>();
+        circle.button = button;
         circle.countDownCircle = ring;
         circle.circleChilds = childs.Transform;
         circle.directionCircle = arrow.Transform;

@@ -1,0 +1,302 @@
+using System.Numerics;
+using Turnkeep.Engine.Cameras;
+using Turnkeep.Engine.Diagnostics;
+using Turnkeep.Engine.Input;
+using Turnkeep.Engine.Runtime;
+using Turnkeep.Engine.Scene;
+using Turnkeep.Engine.Tweens;
+using Turnkeep.Game.Managers;
+
+namespace Turnkeep.Game.Cameras;
+
+/// <summary>
+/// The main camera's controller, on the camera under its rig. Between waves it shows the close tower
+/// view and takes no presses; during a wave it holds the wider standard view, pans the rig after a
+/// press held for 0.75 s and then dragged (at once with the right or middle mouse button), and zooms
+/// with a two-finger pinch or the mouse wheel. Every tower hit shakes it, and the back key (escape)
+/// opens the settings in every phase.
+/// </summary>
+public class CameraMovement : Behaviour
+{
+    public const float MinFieldOfView = 20f;
+    public const float MaxFieldOfView = 60f;
+
+    /// <summary>How long a press rests before the hold indicator shows.</summary>
+    public const float HoldDelay = 0.25f;
+
+    /// <summary>How long the indicator then fills before the press pans.</summary>
+    public const float HoldRecognitionTime = 0.5f;
+
+    public const float ViewSwitchTime = 0.5f;
+    public const float ReturnTime = 0.5f;
+
+    /// <summary>The pixels of pinch that one notch of the mouse wheel stands for.</summary>
+    public const float WheelNotchPixels = 40f;
+
+    /// <summary>Runs after the canvas manager, which closes the pan gate for a press that lands on a control.</summary>
+    public const int FrameOrder = 100;
+
+    private const float AnchorFollow = 0.1f;
+    private const float PanFollow = 0.1f;
+    private const float OffsetFollow = 0.065f;
+    private const float RotationFollow = 0.1f;
+    private const float ShakeTime = 0.5f;
+    private const float ShakeStrength = 0.75f;
+    private const int ShakeVibrato = 20;
+    private const float ShakeRandomness = 90f;
+
+    public float zoomSpeed = 0.1f;
+    public float minZoom = 0.5f;
+    public float maxZoom = 3f;
+    public float moveSensitivity = 1f;
+    public Transform? target;
+
+    /// <summary>(minimum, maximum) of the rig's world z while panning.</summary>
+    public Vector2 verticalClampValues;
+
+    /// <summary>(minimum, maximum) of the rig's world x while panning.</summary>
+    public Vector2 horizontalClampValues;
+
+    public List<CameraAxis> cameraAxes = new();
+    public Vector3 activeOffset;
+    public Quaternion activeRotation = Quaternion.Identity;
+    public Vector3 firstPos;
+    public Vector3 mousePos;
+    public Vector3 diff;
+    public Camera? mainCamera;
+    public Camera? orthoCamera;
+    public Transform? cameraParent;
+    public float pressingDistance;
+    public bool pressing;
+    public bool waveActive;
+    public bool doubleTouch;
+    public bool canPressing;
+
+    private TweenId id;
+    private Vector2 pressStart;
+    private PointerButton? panButton;
+    private Action? holdShown;
+    private Action? holdRecognised;
+
+    public override int ExecutionOrder => FrameOrder;
+
+    protected override void OnCreated()
+    {
+        id = TweenId.Of(this);
+        holdShown = () => ActionManager.ScreenPressing?.Invoke(true);
+        holdRecognised = () => BeginPan(pressStart);
+        cameraParent = Transform.Parent;
+        mainCamera = SceneObject.GetComponent<Camera>();
+        SetCameraAxis(CameraAxisType.Tower, false);
+        ActionManager.CanMoveCamera = ActionManager.Answer(false);
+        ActionManager.WaveStarted += OnWaveStarted;
+        ActionManager.TowerDamaged += OnTowerDamaged;
+        ActionManager.WaveStarting += OnWaveStarting;
+        ActionManager.WaveComplated += OnWaveComplated;
+    }
+
+    protected override void OnFirstActive() => orthoCamera = ObjectManager.Instance.OrthoCamera;
+
+    /// <summary>Switches to the first view of that type, gliding there in 0.5 s when <paramref name="slowly"/>.</summary>
+    public void SetCameraAxis(CameraAxisType axisType, bool slowly)
+    {
+        if (!TryFindAxis(axisType, out var axis)) return;
+        activeOffset = axis.position;
+        activeRotation = axis.rotation;
+        var goal = (target?.Position ?? Vector3.Zero) + axis.position;
+        if (slowly)
+        {
+            Tween.Move(Transform, goal, ViewSwitchTime).Ease(Ease.OutQuad).Id(id);
+            Tween.Rotate(Transform, axis.rotation, ViewSwitchTime).Ease(Ease.OutQuad).Id(id);
+        }
+        else
+        {
+            Transform.SetPositionAndRotation(goal, axis.rotation);
+        }
+    }
+
+    /// <summary>A press begins: it shows the hold indicator after 0.25 s and pans from 0.75 s on.</summary>
+    public void MouseDown(Vector2 inputPos)
+    {
+        pressStart = inputPos;
+        Tween.Float(0f, 1f, HoldRecognitionTime, IgnoreValue, this)
+            .Delay(HoldDelay).Id(id).WhenStarted(holdShown!).WhenDone(holdRecognised!);
+    }
+
+    public void MouseHold(Vector2 inputPos)
+    {
+        if (!pressing) return;
+        mousePos = ToUiWorld(inputPos);
+        diff = (mousePos - firstPos) * moveSensitivity;
+    }
+
+    /// <summary>The press ends: the pan stops, the hold and any running view switch are dropped, the tower may turn again.</summary>
+    public void MouseUp()
+    {
+        pressing = false;
+        panButton = null;
+        diff = Vector3.Zero;
+        Tween.Kill(id);
+        ActionManager.CanRotateTower = ActionManager.Answer(true);
+        ActionManager.ScreenPressing?.Invoke(false);
+    }
+
+    public void OnWaveStarting(float startingTime) => SetCameraAxis(CameraAxisType.Tower, true);
+
+    public void OnWaveStarted(int waveIndex)
+    {
+        waveActive = true;
+        canPressing = true;
+        ActionManager.CanMoveCamera = ActionManager.Answer(true);
+        SetCameraAxis(CameraAxisType.Standart, true);
+    }
+
+    public void OnWaveComplated()
+    {
+        waveActive = false;
+        canPressing = false;
+        ActionManager.CanMoveCamera = ActionManager.Answer(false);
+        MouseUp();
+        if (cameraParent != null) Tween.Move(cameraParent, Vector3.Zero, ReturnTime).Ease(Ease.Linear);
+        SetCameraAxis(CameraAxisType.Tower, true);
+    }
+
+    public void OnTowerDamaged(int damage) =>
+        Tween.ShakeRotation(Transform, ShakeTime, ShakeStrength, ShakeVibrato, ShakeRandomness, fadeOut: true).Ease(Ease.Linear);
+
+    /// <summary>Designer tool: keeps the camera's present placement as a new tower view.</summary>
+    public void SaveAxis() => cameraAxes.Add(new CameraAxis(CameraAxisType.Tower, Transform.Position, Transform.Rotation));
+
+    /// <summary>Designer tool: puts the camera at once where a view's entry says, as a world placement.</summary>
+    public void ShowAxis(CameraAxisType axisType)
+    {
+        if (TryFindAxis(axisType, out var axis)) Transform.SetPositionAndRotation(axis.position, axis.rotation);
+    }
+
+    protected override void OnFrame()
+    {
+        var input = World.Current.Input;
+        if (input.KeyWentDown(Key.Escape)) ActionManager.OpenSettingsPanel?.Invoke();
+        if (!waveActive) return;
+        if (ActionManager.CanMoveCamera?.Invoke() == false) return;
+        if (canPressing)
+        {
+            firstPos += (mousePos - firstPos) * AnchorFollow;
+            var position = input.PointerPosition;
+            if (input.WentDown()) MouseDown(position);
+            if (input.IsHeld()) MouseHold(position);
+            if (input.WentUp()) MouseUp();
+            ButtonPan(input, position);
+        }
+        if (input.TouchCount == 2) TwoFingers(input);
+        else if (doubleTouch)
+        {
+            doubleTouch = false;
+            canPressing = true;
+            ActionManager.CanRotateTower = ActionManager.Answer(true);
+        }
+        // The wheel over the interface is the interface's.
+        if (input.WheelDelta != 0f && !World.Current.IsPointerBlocked(input.PointerPosition)) Zoom(input.WheelDelta * WheelNotchPixels);
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (ActionManager.CanMoveCamera?.Invoke() == false) return;
+        if (pressing && cameraParent != null)
+        {
+            var p = cameraParent.Position;
+            var goal = new Vector3(Limit(p.X - diff.X, horizontalClampValues), p.Y, Limit(p.Z - diff.Y, verticalClampValues));
+            cameraParent.Position = Vector3.Lerp(p, goal, PanFollow);
+        }
+        if (target != null)
+        {
+            Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, activeOffset, OffsetFollow);
+            Transform.LocalRotation = Quaternion.Lerp(Transform.LocalRotation, activeRotation, RotationFollow);
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        ActionManager.WaveStarted -= OnWaveStarted;
+        ActionManager.TowerDamaged -= OnTowerDamaged;
+        ActionManager.WaveStarting -= OnWaveStarting;
+        ActionManager.WaveComplated -= OnWaveComplated;
+    }
+
+    /// <summary>The second finger landing ends any single-finger press; the spread of the two zooms.</summary>
+    private void TwoFingers(InputState input)
+    {
+        var a = input.GetTouch(0);
+        var b = input.GetTouch(1);
+        if (b.Phase == TouchPhase.Began)
+        {
+            MouseUp();
+            doubleTouch = true;
+            canPressing = false;
+            ActionManager.CanRotateTower = ActionManager.Answer(false);
+        }
+        var before = Vector2.Distance(a.Position - a.DeltaPosition, b.Position - b.DeltaPosition);
+        var now = Vector2.Distance(a.Position, b.Position);
+        Zoom(now - before);
+    }
+
+    /// <summary>Spreading (positive pixels) zooms in; the field of view stays within 20 to 60 degrees.</summary>
+    private void Zoom(float spreadPixels)
+    {
+        if (mainCamera == null) return;
+        var fov = mainCamera.FieldOfView - spreadPixels * zoomSpeed;
+        mainCamera.FieldOfView = Math.Clamp(fov, MinFieldOfView, MaxFieldOfView);
+    }
+
+    /// <summary>On a desktop the right or middle button pans at once, through the same pan as a hold.</summary>
+    private void ButtonPan(InputState input, Vector2 position)
+    {
+        if (panButton is { } held)
+        {
+            if (input.IsHeld(held)) MouseHold(position);
+            else MouseUp();
+            return;
+        }
+        if (pressing || input.IsHeld()) return;
+        PointerButton button;
+        if (input.WentDown(PointerButton.Secondary)) button = PointerButton.Secondary;
+        else if (input.WentDown(PointerButton.Middle)) button = PointerButton.Middle;
+        else return;
+        if (World.Current.IsPointerBlocked(position)) return;
+        panButton = button;
+        BeginPan(position);
+    }
+
+    /// <summary>The press now pans: the tower may not turn, and the drag is measured from here.</summary>
+    private void BeginPan(Vector2 inputPos)
+    {
+        ActionManager.CanRotateTower = ActionManager.Answer(false);
+        firstPos = ToUiWorld(inputPos);
+        mousePos = firstPos;
+        pressing = true;
+    }
+
+    private Vector3 ToUiWorld(Vector2 screen)
+    {
+        var camera = orthoCamera ?? ObjectManager.Instance.OrthoCamera;
+        return camera != null ? camera.ScreenToWorld(new Vector3(screen, 0f)) : new Vector3(screen, 0f);
+    }
+
+    private bool TryFindAxis(CameraAxisType axisType, out CameraAxis axis)
+    {
+        foreach (var entry in cameraAxes)
+        {
+            if (entry.axisType != axisType) continue;
+            axis = entry;
+            return true;
+        }
+        Log.Error($"CameraMovement: there is no {axisType} view; the camera stays where it is.");
+        axis = default;
+        return false;
+    }
+
+    /// <summary>Clamps to (minimum, maximum) without failing on a reversed pair.</summary>
+    private static float Limit(float value, Vector2 range) => MathF.Min(MathF.Max(value, range.X), range.Y);
+
+    private static readonly Action<float> IgnoreValue = static _ => { };
+}

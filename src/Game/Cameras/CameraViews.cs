@@ -1,0 +1,46 @@
+using System.Numerics;
+using Turnkeep.Engine;
+using Turnkeep.Engine.Scene;
+
+namespace Turnkeep.Game.Cameras;
+
+/// <summary>
+/// The designed views of the camera rig and the pan limits, for the field the levels build: the tower
+/// at the origin, lanes running out along ±X and ±Z to gates about 56 units away. Both views look
+/// along +Z (the front lane runs up the screen), so a drag moves the field under the finger.
+/// </summary>
+public static class CameraViews
+{
+    /// <summary>Close and steep: all twelve slot decks, the far ones over the roof, and the mouths of the lanes.</summary>
+    public static readonly CameraAxis Tower = Looking(CameraAxisType.Tower, new Vector3(0f, 3f, 1.4f), pitch: 76f, distance: 21f);
+
+    /// <summary>Wide: the tower small in the middle and a long stretch of every lane, the front one furthest.</summary>
+    public static readonly CameraAxis Standart = Looking(CameraAxisType.Standart, new Vector3(0f, 0f, -1f), pitch: 55f, distance: 40f);
+
+    /// <summary>The rig's x may pan this far either way: the side gates come into view at the limits.</summary>
+    public static readonly Vector2 HorizontalClamp = new(-26f, 26f);
+
+    /// <summary>The rig's z: the back gate needs a longer pan than the front one, which the view already reaches further towards.</summary>
+    public static readonly Vector2 VerticalClamp = new(-32f, 22f);
+
+    /// <summary>Pointer travel (UI units) to pan offset: with the rig following a tenth per step, a drag moves the field about with the finger.</summary>
+    public const float MoveSensitivity = 4f;
+
+    /// <summary>The rig's controller with the designed views and limits, measured from a reference object at the origin.</summary>
+    public static CameraMovement CreateMovement(Transform target) => new()
+    {
+        target = target,
+        moveSensitivity = MoveSensitivity,
+        horizontalClampValues = HorizontalClamp,
+        verticalClampValues = VerticalClamp,
+        cameraAxes = [Tower, Standart],
+    };
+
+    /// <summary>A view that looks at a point from behind it (along +Z), pitched down by degrees, from a distance.</summary>
+    private static CameraAxis Looking(CameraAxisType type, Vector3 at, float pitch, float distance)
+    {
+        var rotation = MathUtil.FromEuler(new Vector3(pitch, 0f, 0f));
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        return new CameraAxis(type, at - forward * distance, rotation);
+    }
+}

@@ -13,7 +13,8 @@ public static class SummaryExtras
     /// <summary>
     /// wave: the waves completed in the level being played (the index of the running wave);
     /// enemiesAlive: the enemies on its lanes; levelsWon and levelsLost: the built-in player's tally;
-    /// money: the stored money; tutorialStep: the stored tutorial step; soldiers: the soldiers on the tower.
+    /// money: the stored money; tutorialStep: the stored tutorial step;
+    /// storedLevel: the stored level; soldiers: the soldiers on the tower.
     /// </summary>
     public static IEnumerable<KeyValuePair<string, string>> Collect()
     {

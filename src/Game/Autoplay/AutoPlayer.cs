@@ -24,21 +24,23 @@ public sealed class AutoPlayer : Behaviour
 {
     /// <summary>The pause between two actions, about a quick player's pace.</summary>
     public const float ActInterval = 0.25f;
-    /// <summary>Soldiers wanted in front of each coming lane before upgrades take over.</summary>
-    public const int SoldiersPerLane = 3;
     public const int MaxSoldierLevel = 10;
+    /// <summary>How long an end panel stays up before the player moves on, so that it can be seen.</summary>
+    public const float EndPanelPause = 1.5f;
 
-    private static readonly SoldierType[] BuyOrder = [SoldierType.Archer, SoldierType.Wizard, SoldierType.Archer, SoldierType.Bomber, SoldierType.Warrior];
+    /// <summary>A wizard is bought instead of an archer only when the money covers this many of its price.</summary>
+    public const float WizardMoneyShare = 2f;
 
     private readonly int[] laneWeights = new int[4];
+    private readonly bool[] covered = new bool[4];
     private readonly int[] comingEntries = new int[4];
     private GameManager? gameManager;
     private CanvasManager? canvas;
     private bool countdownRunning;
     private bool waveRunning;
     private float wait;
+    private float endPanelShown;
     private Key? heldKey;
-    private int purchases;
 
     /// <summary>Runs before the game's own per-frame steps, so that a key it presses is seen in the same frame.</summary>
     public override int ExecutionOrder => -1000;
@@ -92,17 +94,35 @@ public sealed class AutoPlayer : Behaviour
         Play(world);
     }
 
-    /// <summary>On an open end panel: the end button (the next level after a win, a retry after a loss).</summary>
+    /// <summary>
+    /// On an open end panel: the end button (the next level after a win, a retry after a loss). A
+    /// loss that left too little money for a single archer would retry with an empty tower for ever,
+    /// so then it goes back to the title screen the way the settings panel's menu button does, which
+    /// counts as a fresh start and tops the money up to the starting amount.
+    /// </summary>
     private bool LeaveEndPanel()
     {
         foreach (var panel in (ReadOnlySpan<GameEndPanel?>)[canvas?.gameWinPanel, canvas?.gameFailPanel])
         {
             if (panel is not { Active: true, activeChanging: false }) continue;
-            panel.gameEndButton?.Click();
+            endPanelShown += ActInterval;
+            if (endPanelShown < EndPanelPause) return true;
+            endPanelShown = 0f;
+            if (panel.panelType == GameEndPanel.PanelType.GameFail && PrefManager.GetMoney < ArcherPrice)
+            {
+                GameStaticValues.gameActive = false;
+                GameManager.Instance.RestartLevel();
+            }
+            else
+            {
+                panel.gameEndButton?.Click();
+            }
             return true;
         }
         return false;
     }
+
+    private static float ArcherPrice => ZelkManagers.Instance.GetSoldierSettings(SoldierType.Archer)?.unitPrice ?? 0f;
 
     private bool PressPlay()
     {
@@ -171,36 +191,27 @@ public sealed class AutoPlayer : Behaviour
         foreach (var lane in level.lanes) laneWeights[(int)lane.laneDirection] += lane.EnemyCount;
     }
 
-    /// <summary>Taps a free slot in front of a wanted lane, or a soldier worth upgrading, when the money allows.</summary>
+    /// <summary>
+    /// A lane is fought by the one soldier that faces it, so the money goes first to a soldier for
+    /// each wanted lane that has none, then into upgrading the weakest of those that face one.
+    /// </summary>
     private bool Spend(Tower tower, LevelController level)
     {
         var money = PrefManager.GetMoney;
-        var archer = ZelkManagers.Instance.GetSoldierSettings(SoldierType.Archer);
-        var facing = 0;
+        Array.Clear(covered);
         SoldierController? weakest = null;
         foreach (var soldier in tower.soldiers)
         {
             if (soldier == null || !soldier.Exists || soldier.activeSlot == null) continue;
             var lane = level.GetLane(soldier.Transform);
             if (lane == null || laneWeights[(int)lane.laneDirection] == 0) continue;
-            facing++;
+            covered[(int)lane.laneDirection] = true;
             if (soldier.Level < MaxSoldierLevel && (weakest == null || soldier.Level < weakest.Level)) weakest = soldier;
         }
-        SoldierSlot? freeInFront = null;
-        foreach (var slot in tower.soldierSlots)
+        var free = FreeSlotForUncoveredLane(tower, level);
+        if (free != null && money >= ArcherPrice)
         {
-            if (slot.ActiveSoldier != null) continue;
-            var lane = TowerAim.SlotLane(level, slot);
-            if (lane is { } l && laneWeights[(int)l] > 0)
-            {
-                freeInFront = slot;
-                break;
-            }
-        }
-        var wantsMore = facing < SoldiersPerLane * CountWanted();
-        if (freeInFront != null && archer != null && money >= archer.unitPrice && (wantsMore || weakest == null))
-        {
-            Tap(freeInFront);
+            Tap(free);
             return true;
         }
         if (weakest?.soldierSettings is { } settings && money >= settings.UpgradePrice(weakest.Level))
@@ -211,24 +222,25 @@ public sealed class AutoPlayer : Behaviour
         return false;
     }
 
-    private int CountWanted()
+    private SoldierSlot? FreeSlotForUncoveredLane(Tower tower, LevelController level)
     {
-        var n = 0;
-        foreach (var w in laneWeights) if (w > 0) n++;
-        return Math.Max(1, n);
+        foreach (var slot in tower.soldierSlots)
+        {
+            if (slot.ActiveSoldier != null) continue;
+            if (TowerAim.SlotLane(level, slot) is { } lane && laneWeights[(int)lane] > 0 && !covered[(int)lane]) return slot;
+        }
+        return null;
     }
 
-    private void ChooseUnit(SoldierUnitsPanel units)
+    /// <summary>Archers are the best damage for their price; a rich player takes a wizard.</summary>
+    private static void ChooseUnit(SoldierUnitsPanel units)
     {
-        var wanted = BuyOrder[purchases % BuyOrder.Length];
-        if (!CanBuy(units, wanted)) wanted = SoldierType.Archer;
-        if (!CanBuy(units, wanted))
-        {
-            units.ClosePanel();
-            return;
-        }
-        purchases++;
-        ClickUnit(units, wanted);
+        var wizard = units.GetUnitButton(SoldierType.Wizard);
+        var wanted = wizard != null && CanBuy(units, SoldierType.Wizard) && PrefManager.GetMoney >= wizard.unitPrice * WizardMoneyShare
+            ? SoldierType.Wizard
+            : SoldierType.Archer;
+        if (CanBuy(units, wanted)) ClickUnit(units, wanted);
+        else units.ClosePanel();
     }
 
     private static bool CanBuy(SoldierUnitsPanel units, SoldierType type)

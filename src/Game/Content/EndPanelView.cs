@@ -52,7 +52,7 @@ public static class EndPanelView
 
         var end = UiElements.Button(t, "End Button", win ? "NEXT LEVEL" : "RETRY", new Vector2(440f, 130f), win ? UiStyle.Primary : UiStyle.Accent);
         end.RectTransform().Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(90f, 50f), new Vector2(440f, 130f));
-        end.SceneObject.GetComponentInChildren<Label>()!.RectTransform.Stretch(left: 96f, right: 24f);
+        end.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.RectTransform.Stretch(left: 96f, right: 24f);
         var icon = UiElements.Icon(end.Transform, "Icon", win ? UiIcons.Play : UiIcons.Restart, new Vector2(64f), Color.White);
         icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(64f));
 

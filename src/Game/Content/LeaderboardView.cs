@@ -10,6 +10,18 @@ namespace Turnkeep.Game.Content;
 public static class LeaderboardView
 {
     public static readonly Vector2 Size = new(1000f, 860f);
+    public const float ButtonSize = 120f;
+
+    /// <summary>The round trophy button in the bottom right corner that opens the board.</summary>
+    public static Button BuildButton(Transform canvas)
+    {
+        var face = UiElements.Panel(canvas, "Leaderboard Button", new Vector2(ButtonSize), UiStyle.Accent, 0f);
+        face.Shape = ImageShape.Circle;
+        face.EdgeColor = UiElements.Darker(UiStyle.Accent);
+        face.RectTransform.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-40f, 48f), new Vector2(ButtonSize));
+        UiElements.Icon(face.Transform, "Icon", UiIcons.Trophy, new Vector2(ButtonSize * 0.56f), Color.White);
+        return face.SceneObject.AddComponent<Button>();
+    }
 
     public static LeaderboardPanel Build(Transform canvas)
     {

@@ -58,16 +58,9 @@ public static class MainScene
 
         var canvas = GameCanvas.Build(uiCamera);
         TowerTurnButtons.Build(canvas.Root);
-        // The menus look up parts of their own controls while building, which needs a live canvas.
-        canvas.Activate();
-        var menus = MenuCanvas.BuildMenus(canvas.Root);
-        menus.BuildPanels(canvas.Root);
-        canvas.Manager.gameWinPanel = menus.WinPanel;
-        canvas.Manager.gameFailPanel = menus.FailPanel;
-        canvas.Manager.leaderboardPanel = menus.LeaderboardPanel;
-        TutorialView.Build(canvas.Root, null, null);
+        MenuCanvas.Build(canvas.Root, canvas.Manager);
         SkillButtonsBuilder.Build(canvas.InGame);
-        menus.BringLoadingScreenToFront(canvas.Root);
+        canvas.Activate();
 
         var tower = Templates.Find(TowerTemplate.Name)?.Instantiate();
         if (tower == null) Log.Error($"MainScene: no '{TowerTemplate.Name}' template is registered; the scene has no tower.");

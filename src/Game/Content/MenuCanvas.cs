@@ -2,17 +2,14 @@ using System.Numerics;
 using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.UI;
+using Turnkeep.Game.Managers;
 using Turnkeep.Game.Menus;
 using Turnkeep.Game.Persistence;
 using Turnkeep.Game.UI;
 
 namespace Turnkeep.Game.Content;
 
-/// <summary>
-/// The menus on the game's canvas: the title screen with its level list and the loading screen (built
-/// first, so the in-game read-outs draw over the title screen), then the leaderboard and the two end
-/// panels (built after the in-game interface, so they draw over it).
-/// </summary>
+/// <summary>The menus on the game's canvas: the title screen with its level list, the loading screen, the leaderboard and the end panels.</summary>
 public sealed class MenuCanvas
 {
     public static readonly Color BackdropColor = new(0.09f, 0.13f, 0.2f, 0.55f);
@@ -26,27 +23,34 @@ public sealed class MenuCanvas
 
     public LoadingScreen LoadingScreen { get; }
     public MainMenu MainMenu { get; }
-    public LeaderboardPanel? LeaderboardPanel { get; private set; }
-    public GameEndPanel? WinPanel { get; private set; }
-    public GameEndPanel? FailPanel { get; private set; }
+    public LeaderboardPanel? LeaderboardPanel { get; private init; }
+    public GameEndPanel? WinPanel { get; private init; }
+    public GameEndPanel? FailPanel { get; private init; }
 
-    /// <summary>The loading screen and the title screen.</summary>
-    public static MenuCanvas BuildMenus(Transform canvas)
+    /// <summary>
+    /// Adds the menus to the game's canvas and hands them to its manager: the title screen under the
+    /// in-game read-outs, the leaderboard with its button, the end panels and the tutorial over them,
+    /// and the loading screen over everything.
+    /// </summary>
+    public static MenuCanvas Build(Transform canvas, CanvasManager manager)
     {
         var loading = BuildLoadingScreen(canvas);
-        return new MenuCanvas(loading, BuildMainMenu(canvas, loading));
+        var menu = BuildMainMenu(canvas, loading);
+        menu.Transform.SetSiblingIndex(0);
+        var menus = new MenuCanvas(loading, menu)
+        {
+            LeaderboardPanel = LeaderboardView.Build(canvas),
+            WinPanel = EndPanelView.Build(canvas, GameEndPanel.PanelType.GameWin),
+            FailPanel = EndPanelView.Build(canvas, GameEndPanel.PanelType.GameFail),
+        };
+        manager.leaderboardPanel = menus.LeaderboardPanel;
+        manager.gameWinPanel = menus.WinPanel;
+        manager.gameFailPanel = menus.FailPanel;
+        manager.leaderboardButton ??= LeaderboardView.BuildButton(canvas);
+        TutorialView.Build(canvas, canvas.SceneObject.GetComponentInChildren<WavePanel>(includeInactive: true), manager.unitsPanel);
+        loading.Transform.SetSiblingIndex(canvas.ChildCount - 1);
+        return menus;
     }
-
-    /// <summary>The leaderboard and the win and fail panels, over the in-game interface.</summary>
-    public void BuildPanels(Transform canvas)
-    {
-        LeaderboardPanel = LeaderboardView.Build(canvas);
-        WinPanel = EndPanelView.Build(canvas, GameEndPanel.PanelType.GameWin);
-        FailPanel = EndPanelView.Build(canvas, GameEndPanel.PanelType.GameFail);
-    }
-
-    /// <summary>Puts the loading screen over everything built so far.</summary>
-    public void BringLoadingScreenToFront(Transform canvas) => LoadingScreen.Transform.SetSiblingIndex(canvas.ChildCount - 1);
 
     private static LoadingScreen BuildLoadingScreen(Transform canvas)
     {
@@ -86,13 +90,12 @@ public sealed class MenuCanvas
 
         var play = UiElements.Button(t, "Play Button", "PLAY", new Vector2(560f, 170f));
         play.RectTransform().Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -60f), new Vector2(560f, 170f));
-        play.SceneObject.GetComponentInChildren<Label>()!.FontSize = 80f;
-        play.SceneObject.GetComponentInChildren<Label>()!.RectTransform.Stretch(left: 110f, right: 30f);
+        play.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.FontSize = 80f;
+        play.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.RectTransform.Stretch(left: 110f, right: 30f);
         var playIcon = UiElements.Icon(play.Transform, "Icon", UiIcons.Play, new Vector2(80f), Color.White);
         playIcon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(80f));
-        var level = UiElements.Label(play.Transform, "Level", "Level " + PrefManager.GetLevel, 30f, new Color(1f, 1f, 1f, 0.9f));
-        level.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(400f, 50f));
-        level.Color = Color.White;
+        var level = UiElements.Label(play.Transform, "Level", "Level " + PrefManager.GetLevel, 38f, Color.White);
+        level.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(400f, 50f));
         level.ShadowColor = UiStyle.TextOutline;
 
         var levels = UiElements.Button(t, "Levels Button", "LEVELS", new Vector2(420f, 120f), UiStyle.Secondary);

@@ -37,10 +37,7 @@ public static class MenuTemplates
         locked.Stretch();
         UiElements.Icon(locked.Transform, "Lock", UiIcons.Lock, new Vector2(62), new Color(1f, 1f, 1f, 0.9f));
 
-        var choice = root.AddComponent<LevelChoiseButton>();
-        choice.button = button;
-        choice.levelIndexText = number;
-        choice.closeImage = locked.SceneObject;
+        root.AddComponent(new LevelChoiseButton { button = button, levelIndexText = number, closeImage = locked.SceneObject });
         return root;
     }
 
@@ -66,10 +63,7 @@ public static class MenuTemplates
         name.HorizontalAlignment = HorizontalAlignment.Left;
         name.RectTransform.Stretch(left: 244f, right: 24f);
 
-        var entry = row.SceneObject.AddComponent<LeaderboardName>();
-        entry.countryFlagImage = flag;
-        entry.ranktext = rank;
-        entry.nameText = name;
+        row.SceneObject.AddComponent(new LeaderboardName { countryFlagImage = flag, ranktext = rank, nameText = name });
         return row.SceneObject;
     }
 

@@ -35,6 +35,12 @@ public sealed class LevelController : Behaviour
     private bool waveActive;
     public int waveComplatedCount;
 
+    /// <summary>
+    /// Set by tests that build their own levels: plays as if the tutorial were done, without storing
+    /// that. The game itself never sets it (a chosen level always goes through the tutorial rule).
+    /// </summary>
+    public static bool PlayAsTutorialDone { get; set; }
+
     public LevelScriptable? ActiveLevelScriptable
     {
         get => activeLevelScriptable;
@@ -71,7 +77,7 @@ public sealed class LevelController : Behaviour
 
     protected override void OnFirstActive()
     {
-        var tutorialDone = PrefManager.GetTutorialIndex == (int)TutorialStep.TutorialDone;
+        var tutorialDone = PlayAsTutorialDone || PrefManager.GetTutorialIndex == (int)TutorialStep.TutorialDone;
         if (tutorialDone && !CountdownRuns) waveCoroutine = StartRoutine(WaveStartingCoroutine(false));
         towerTransform = ObjectManager.Instance.TowerTransform;
         if (towerTransform == null)

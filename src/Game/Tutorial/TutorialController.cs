@@ -197,13 +197,14 @@ public class TutorialController : MonoSingleton<TutorialController>
     }
 
     /// <summary>
-    /// Points below the front lane's wave circle. While the circle is not there yet (its countdown is
-    /// only just starting) the hand stays hidden and looks again a moment later.
+    /// Points below the front lane's wave circle, or, when the wave does not come along the front
+    /// lane, below the first circle shown. While no circle is there yet (the countdown is only just
+    /// starting) the hand stays hidden and looks again a moment later.
     /// </summary>
     private void PointAtWaveCircle()
     {
         if (tutorialStep != TutorialStep.TouchTheWaveCircle) return;
-        var circle = wavePanel?.GetWaveCircle();
+        var circle = wavePanel?.GetWaveCircle() ?? FirstShownCircle();
         if (circle == null || handTransform == null)
         {
             RunLater(WaveCircleDelay, PointAtWaveCircle);
@@ -212,6 +213,16 @@ public class TutorialController : MonoSingleton<TutorialController>
         ShowHand();
         handTransform.Position = Below(circle.Transform.Position);
         Pulse();
+    }
+
+    private WaveCircle? FirstShownCircle()
+    {
+        if (wavePanel == null) return null;
+        foreach (var circle in wavePanel.waveCircles)
+        {
+            if (circle != null && circle.SceneObject.ActiveInHierarchy) return circle;
+        }
+        return null;
     }
 
     private void PlaceHand(Vector3 world)

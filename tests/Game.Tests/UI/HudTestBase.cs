@@ -6,10 +6,10 @@ using Turnkeep.Engine.UI;
 using Turnkeep.Game.Content;
 using Turnkeep.Game.Levels;
 using Turnkeep.Game.Managers;
-using Turnkeep.Game.Menus;
 using Turnkeep.Game.Persistence;
 using Turnkeep.Game.Soldiers;
 using Turnkeep.Game.Towers;
+using Turnkeep.Game.Menus;
 using Turnkeep.Game.Tutorial;
 using Turnkeep.Game.UI;
 
@@ -24,11 +24,12 @@ public abstract class HudTestBase : GameTestBase
     protected HudTestBase()
     {
         GameTemplates.Register();
+        PrefManager.ChangeTutorialIndex((int)TutorialStep.TutorialDone);
         Host = new HeadlessHost(1280, 720);
         Host.Load(MainScene.Name, MainScene.Compose);
         Canvas = Host.World.Scene.FindFirst<CanvasManager>()!;
-        // Levels start here without a level choice, so the main menu, which a choice would close, is closed by hand.
-        Host.World.Scene.FindFirst<MainMenu>()?.SceneObject.SetActive(false);
+        // These tests make their levels by hand; the title screen would cover the field.
+        Host.World.Scene.FindFirst<MainMenu>()!.SceneObject.SetActive(false);
         Host.Step();
     }
 

@@ -276,7 +276,7 @@ public class MinionController : Behaviour
         model.Transform.LocalScale = new Vector3(ModelScale);
         soldierModel = model.GetComponent<SoldierModel>();
         animationController = soldierModel?.AnimationController;
-        var animator = animationController?.GetComponent<Animator>();
+        var animator = animationController?.Animator;
         if (animator != null && animatorController != null) animator.Controller = animatorController;
     }
 

@@ -72,19 +72,23 @@ public class CameraMovement : Behaviour
     public bool doubleTouch;
     public bool canPressing;
 
-    private TweenId id;
+    private readonly TweenId id;
+    private readonly Action holdShown;
+    private readonly Action holdRecognised;
     private Vector2 pressStart;
     private PointerButton? panButton;
-    private Action? holdShown;
-    private Action? holdRecognised;
+
+    public CameraMovement()
+    {
+        id = TweenId.Of(this);
+        holdShown = static () => ActionManager.ScreenPressing?.Invoke(true);
+        holdRecognised = () => BeginPan(pressStart);
+    }
 
     public override int ExecutionOrder => FrameOrder;
 
     protected override void OnCreated()
     {
-        id = TweenId.Of(this);
-        holdShown = () => ActionManager.ScreenPressing?.Invoke(true);
-        holdRecognised = () => BeginPan(pressStart);
         cameraParent = Transform.Parent;
         mainCamera = SceneObject.GetComponent<Camera>();
         SetCameraAxis(CameraAxisType.Tower, false);
@@ -120,7 +124,7 @@ public class CameraMovement : Behaviour
     {
         pressStart = inputPos;
         Tween.Float(0f, 1f, HoldRecognitionTime, IgnoreValue, this)
-            .Delay(HoldDelay).Id(id).WhenStarted(holdShown!).WhenDone(holdRecognised!);
+            .Delay(HoldDelay).Id(id).WhenStarted(holdShown).WhenDone(holdRecognised);
     }
 
     public void MouseHold(Vector2 inputPos)

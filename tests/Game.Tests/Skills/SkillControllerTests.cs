@@ -1,4 +1,5 @@
 using System.Numerics;
+using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Content;
 using Turnkeep.Game.Enemies;
@@ -114,6 +115,32 @@ public sealed class SkillControllerTests : SkillTestBase
             Assert.Equal(before * 0.8f, remaining, 3);
             before = remaining;
         }
+    }
+
+    [Fact]
+    public void Aiming_with_a_still_pointer_and_the_waits_of_a_volley_add_no_allocations_to_a_frame()
+    {
+        Host.PointerMove(FieldPoint, 5);
+        var idle = AllocatedOver(60);
+        ActionManager.SkillUsing?.Invoke(SkillType.ArrowRain);
+        Host.Step(5);
+        Assert.InRange(AllocatedOver(60), 0, idle);
+        Assert.Equal(1, Log.Count("HitPoint: "));
+
+        Manager.SkillUsing = false;
+        var skill = Take();
+        skill.volleys[(int)SkillType.ThunderStrike] = SkillVolley.ThunderStrike with { MinPause = 1.5f, MaxPause = 1.5f };
+        skill.Initialize(Manager, SkillType.ThunderStrike, Centre, SkillManager.AreaSize);
+        Host.StepSeconds(0.2f);
+        Assert.InRange(AllocatedOver(60), 0, idle);
+    }
+
+    /// <summary>Bytes this thread allocates over some frames (the engine's own share included).</summary>
+    private long AllocatedOver(int frames)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private SkillController Take() => ActionManager.GetItemFromPool!(PoolType.Skill, Vector3.Zero, null).GetComponent<SkillController>()!;

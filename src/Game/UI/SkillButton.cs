@@ -141,7 +141,7 @@ public class SkillButton : Behaviour, IPointerDownListener, IPointerUpListener
     /// </summary>
     public bool TryStartAiming()
     {
-        if (!shown || !CanStartAiming) return false;
+        if (!shown || PanelOpen || !CanStartAiming) return false;
         aimedByKey = true;
         Press();
         return pressing;
@@ -151,7 +151,8 @@ public class SkillButton : Behaviour, IPointerDownListener, IPointerUpListener
     {
         if (!shown) return;
         var key = Shortcut;
-        if (Pointer.KeyWentDown(key))
+        // An open panel covers the button, so its key is covered too.
+        if (Pointer.KeyWentDown(key) && !PanelOpen)
         {
             keyHeld = true;
             aimedByKey = true;
@@ -165,6 +166,8 @@ public class SkillButton : Behaviour, IPointerDownListener, IPointerUpListener
             if (!aimedByKey) OpenGates();
         }
     }
+
+    private static bool PanelOpen => ActionManager.AnyPanelActive?.Invoke() == true;
 
     private void Press()
     {

@@ -168,12 +168,17 @@ public sealed class SkillButtonTests : SkillTestBase
     }
 
     [Fact]
-    public void A_key_while_the_buttons_are_hidden_or_unpaid_starts_nothing_and_frees_the_gates_on_release()
+    public void A_key_while_the_buttons_are_hidden_or_covered_by_a_panel_or_unpaid_starts_nothing_and_frees_the_gates_on_release()
     {
         GiveMoney(1000f);
         Host.PressKey(Key.Digit1);
         Assert.False(Manager.SkillUsing);
         ShowButtons();
+        ActionManager.AnyPanelActive = () => true;
+        Host.PressKey(Key.Digit1);
+        Assert.False(Manager.SkillUsing);
+        Assert.False(SkillAutoUse.TryUse(SkillType.ArrowRain, Vector3.Zero));
+        ActionManager.AnyPanelActive = () => false;
         GiveMoney(0f);
         Host.PressKey(Key.Digit1);
         Assert.False(Manager.SkillUsing);

@@ -1,19 +1,22 @@
 using Turnkeep.Engine.Assets;
 using Turnkeep.Game.Levels;
 using Turnkeep.Game.Managers;
-using Turnkeep.Game.Persistence;
-using Turnkeep.Game.Tutorial;
 
 namespace Turnkeep.Game.Tests.Levels;
 
 /// <summary>A designed level chosen through the hub, played by nobody: every enemy reaches the tower.</summary>
-public sealed class LevelPlayTests : LevelTestBase
+public sealed class LevelPlayTests : LevelTestBase, IDisposable
 {
+    void IDisposable.Dispose()
+    {
+        LevelController.PlayAsTutorialDone = false;
+        Dispose();
+    }
 
     [Fact]
     public void Level_1_chosen_through_the_hub_runs_all_its_waves_to_the_win()
     {
-        PrefManager.ChangeTutorialIndex((int)TutorialStep.TutorialDone);
+        LevelController.PlayAsTutorialDone = true;
         var asset = DataAssets.Load<LevelManager>(ZelkManagers.LevelManagerPath)!.levelScriptables[0]!;
         var damage = 0;
         var completed = 0;

@@ -4,23 +4,26 @@ using Turnkeep.Game.Content;
 using Turnkeep.Game.Enemies;
 using Turnkeep.Game.Levels;
 using Turnkeep.Game.Managers;
-using Turnkeep.Game.Persistence;
 using Turnkeep.Game.Soldiers;
 using Turnkeep.Game.Towers;
-using Turnkeep.Game.Tutorial;
 
 namespace Turnkeep.Game.Tests.Towers;
 
 /// <summary>The whole game scene: a level is chosen, soldiers are bought through the hub, a wave comes.</summary>
-public sealed class DefenceFlowTests : GameTestBase
+public sealed class DefenceFlowTests : GameTestBase, IDisposable
 {
+    void IDisposable.Dispose()
+    {
+        LevelController.PlayAsTutorialDone = false;
+        Dispose();
+    }
 
     [Fact]
     public void Soldiers_bought_into_the_main_scene_kill_the_first_wave_of_the_first_level_with_their_own_attacks()
     {
         GameTemplates.Register();
         MainScene.Register();
-        PrefManager.ChangeTutorialIndex((int)TutorialStep.TutorialDone);
+        LevelController.PlayAsTutorialDone = true;
         var host = new HeadlessHost();
         host.Load(MainScene.Name);
         ActionManager.LevelChoised!(1);

@@ -64,6 +64,9 @@ public class CameraMovement : Behaviour
     public Vector3 mousePos;
     public Vector3 diff;
     public Camera? mainCamera;
+
+    // A zoom made during a wave is undone when it ends, so every slot shows again in the tower view.
+    private float buildFieldOfView = 60f;
     public Camera? orthoCamera;
     public Transform? cameraParent;
     public float pressingDistance;
@@ -91,6 +94,7 @@ public class CameraMovement : Behaviour
     {
         cameraParent = Transform.Parent;
         mainCamera = SceneObject.GetComponent<Camera>();
+        buildFieldOfView = mainCamera?.FieldOfView ?? buildFieldOfView;
         SetCameraAxis(CameraAxisType.Tower, false);
         ActionManager.CanMoveCamera = ActionManager.Answer(false);
         ActionManager.WaveStarted += OnWaveStarted;
@@ -163,6 +167,11 @@ public class CameraMovement : Behaviour
         MouseUp();
         if (cameraParent != null) Tween.Move(cameraParent, Vector3.Zero, ReturnTime).Ease(Ease.Linear);
         SetCameraAxis(CameraAxisType.Tower, true);
+        if (mainCamera != null && mainCamera.FieldOfView != buildFieldOfView)
+        {
+            var camera = mainCamera;
+            Tween.Float(camera.FieldOfView, buildFieldOfView, ReturnTime, v => camera.FieldOfView = v, camera).Ease(Ease.OutQuad);
+        }
     }
 
     public void OnTowerDamaged(int damage) =>

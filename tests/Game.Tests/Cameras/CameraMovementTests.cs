@@ -163,6 +163,18 @@ public sealed class CameraMovementTests : CameraTestBase
     }
 
     [Fact]
+    public void A_zoom_made_during_a_wave_is_undone_when_the_wave_completes()
+    {
+        StartWave();
+        Host.Input.Wheel(30f);
+        Host.Step();
+        Assert.Equal(CameraMovement.MinFieldOfView, Movement.mainCamera!.FieldOfView, 3);
+        ActionManager.WaveComplated?.Invoke();
+        Host.StepSeconds(CameraMovement.ReturnTime + 0.05f);
+        Assert.Equal(50f, Movement.mainCamera!.FieldOfView, 3);
+    }
+
+    [Fact]
     public void Zooming_waits_for_a_wave()
     {
         Host.Input.Wheel(5f);

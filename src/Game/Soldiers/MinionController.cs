@@ -189,7 +189,8 @@ public class MinionController : Behaviour
 
     public virtual void MinionDied()
     {
-        if (died) return;
+        // The delayed death of a minion that was cleared or destroyed meanwhile changes nothing.
+        if (died || !Exists) return;
         died = true;
         activeLane?.OnMinionDied(this);
         PlayAnimation(AnimationType.Death);

@@ -16,6 +16,7 @@ public static class GameRunner
         if (options.Seed is { } seed) GameRandom.Seed(seed);
         SceneSetup.StartLevel = options.Level;
         SceneSetup.DemoSoldiers = options.DemoSoldiers;
+        SceneSetup.Autoplay = options.Autoplay;
         var stats = new RunStats();
         try
         {

@@ -9,7 +9,7 @@ public sealed class LaunchOptions
     public float? Seconds { get; private set; }
     public string? DataDir { get; private set; }
     public int? Seed { get; private set; }
-    /// <summary>A level to play at once, as if the tutorial were done (until the menus exist).</summary>
+    /// <summary>A level to play at once, chosen as a level button would choose it (locked or not).</summary>
     public int? Level { get; private set; }
     public string? ScreenshotFile { get; private set; }
     /// <summary>A file of timed pointer and key events played as the input instead of the devices.</summary>
@@ -24,6 +24,7 @@ public sealed class LaunchOptions
     public Engine.Raylib.Window.Multisampling Multisampling { get; private set; }
     /// <summary>Places a few soldiers of mixed kinds and levels on the tower of the started level (until buying exists).</summary>
     public bool DemoSoldiers { get; private set; }
+    public bool Autoplay { get; private set; }
     public string? Error { get; private set; }
 
     public const string Usage = """
@@ -34,7 +35,9 @@ public sealed class LaunchOptions
           --seconds N           stop after N seconds of game time
           --data-dir DIR        keep progress, settings and the log in DIR
           --seed N              seed the game's random numbers
-          --level N             play level N at once, as if the tutorial were done
+          --level N             choose level N at once, as its level button would (loading
+                                screen, and the tutorial if it is not done yet)
+          --autoplay            a built-in player: plays level after level on its own
           --script FILE         play timed input from FILE instead of the mouse and keyboard:
                                 one event a line, "SECONDS down|move|tap X Y", "SECONDS up" or
                                 "SECONDS key NAME" (X Y in pixels from the window's top left)
@@ -66,6 +69,7 @@ public sealed class LaunchOptions
                 case "--msaa": o.Multisampling = Engine.Raylib.Window.Multisampling.On; break;
                 case "--no-msaa": o.Multisampling = Engine.Raylib.Window.Multisampling.Off; break;
                 case "--demo-soldiers": o.DemoSoldiers = true; break;
+                case "--autoplay": o.Autoplay = true; break;
                 case "--seconds": o.Seconds = o.Float(args, ref i, a, 0f); break;
                 case "--at": o.ScreenshotAt = o.Float(args, ref i, a, 0f) ?? 5f; break;
                 case "--seed": o.Seed = o.Int(args, ref i, a, int.MinValue); break;

@@ -8,8 +8,7 @@ namespace Turnkeep;
 /// <summary>Runs the game (or the demo, or the drawing benchmark) in a window through the Raylib host.</summary>
 public static class WindowRunner
 {
-    /// <summary>Runs until the window closes; null when no window could be opened (the reason is logged).</summary>
-    public static Engine.Runtime.World? Run(LaunchOptions options, RunStats stats)
+    public static Engine.Runtime.World Run(LaunchOptions options, RunStats stats)
     {
         var window = new WindowOptions
         {
@@ -25,7 +24,7 @@ public static class WindowRunner
         using var host = new WindowHost(window);
         host.FrameStarting += stats.BeginFrame;
         host.FrameEnded += stats.EndFrame;
-        if (!host.Open()) return null;
+        if (!host.Open()) return host.World;
         host.Overlays.Add(static world => UiRenderer.Draw(world));
         ScriptedPlay.Attach(options.ScriptFile, host.World);
         RenderBench? bench = null;

@@ -29,21 +29,21 @@ public sealed class PurchaseFlowTests
             var script = Path.Combine(data.FullName, "buy-archer.txt");
             File.WriteAllLines(script,
             [
-                "# a fresh player: 100 coins",
-                $"1.0 tap {Num(slot.X)} {Num(slot.Y)}",
-                $"2.0 tap {Num(card.X)} {Num(card.Y)}",
-                $"3.0 tap {Num(archer.X)} {Num(archer.Y)}",
+                "# a fresh player: 100 coins; --level goes through the 2.2 s loading screen first",
+                $"3.5 tap {Num(slot.X)} {Num(slot.Y)}",
+                $"4.5 tap {Num(card.X)} {Num(card.Y)}",
+                $"6.0 tap {Num(archer.X)} {Num(archer.Y)}",
             ]);
-            var open = Run(script, data.FullName, Path.Combine(artefacts, "purchase-panel-open.png"), 1.6f);
+            var open = Run(script, data.FullName, Path.Combine(artefacts, "purchase-panel-open.png"), 4.1f);
             Assert.Contains("money=100 ", open.Output);
             Assert.Contains("soldiers=0 ", open.Output);
 
-            var bought = Run(script, Path.Combine(data.FullName, "second"), Path.Combine(artefacts, "archer-bought.png"), 3.2f);
+            var bought = Run(script, Path.Combine(data.FullName, "second"), Path.Combine(artefacts, "archer-bought.png"), 5.7f);
             Assert.Contains("money=50 ", bought.Output);
             Assert.Contains("soldiers=1 ", bought.Output);
             Assert.Contains("exceptions=0", bought.Output);
 
-            var upgrade = Run(script, Path.Combine(data.FullName, "third"), Path.Combine(artefacts, "archer-upgrade-card.png"), 3.6f);
+            var upgrade = Run(script, Path.Combine(data.FullName, "third"), Path.Combine(artefacts, "archer-upgrade-card.png"), 6.6f);
             Assert.Contains("money=50 ", upgrade.Output);
         }
         finally

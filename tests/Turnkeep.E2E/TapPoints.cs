@@ -28,9 +28,9 @@ public static class TapPoints
         var host = new HeadlessHost(width, height);
         host.Load(MainScene.Name, MainScene.Compose);
         ActionManager.LevelChoised?.Invoke(1);
-        GameManager.Instance.GameStart?.Invoke();
-        // The script taps at one second, when the camera has settled on its tower view.
-        host.StepSeconds(1f);
+        // The level comes up behind the loading screen, which is gone a moment after the game starts.
+        host.StepUntil(() => GameManager.Instance.ExecuteGame, 3f);
+        host.StepSeconds(0.1f);
         var slot = host.World.Scene.FindFirst<Tower>()!.FindEmptySlot()!;
         var s = Camera.Main!.WorldToScreen(slot.Transform.Position);
         var slotPoint = new Vector2(s.X, s.Y);

@@ -8,8 +8,10 @@ public static class GameTemplates
         LevelTemplates.Register();
         EnemyTemplates.Register();
         EffectTemplates.Register();
+        MenuTemplates.Register();
         Hud.WaveCircleTemplate.Register();
         RegisterTower();
+        RegisterSkills();
     }
 
     /// <summary>The tower, the soldiers with their models and minions, and the projectiles.</summary>
@@ -18,5 +20,12 @@ public static class GameTemplates
         TowerTemplate.Register();
         SoldierTemplates.Register();
         ProjectileTemplates.Register();
+    }
+
+    /// <summary>The golem's and the dragon's own behaviour on the enemy templates, and the skill objects.</summary>
+    private static void RegisterSkills()
+    {
+        EnemyKindTemplates.Register();
+        SkillTemplates.Register();
     }
 }

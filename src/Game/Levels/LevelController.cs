@@ -36,8 +36,8 @@ public sealed class LevelController : Behaviour
     public int waveComplatedCount;
 
     /// <summary>
-    /// Set for a run that starts straight into a level (the --level option): plays as if the tutorial
-    /// were done, without storing that.
+    /// Set by tests that build their own levels: plays as if the tutorial were done, without storing
+    /// that. The game itself never sets it (a chosen level always goes through the tutorial rule).
     /// </summary>
     public static bool PlayAsTutorialDone { get; set; }
 

@@ -9,6 +9,7 @@ using Turnkeep.Game.Managers;
 using Turnkeep.Game.Persistence;
 using Turnkeep.Game.Soldiers;
 using Turnkeep.Game.Towers;
+using Turnkeep.Game.Menus;
 using Turnkeep.Game.Tutorial;
 using Turnkeep.Game.UI;
 
@@ -23,10 +24,12 @@ public abstract class HudTestBase : GameTestBase
     protected HudTestBase()
     {
         GameTemplates.Register();
-        LevelController.PlayAsTutorialDone = false;
+        PrefManager.ChangeTutorialIndex((int)TutorialStep.TutorialDone);
         Host = new HeadlessHost(1280, 720);
         Host.Load(MainScene.Name, MainScene.Compose);
         Canvas = Host.World.Scene.FindFirst<CanvasManager>()!;
+        // These tests make their levels by hand; the title screen would cover the field.
+        Host.World.Scene.FindFirst<MainMenu>()!.SceneObject.SetActive(false);
         Host.Step();
     }
 

@@ -1,0 +1,273 @@
+using Turnkeep.Engine.Input;
+using Turnkeep.Engine.Physics;
+using Turnkeep.Engine.Runtime;
+using Turnkeep.Engine.Scene;
+using Turnkeep.Game.Levels;
+using Turnkeep.Game.Managers;
+using Turnkeep.Game.Menus;
+using Turnkeep.Game.Persistence;
+using Turnkeep.Game.Soldiers;
+using Turnkeep.Game.Towers;
+using Turnkeep.Game.Tutorial;
+using Turnkeep.Game.UI;
+
+namespace Turnkeep.Game.Autoplay;
+
+/// <summary>
+/// A built-in player for demos, soak tests and measurements. It acts only as a player could: it
+/// taps buttons, slots and soldiers, presses the turn keys, and starts a wave early the way a wave
+/// circle does. It presses play on the menu, follows the tutorial's hand, buys and upgrades the
+/// soldiers that face the coming wave, turns the tower towards it, and after a level goes on to the
+/// next one (or retries).
+/// </summary>
+public sealed class AutoPlayer : Behaviour
+{
+    /// <summary>The pause between two actions, about a quick player's pace.</summary>
+    public const float ActInterval = 0.25f;
+    public const int MaxSoldierLevel = 10;
+    /// <summary>How long an end panel stays up before the player moves on, so that it can be seen.</summary>
+    public const float EndPanelPause = 1.5f;
+
+    /// <summary>A wizard is bought instead of an archer only when the money covers this many of its price.</summary>
+    public const float WizardMoneyShare = 2f;
+
+    private readonly int[] laneWeights = new int[4];
+    private readonly bool[] covered = new bool[4];
+    private readonly int[] comingEntries = new int[4];
+    private GameManager? gameManager;
+    private CanvasManager? canvas;
+    private bool countdownRunning;
+    private bool waveRunning;
+    private float wait;
+    private float endPanelShown;
+    private Key? heldKey;
+
+    /// <summary>Runs before the game's own per-frame steps, so that a key it presses is seen in the same frame.</summary>
+    public override int ExecutionOrder => -1000;
+
+    protected override void OnCreated()
+    {
+        gameManager = GameManager.Instance;
+        gameManager.GameWin += OnGameWin;
+        gameManager.GameFail += OnGameFail;
+        ActionManager.WaveStarting += OnWaveStarting;
+        ActionManager.WaveComing += OnWaveComing;
+        ActionManager.WaveStarted += OnWaveStarted;
+        ActionManager.WaveComplated += OnWaveComplated;
+    }
+
+    private static void OnGameWin() => AutoPlayStats.LevelsWon++;
+
+    private static void OnGameFail() => AutoPlayStats.LevelsLost++;
+
+    private void OnWaveStarting(float seconds)
+    {
+        Array.Clear(comingEntries);
+        countdownRunning = true;
+    }
+
+    private void OnWaveComing(LaneDirection lane, float seconds) => comingEntries[(int)lane]++;
+
+    private void OnWaveStarted(int index)
+    {
+        countdownRunning = false;
+        waveRunning = true;
+    }
+
+    private void OnWaveComplated() => waveRunning = false;
+
+    protected override void OnFrame()
+    {
+        var world = World.Current;
+        if (heldKey is { } key)
+        {
+            world.Input.SetKey(key, false);
+            heldKey = null;
+        }
+        wait -= world.Time.DeltaTime;
+        if (wait > 0f) return;
+        wait = ActInterval;
+        canvas ??= world.Scene.FindFirst<CanvasManager>();
+        if (LeaveEndPanel() || PressPlay()) return;
+        if (gameManager is not { ExecuteGame: true }) return;
+        if (FollowTutorial(world)) return;
+        Play(world);
+    }
+
+    /// <summary>
+    /// On an open end panel: the end button (the next level after a win, a retry after a loss). A
+    /// loss that left too little money for a single archer would retry with an empty tower for ever,
+    /// so then it goes back to the title screen the way the settings panel's menu button does, which
+    /// counts as a fresh start and tops the money up to the starting amount.
+    /// </summary>
+    private bool LeaveEndPanel()
+    {
+        foreach (var panel in (ReadOnlySpan<GameEndPanel?>)[canvas?.gameWinPanel, canvas?.gameFailPanel])
+        {
+            if (panel is not { Active: true, activeChanging: false }) continue;
+            endPanelShown += ActInterval;
+            if (endPanelShown < EndPanelPause) return true;
+            endPanelShown = 0f;
+            if (panel.panelType == GameEndPanel.PanelType.GameFail && PrefManager.GetMoney < ArcherPrice)
+            {
+                GameStaticValues.gameActive = false;
+                GameManager.Instance.RestartLevel();
+            }
+            else
+            {
+                panel.gameEndButton?.Click();
+            }
+            return true;
+        }
+        return false;
+    }
+
+    private static float ArcherPrice => ZelkManagers.Instance.GetSoldierSettings(SoldierType.Archer)?.unitPrice ?? 0f;
+
+    private bool PressPlay()
+    {
+        var menu = World.Current.Scene.FindFirst<MainMenu>();
+        if (menu == null || !menu.SceneObject.ActiveInHierarchy || menu.playButton is not { } play || !play.SceneObject.ActiveInHierarchy) return false;
+        play.Click();
+        return true;
+    }
+
+    /// <summary>Does what the hand shows, once it shows it.</summary>
+    private bool FollowTutorial(World world)
+    {
+        var tutorial = world.Scene.FindFirst<TutorialController>();
+        if (tutorial == null || !tutorial.SceneObject.ActiveInHierarchy) return false;
+        var handShown = tutorial.handTransform is { } hand && hand.SceneObject.ActiveInHierarchy;
+        switch (tutorial.tutorialStep)
+        {
+            case TutorialStep.TouchSlot when handShown:
+                if (ActionManager.FindEmptySlot?.Invoke() is { } slot) Tap(slot);
+                break;
+            case TutorialStep.SelectFirstSoldier when handShown:
+                if (canvas?.unitsPanel is { Active: true } units) ClickUnit(units, SoldierType.Archer);
+                break;
+            case TutorialStep.RotateTower when handShown:
+                PressKey(world, Key.Right);
+                break;
+            case TutorialStep.TouchTheWaveCircle when countdownRunning:
+                ActionManager.StartTheWave?.Invoke();
+                break;
+        }
+        return true;
+    }
+
+    private void Play(World world)
+    {
+        var level = ZelkManagers.Instance.LevelManager?.LevelController;
+        var tower = world.Scene.FindFirst<Tower>();
+        if (level == null || tower == null || canvas == null) return;
+        if (canvas.unitsPanel is { Active: true } units)
+        {
+            ChooseUnit(units);
+            return;
+        }
+        if (canvas.unitUpgradePanel is { Active: true } upgrade)
+        {
+            Upgrade(upgrade);
+            return;
+        }
+        if (!countdownRunning && !waveRunning) return;
+        FillLaneWeights(level);
+        var turns = TowerAim.BestTurns(tower, level, laneWeights);
+        if (turns != 0)
+        {
+            PressKey(world, turns == 3 ? Key.Left : Key.Right);
+            return;
+        }
+        if (Spend(tower, level)) return;
+        if (countdownRunning) ActionManager.StartTheWave?.Invoke();
+    }
+
+    /// <summary>How much each lane matters now: the coming entries, and during a wave the enemies on it.</summary>
+    private void FillLaneWeights(LevelController level)
+    {
+        Array.Copy(comingEntries, laneWeights, laneWeights.Length);
+        if (!waveRunning) return;
+        foreach (var lane in level.lanes) laneWeights[(int)lane.laneDirection] += lane.EnemyCount;
+    }
+
+    /// <summary>
+    /// A lane is fought by the one soldier that faces it, so the money goes first to a soldier for
+    /// each wanted lane that has none, then into upgrading the weakest of those that face one.
+    /// </summary>
+    private bool Spend(Tower tower, LevelController level)
+    {
+        var money = PrefManager.GetMoney;
+        Array.Clear(covered);
+        SoldierController? weakest = null;
+        foreach (var soldier in tower.soldiers)
+        {
+            if (soldier == null || !soldier.Exists || soldier.activeSlot == null) continue;
+            var lane = level.GetLane(soldier.Transform);
+            if (lane == null || laneWeights[(int)lane.laneDirection] == 0) continue;
+            covered[(int)lane.laneDirection] = true;
+            if (soldier.Level < MaxSoldierLevel && (weakest == null || soldier.Level < weakest.Level)) weakest = soldier;
+        }
+        var free = FreeSlotForUncoveredLane(tower, level);
+        if (free != null && money >= ArcherPrice)
+        {
+            Tap(free);
+            return true;
+        }
+        if (weakest?.soldierSettings is { } settings && money >= settings.UpgradePrice(weakest.Level))
+        {
+            Tap(weakest);
+            return true;
+        }
+        return false;
+    }
+
+    private SoldierSlot? FreeSlotForUncoveredLane(Tower tower, LevelController level)
+    {
+        foreach (var slot in tower.soldierSlots)
+        {
+            if (slot.ActiveSoldier != null) continue;
+            if (TowerAim.SlotLane(level, slot) is { } lane && laneWeights[(int)lane] > 0 && !covered[(int)lane]) return slot;
+        }
+        return null;
+    }
+
+    /// <summary>Archers are the best damage for their price; a rich player takes a wizard.</summary>
+    private static void ChooseUnit(SoldierUnitsPanel units)
+    {
+        var wizard = units.GetUnitButton(SoldierType.Wizard);
+        var wanted = wizard != null && CanBuy(units, SoldierType.Wizard) && PrefManager.GetMoney >= wizard.unitPrice * WizardMoneyShare
+            ? SoldierType.Wizard
+            : SoldierType.Archer;
+        if (CanBuy(units, wanted)) ClickUnit(units, wanted);
+        else units.ClosePanel();
+    }
+
+    private static bool CanBuy(SoldierUnitsPanel units, SoldierType type)
+    {
+        var button = units.GetUnitButton(type);
+        return button?.button is { Interactable: true } && button.lockImage is not { ActiveSelf: true }
+            && PrefManager.GetMoney >= button.unitPrice;
+    }
+
+    private static void ClickUnit(SoldierUnitsPanel units, SoldierType type) => units.GetUnitButton(type)?.button?.Click();
+
+    private static void Upgrade(UnitUpgradePanel panel)
+    {
+        if (PrefManager.GetMoney >= panel.upgradePrice && panel.upgradeButton is { Interactable: true } upgrade) upgrade.Click();
+        else panel.closeButton?.Click();
+    }
+
+    private static void Tap(Behaviour target)
+    {
+        if (target is not IPressListener press) return;
+        press.OnPressed();
+        press.OnReleased();
+    }
+
+    private void PressKey(World world, Key key)
+    {
+        world.Input.SetKey(key, true);
+        heldKey = key;
+    }
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Turnkeep.Engine.Rendering;
+using Turnkeep.Engine.Scene;
+using Turnkeep.Engine.UI;
+using Turnkeep.Game.Managers;
+using Turnkeep.Game.Menus;
+using Turnkeep.Game.Persistence;
+using Turnkeep.Game.UI;
+
+namespace Turnkeep.Game.Content;
+
+/// <summary>The menus on the game's canvas: the title screen with its level list, the loading screen, the leaderboard and the end panels.</summary>
+public sealed class MenuCanvas
+{
+    public static readonly Color BackdropColor = new(0.09f, 0.13f, 0.2f, 0.55f);
+    public static readonly Color TitleInk = Color.Hex("#FFF3D6");
+
+    private MenuCanvas(LoadingScreen loading, MainMenu menu)
+    {
+        LoadingScreen = loading;
+        MainMenu = menu;
+    }
+
+    public LoadingScreen LoadingScreen { get; }
+    public MainMenu MainMenu { get; }
+    public LeaderboardPanel? LeaderboardPanel { get; private init; }
+    public GameEndPanel? WinPanel { get; private init; }
+    public GameEndPanel? FailPanel { get; private init; }
+
+    /// <summary>
+    /// Adds the menus to the game's canvas and hands them to its manager: the title screen under the
+    /// in-game read-outs, the leaderboard with its button, the end panels and the tutorial over them,
+    /// and the loading screen over everything.
+    /// </summary>
+    public static MenuCanvas Build(Transform canvas, CanvasManager manager)
+    {
+        var loading = BuildLoadingScreen(canvas);
+        var menu = BuildMainMenu(canvas, loading);
+        menu.Transform.SetSiblingIndex(0);
+        var menus = new MenuCanvas(loading, menu)
+        {
+            LeaderboardPanel = LeaderboardView.Build(canvas),
+            WinPanel = EndPanelView.Build(canvas, GameEndPanel.PanelType.GameWin),
+            FailPanel = EndPanelView.Build(canvas, GameEndPanel.PanelType.GameFail),
+        };
+        manager.leaderboardPanel = menus.LeaderboardPanel;
+        manager.gameWinPanel = menus.WinPanel;
+        manager.gameFailPanel = menus.FailPanel;
+        manager.leaderboardButton ??= LeaderboardView.BuildButton(canvas);
+        TutorialView.Build(canvas, canvas.SceneObject.GetComponentInChildren<WavePanel>(includeInactive: true), manager.unitsPanel);
+        loading.Transform.SetSiblingIndex(canvas.ChildCount - 1);
+        return menus;
+    }
+
+    private static LoadingScreen BuildLoadingScreen(Transform canvas)
+    {
+        var root = Backdrop(canvas, "Loading Screen", UiStyle.PanelDark);
+        var t = root.Transform;
+        var title = Title(t, 150f);
+        title.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 170f), new Vector2(1200f, 180f));
+
+        var track = UiElements.Panel(t, "Bar", new Vector2(1000f, 60f), Color.Hex("#1A2636"), 30f, shadow: false);
+        track.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -60f), new Vector2(1000f, 60f));
+        track.OutlineColor = Color.Hex("#3C4E66");
+        track.OutlineWidth = 4f;
+        var fill = UiElements.Panel(track.Transform, "Fill", Vector2.Zero, UiStyle.Primary, 24f, shadow: false);
+        fill.RectTransform.Stretch(8f, 8f, 8f, 8f);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+
+        var text = UiElements.Label(t, "Loading Text", "Loading %0", 46f, Color.White);
+        text.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 30f), new Vector2(700f, 70f));
+        var tip = UiElements.Label(t, "Tip", "Tip: swipe across the field to turn the tower", 32f, new Color(1f, 1f, 1f, 0.6f));
+        tip.Weight = FontWeight.Medium;
+        tip.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -160f), new Vector2(1200f, 60f));
+
+        return root.SceneObject.AddComponent(new LoadingScreen { defaultScale = Vector3.One, progresImage = fill, loadingText = text });
+    }
+
+    private static MainMenu BuildMainMenu(Transform canvas, LoadingScreen loading)
+    {
+        var root = Backdrop(canvas, "Main Menu", BackdropColor);
+        var t = root.Transform;
+        var title = Title(t, 190f);
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(1400f, 220f));
+        var subtitle = UiElements.Label(t, "Subtitle", "Hold the keep, wave after wave", 44f, new Color(1f, 1f, 1f, 0.85f));
+        subtitle.Weight = FontWeight.Medium;
+        subtitle.ShadowColor = UiStyle.TextOutline;
+        subtitle.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(1200f, 70f));
+
+        var play = UiElements.Button(t, "Play Button", "PLAY", new Vector2(560f, 170f));
+        play.RectTransform().Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -60f), new Vector2(560f, 170f));
+        play.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.FontSize = 80f;
+        play.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.RectTransform.Stretch(left: 110f, right: 30f);
+        var playIcon = UiElements.Icon(play.Transform, "Icon", UiIcons.Play, new Vector2(80f), Color.White);
+        playIcon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(80f));
+        var level = UiElements.Label(play.Transform, "Level", "Level " + PrefManager.GetLevel, 38f, Color.White);
+        level.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(400f, 50f));
+        level.ShadowColor = UiStyle.TextOutline;
+
+        var levels = UiElements.Button(t, "Levels Button", "LEVELS", new Vector2(420f, 120f), UiStyle.Secondary);
+        levels.RectTransform().Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -290f), new Vector2(420f, 120f));
+
+        var list = BuildLevelList(t, out var frame, out var buttonsParent, out var back);
+        return root.SceneObject.AddComponent(new MainMenu
+        {
+            defaultScale = Vector3.One,
+            playButton = play,
+            levelsButton = levels,
+            backToMainMenu = back,
+            levelsPanel = list,
+            levelsFrame = frame,
+            levelButtonsParent = buttonsParent,
+            loadingScreen = loading,
+        });
+    }
+
+    private static Transform BuildLevelList(Transform menu, out Transform frame, out Transform buttonsParent, out Button back)
+    {
+        var panel = UiElements.Panel(menu, "Levels Panel", new Vector2(1240f, 820f));
+        panel.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(1240f, 820f));
+        var heading = UiElements.Label(panel.Transform, "Heading", "Choose a Level", 60f, UiStyle.Ink);
+        heading.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(900f, 90f));
+
+        var inset = UiElements.Panel(panel.Transform, "Levels Frame", Vector2.Zero, UiStyle.Row, 22f, shadow: false);
+        inset.RectTransform.Stretch(left: 36f, bottom: 150f, right: 36f, top: 124f);
+        var view = UiElements.ScrollView(inset.Transform, "Levels", Vector2.Zero, out var content);
+        view.RectTransform().Stretch(8f, 8f, 8f, 8f);
+        content.SceneObject.RemoveComponent(content.SceneObject.GetComponent<StackLayout>()!);
+        content.SceneObject.AddComponent(new GridLayout
+        {
+            CellSize = MenuTemplates.LevelButtonSize,
+            Spacing = new Vector2(22f, 30f),
+            Padding = new UiPadding(16f, 16f, 20f, 28f),
+            FitContent = true,
+        });
+
+        back = UiElements.Button(panel.Transform, "Back Button", "BACK", new Vector2(360f, 104f), UiStyle.Danger);
+        back.RectTransform().Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(360f, 104f));
+        frame = inset.Transform;
+        buttonsParent = content.Transform;
+        return panel.Transform;
+    }
+
+    /// <summary>A full-screen layer that also keeps presses off the field behind it.</summary>
+    private static Image Backdrop(Transform canvas, string name, Color color)
+    {
+        var image = UiElements.Create(name, canvas).SceneObject.AddComponent<Image>();
+        image.RectTransform.Stretch();
+        image.Color = color;
+        return image;
+    }
+
+    private static Label Title(Transform parent, float size)
+    {
+        var title = UiElements.Label(parent, "Title", "Turnkeep", size, TitleInk);
+        title.OutlineColor = Color.Hex("#1E2A3A");
+        title.OutlineWidth = size * 0.05f;
+        title.ShadowColor = new Color(0f, 0f, 0f, 0.35f);
+        title.ShadowOffset = new Vector2(0f, -size * 0.06f);
+        return title;
+    }
+}

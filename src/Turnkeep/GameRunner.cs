@@ -20,7 +20,8 @@ public static class GameRunner
         var stats = new RunStats();
         try
         {
-            var world = options.Headless ? RunHeadless(options, stats) : RunWindow(options, stats);
+            var world = options.Headless ? RunHeadless(options, stats) : WindowRunner.Run(options, stats);
+            if (world == null) return 1;
             Preferences.Save();
             Console.WriteLine(stats.Summary(world, SummaryExtras.Collect()));
             return 0;
@@ -61,7 +62,4 @@ public static class GameRunner
         }
         return host.World;
     }
-
-    private static Engine.Runtime.World RunWindow(LaunchOptions options, RunStats stats) =>
-        WindowRunner.Run(options, stats);
 }

@@ -23,7 +23,8 @@ public static class GameRunner
         var stats = new RunStats();
         try
         {
-            var world = options.Headless ? RunHeadless(options, stats) : RunWindow(options, stats);
+            var world = options.Headless ? RunHeadless(options, stats) : WindowRunner.Run(options, stats);
+            if (world == null) return 1;
             ExitSave.SaveAll();
             Console.WriteLine(stats.Summary(world, SummaryExtras.Collect()));
             return 0;
@@ -64,7 +65,4 @@ public static class GameRunner
         }
         return host.World;
     }
-
-    private static Engine.Runtime.World RunWindow(LaunchOptions options, RunStats stats) =>
-        WindowRunner.Run(options, stats);
 }

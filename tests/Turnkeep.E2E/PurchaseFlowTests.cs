@@ -3,7 +3,7 @@ using Xunit.Abstractions;
 
 namespace Turnkeep.E2E;
 
-/// <summary>The real window under Xvfb: a scripted player taps a free slot, buys an archer, and the game reports the purchase.</summary>
+/// <summary>The real window under Xvfb: a scripted player taps a free slot, buys an archer and opens its upgrade card; the game reports the purchase.</summary>
 public sealed class PurchaseFlowTests
 {
     private readonly ITestOutputHelper output;
@@ -25,13 +25,14 @@ public sealed class PurchaseFlowTests
         var data = Directory.CreateTempSubdirectory("turnkeep-e2e-");
         try
         {
-            var (slot, card) = TapPoints.ForFirstPurchase(1280, 720, points.FullName);
+            var (slot, card, archer) = TapPoints.ForFirstPurchase(1280, 720, points.FullName);
             var script = Path.Combine(data.FullName, "buy-archer.txt");
             File.WriteAllLines(script,
             [
                 "# a fresh player: 100 coins; --level goes through the 2.2 s loading screen first",
                 $"3.5 tap {Num(slot.X)} {Num(slot.Y)}",
                 $"4.5 tap {Num(card.X)} {Num(card.Y)}",
+                $"6.0 tap {Num(archer.X)} {Num(archer.Y)}",
             ]);
             var open = Run(script, data.FullName, Path.Combine(artefacts, "purchase-panel-open.png"), 4.1f);
             Assert.Contains("money=100 ", open.Output);
@@ -41,6 +42,9 @@ public sealed class PurchaseFlowTests
             Assert.Contains("money=50 ", bought.Output);
             Assert.Contains("soldiers=1 ", bought.Output);
             Assert.Contains("exceptions=0", bought.Output);
+
+            var upgrade = Run(script, Path.Combine(data.FullName, "third"), Path.Combine(artefacts, "archer-upgrade-card.png"), 6.6f);
+            Assert.Contains("money=50 ", upgrade.Output);
         }
         finally
         {

@@ -12,12 +12,13 @@ namespace Turnkeep.E2E;
 
 /// <summary>
 /// Where a player taps, worked out by the game itself running headless at the window's size: the
-/// first free slot of the tower, and the archer's card once the purchase panel is open. Points are
+/// first free slot of the tower, the archer's card once the purchase panel is open, and the archer once
+/// it stands in the slot. Points are
 /// window pixels from the top left, as the --script file takes them.
 /// </summary>
 public static class TapPoints
 {
-    public static (Vector2 Slot, Vector2 ArcherCard) ForFirstPurchase(int width, int height, string dataDir)
+    public static (Vector2 Slot, Vector2 ArcherCard, Vector2 Archer) ForFirstPurchase(int width, int height, string dataDir)
     {
         DataFolder.Path = dataDir;
         Preferences.Reset();
@@ -36,10 +37,15 @@ public static class TapPoints
         host.Tap(slotPoint);
         host.StepSeconds(0.5f);
         var canvas = host.World.Scene.FindFirst<CanvasManager>()!;
-        var card = canvas.unitsPanel!.GetUnitButton(SoldierType.Archer)!.button!.SceneObject.GetComponent<RectTransform>()!.ScreenRect.Center;
+        var button = canvas.unitsPanel!.GetUnitButton(SoldierType.Archer)!.button!;
+        var card = button.SceneObject.GetComponent<RectTransform>()!.ScreenRect.Center;
+        button.Click();
+        host.StepSeconds(1f);
+        // The archer's body, a little above the point it stands on.
+        var a = Camera.Main!.WorldToScreen(slot.ActiveSoldier!.Transform.Position + new Vector3(0f, 0.6f, 0f));
         ActionManager.ClearActionManagerData();
         Preferences.Reset();
-        return (ToWindow(slotPoint, height), ToWindow(card, height));
+        return (ToWindow(slotPoint, height), ToWindow(card, height), ToWindow(new Vector2(a.X, a.Y), height));
     }
 
     private static Vector2 ToWindow(Vector2 screen, int height) => new(MathF.Round(screen.X), MathF.Round(height - screen.Y));

@@ -6,6 +6,7 @@ namespace Turnkeep.Engine.Scene;
 /// <summary>A node of the scene: a name, an active flag, a layer, a transform and components.</summary>
 public sealed class SceneObject
 {
+    private static readonly Stack<List<SceneObject>> ChangedLists = new();
     private readonly List<Component> components = new();
     private bool activeSelf = true;
     private bool activeInHierarchy;
@@ -144,16 +145,41 @@ public sealed class SceneObject
 
     private void RefreshActive()
     {
-        var now = ComputeActive();
-        if (now == activeInHierarchy) return;
-        activeInHierarchy = now;
-        // A deactivation tells the deepest objects first, so children stop before their parent.
-        if (now) NotifyComponents(true);
+        if (ComputeActive() == activeInHierarchy) return;
+        var now = !activeInHierarchy;
+        var changed = ChangedLists.Count > 0 ? ChangedLists.Pop() : new List<SceneObject>();
+        // The whole subtree takes its new state first, so every hook sees its children as they now are.
+        MarkActive(changed);
+        // Activation tells parents before children; deactivation tells the deepest objects first.
+        // An object whose state a hook has changed again since was told by that change and is skipped.
+        if (now)
+        {
+            for (var i = 0; i < changed.Count; i++)
+            {
+                if (changed[i].activeInHierarchy) changed[i].NotifyComponents(true);
+            }
+        }
+        else
+        {
+            for (var i = changed.Count - 1; i >= 0; i--)
+            {
+                if (!changed[i].activeInHierarchy) changed[i].NotifyComponents(false);
+            }
+        }
+        changed.Clear();
+        ChangedLists.Push(changed);
+    }
+
+    private void MarkActive(List<SceneObject> changed)
+    {
+        var state = ComputeActive();
+        if (state == activeInHierarchy) return;
+        activeInHierarchy = state;
+        changed.Add(this);
         for (var i = 0; i < Transform.ChildCount; i++)
         {
-            Transform.GetChild(i).SceneObject.RefreshActive();
+            Transform.GetChild(i).SceneObject.MarkActive(changed);
         }
-        if (!now) NotifyComponents(false);
     }
 
     private void NotifyComponents(bool active)

@@ -1,11 +1,14 @@
+using System.Numerics;
 using Turnkeep.Engine.Input;
 using Turnkeep.Engine.Physics;
 using Turnkeep.Engine.Runtime;
 using Turnkeep.Engine.Scene;
+using Turnkeep.Game.Enemies;
 using Turnkeep.Game.Levels;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Menus;
 using Turnkeep.Game.Persistence;
+using Turnkeep.Game.Skills;
 using Turnkeep.Game.Soldiers;
 using Turnkeep.Game.Towers;
 using Turnkeep.Game.Tutorial;
@@ -15,8 +18,8 @@ namespace Turnkeep.Game.Autoplay;
 
 /// <summary>
 /// A built-in player for demos, soak tests and measurements. It acts only as a player could: it
-/// taps buttons, slots and soldiers, presses the turn keys, and starts a wave early the way a wave
-/// circle does. It presses play on the menu, follows the tutorial's hand, buys and upgrades the
+/// taps buttons, slots and soldiers, presses the turn keys, uses a skill through its button, and
+/// starts a wave early the way a wave circle does. It presses play on the menu, follows the tutorial's hand, buys and upgrades the
 /// soldiers that face the coming wave, turns the tower towards it, and after a level goes on to the
 /// next one (or retries).
 /// </summary>
@@ -25,6 +28,13 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>The pause between two actions, about a quick player's pace.</summary>
     public const float ActInterval = 0.25f;
     public const int MaxSoldierLevel = 10;
+    /// <summary>The share of the tower's health lost from which skills are used.</summary>
+    public const float SkillNeedShare = 0.4f;
+    /// <summary>The enemies on one lane that make a skill worth its price.</summary>
+    public const int SkillCrowd = 3;
+
+    private static readonly SkillType[] Skills = [SkillType.ArrowRain, SkillType.ThunderStrike, SkillType.MeteorAttack];
+
     /// <summary>How long an end panel stays up before the player moves on, so that it can be seen.</summary>
     public const float EndPanelPause = 1.5f;
 
@@ -172,6 +182,7 @@ public sealed class AutoPlayer : Behaviour
             return;
         }
         if (!countdownRunning && !waveRunning) return;
+        if (waveRunning && UseSkillInNeed(tower, level)) return;
         FillLaneWeights(level);
         var turns = TowerAim.BestTurns(tower, level, laneWeights);
         if (turns != 0)
@@ -181,6 +192,43 @@ public sealed class AutoPlayer : Behaviour
         }
         if (Spend(tower, level)) return;
         if (countdownRunning) ActionManager.StartTheWave?.Invoke();
+    }
+
+    /// <summary>
+    /// When the tower has lost a good part of its health, a skill goes down on the crowd nearest to
+    /// the tower (through its button's own price and cool-down), the cheapest skill first.
+    /// </summary>
+    private static bool UseSkillInNeed(Tower tower, LevelController level)
+    {
+        if (tower.entriedEnemiesCount < tower.towerHealth * SkillNeedShare) return false;
+        LaneController? crowded = null;
+        foreach (var lane in level.lanes)
+        {
+            if (lane.EnemyCount >= SkillCrowd && (crowded == null || lane.EnemyCount > crowded.EnemyCount)) crowded = lane;
+        }
+        if (crowded == null) return false;
+        var target = NearestEnemy(crowded, tower.Transform.Position);
+        if (target == null) return false;
+        foreach (var skill in Skills)
+        {
+            if (SkillAutoUse.TryUse(skill, target.Transform.Position with { Y = 0f })) return true;
+        }
+        return false;
+    }
+
+    private static EnemyController? NearestEnemy(LaneController lane, Vector3 from)
+    {
+        EnemyController? nearest = null;
+        var best = float.MaxValue;
+        foreach (var enemy in lane.enemies)
+        {
+            if (enemy == null || !enemy.Exists || !enemy.SceneObject.ActiveInHierarchy) continue;
+            var d = Vector3.DistanceSquared(enemy.Transform.Position, from);
+            if (d >= best) continue;
+            best = d;
+            nearest = enemy;
+        }
+        return nearest;
     }
 
     /// <summary>How much each lane matters now: the coming entries, and during a wave the enemies on it.</summary>

@@ -64,6 +64,9 @@ public class CameraMovement : Behaviour
     public Vector3 mousePos;
     public Vector3 diff;
     public Camera? mainCamera;
+
+    // A zoom made during a wave is undone when it ends, so every slot shows again in the tower view.
+    private float buildFieldOfView = 60f;
     public Camera? orthoCamera;
     public Transform? cameraParent;
     public float pressingDistance;
@@ -72,21 +75,26 @@ public class CameraMovement : Behaviour
     public bool doubleTouch;
     public bool canPressing;
 
-    private TweenId id;
+    private readonly TweenId id;
+    private readonly Action holdShown;
+    private readonly Action holdRecognised;
     private Vector2 pressStart;
     private PointerButton? panButton;
-    private Action? holdShown;
-    private Action? holdRecognised;
+
+    public CameraMovement()
+    {
+        id = TweenId.Of(this);
+        holdShown = static () => ActionManager.ScreenPressing?.Invoke(true);
+        holdRecognised = () => BeginPan(pressStart);
+    }
 
     public override int ExecutionOrder => FrameOrder;
 
     protected override void OnCreated()
     {
-        id = TweenId.Of(this);
-        holdShown = () => ActionManager.ScreenPressing?.Invoke(true);
-        holdRecognised = () => BeginPan(pressStart);
         cameraParent = Transform.Parent;
         mainCamera = SceneObject.GetComponent<Camera>();
+        buildFieldOfView = mainCamera?.FieldOfView ?? buildFieldOfView;
         SetCameraAxis(CameraAxisType.Tower, false);
         ActionManager.CanMoveCamera = ActionManager.Answer(false);
         ActionManager.WaveStarted += OnWaveStarted;
@@ -120,7 +128,7 @@ public class CameraMovement : Behaviour
     {
         pressStart = inputPos;
         Tween.Float(0f, 1f, HoldRecognitionTime, IgnoreValue, this)
-            .Delay(HoldDelay).Id(id).WhenStarted(holdShown!).WhenDone(holdRecognised!);
+            .Delay(HoldDelay).Id(id).WhenStarted(holdShown).WhenDone(holdRecognised);
     }
 
     public void MouseHold(Vector2 inputPos)
@@ -159,6 +167,11 @@ public class CameraMovement : Behaviour
         MouseUp();
         if (cameraParent != null) Tween.Move(cameraParent, Vector3.Zero, ReturnTime).Ease(Ease.Linear);
         SetCameraAxis(CameraAxisType.Tower, true);
+        if (mainCamera != null && mainCamera.FieldOfView != buildFieldOfView)
+        {
+            var camera = mainCamera;
+            Tween.Float(camera.FieldOfView, buildFieldOfView, ReturnTime, v => camera.FieldOfView = v, camera).Ease(Ease.OutQuad);
+        }
     }
 
     public void OnTowerDamaged(int damage) =>
@@ -195,7 +208,8 @@ public class CameraMovement : Behaviour
             canPressing = true;
             ActionManager.CanRotateTower = ActionManager.Answer(true);
         }
-        if (input.WheelDelta != 0f) Zoom(input.WheelDelta * WheelNotchPixels);
+        // The wheel over the interface is the interface's.
+        if (input.WheelDelta != 0f && !World.Current.IsPointerBlocked(input.PointerPosition)) Zoom(input.WheelDelta * WheelNotchPixels);
     }
 
     protected override void OnPhysicsStep()
@@ -257,9 +271,12 @@ public class CameraMovement : Behaviour
             return;
         }
         if (pressing || input.IsHeld()) return;
-        if (input.WentDown(PointerButton.Secondary)) panButton = PointerButton.Secondary;
-        else if (input.WentDown(PointerButton.Middle)) panButton = PointerButton.Middle;
+        PointerButton button;
+        if (input.WentDown(PointerButton.Secondary)) button = PointerButton.Secondary;
+        else if (input.WentDown(PointerButton.Middle)) button = PointerButton.Middle;
         else return;
+        if (World.Current.IsPointerBlocked(position)) return;
+        panButton = button;
         BeginPan(position);
     }
 

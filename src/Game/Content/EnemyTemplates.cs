@@ -37,6 +37,8 @@ public static class EnemyTemplates
         foreach (var type in Enum.GetValues<EnemyType>()) Templates.Register(NameOf(type), () => Build(type));
     }
 
+    private const float ModelScale = 1.5f;
+
     private static SceneObject Build(EnemyType type)
     {
         var settings = EnemySettings.For(type);
@@ -49,6 +51,8 @@ public static class EnemyTemplates
 
         var model = EnemyModels.Build((EnemyKind)type);
         model.Transform.SetParent(root.Transform, worldStays: false);
+        // Enemies are drawn larger than life so they read from the wide wave view.
+        model.Transform.LocalScale = new Vector3(ModelScale);
         if (type == EnemyType.Dragon) model.Transform.LocalPosition = new Vector3(0f, DragonFlightHeight, 0f);
         model.AddComponent<Animator>().Controller = EnemyAnimations.For(type, model);
         var animation = model.AddComponent<CharacterAnimationController>();

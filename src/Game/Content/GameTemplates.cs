@@ -11,6 +11,7 @@ public static class GameTemplates
         MenuTemplates.Register();
         Hud.WaveCircleTemplate.Register();
         RegisterTower();
+        RegisterSkills();
     }
 
     /// <summary>The tower, the soldiers with their models and minions, and the projectiles.</summary>
@@ -19,5 +20,12 @@ public static class GameTemplates
         TowerTemplate.Register();
         SoldierTemplates.Register();
         ProjectileTemplates.Register();
+    }
+
+    /// <summary>The golem's and the dragon's own behaviour on the enemy templates, and the skill objects.</summary>
+    private static void RegisterSkills()
+    {
+        EnemyKindTemplates.Register();
+        SkillTemplates.Register();
     }
 }

@@ -61,6 +61,7 @@ public static class MainScene
         var canvas = GameCanvas.Build(uiCamera);
         TowerTurnButtons.Build(canvas.Root);
         MenuCanvas.Build(canvas.Root, canvas.Manager);
+        SkillButtonsBuilder.Build(canvas.InGame);
         SettingsPanelBuilder.AddTo(canvas.Root, canvas.Manager);
         DebugPanelBuilder.Build(canvas.Root);
         canvas.Activate();
@@ -69,6 +70,7 @@ public static class MainScene
         if (tower == null) Log.Error($"MainScene: no '{TowerTemplate.Name}' template is registered; the scene has no tower.");
         else objects.towerTransform = tower.Transform;
         new SceneObject("DragController").AddComponent<DragController>().layerMask = TowerTemplate.DragSurfaceMask;
+        if (Templates.Find(SkillTemplates.ManagerName)?.Instantiate() == null) Log.Error($"MainScene: no '{SkillTemplates.ManagerName}' template is registered; skills cannot be aimed.");
     }
 
     private static SoldierSettings[] LoadSoldierSettings()

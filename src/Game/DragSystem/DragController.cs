@@ -28,7 +28,7 @@ public class DragController : Behaviour
         var camera = mainCamera ?? Camera.Main;
         if (camera == null) return;
         ray = camera.ScreenPointToRay(World.Current.Input.PointerPosition);
-        if (PhysicsQuery.Raycast(ray, out hit, float.PositiveInfinity, layerMask, includeTriggers: true)) activeDragable.dragPoint = hit.Point + Dragable.DragPointOffset;
+        if (PhysicsQuery.Raycast(ray, out hit, float.PositiveInfinity, layerMask, includeTriggers: true)) activeDragable.SetDragPoint(hit.Point);
     }
 
     public void OnSetActiveDragable(Dragable? dragable) => activeDragable = dragable;

@@ -61,6 +61,7 @@ public class CanvasManager : Behaviour
     public float clickedTime;
 
     private readonly List<UiHit> hits = new();
+    private double shownMoney = double.NaN;
 
     /// <summary>Runs before the camera controller, which reads the gate this step writes.</summary>
     public override int ExecutionOrder => -100;
@@ -126,7 +127,7 @@ public class CanvasManager : Behaviour
         var start = PrefManager.GetMoney;
         PrefManager.SetMoney(start + money);
         var text = moneyText;
-        Tween.Float(start, start + money, MoneyCountTime, value => text.Text = value.ToMoney(), text)
+        Tween.Float(start, start + money, MoneyCountTime, ShowCountedMoney, text)
             .Id(id)
             .WhenDone(() => text.Text = PrefManager.GetMoney.ToMoney());
     }
@@ -263,6 +264,22 @@ public class CanvasManager : Behaviour
     public Transform? GetMoneyArea() => moneyText?.Transform.Parent;
 
     public void SettingsButtonActive(bool active) => settingsButton?.SceneObject.SetActive(active);
+
+    /// <summary>One step of the count-up: a new text only when the shown amount changes.</summary>
+    private void ShowCountedMoney(float value)
+    {
+        var shown = MoneyStep(value);
+        if (shown == shownMoney || moneyText == null) return;
+        shownMoney = shown;
+        moneyText.Text = value.ToMoney();
+    }
+
+    /// <summary>The amount as the money text rounds it: whole coins below 1,000, then tenths of a thousand, a million, a thousand million.</summary>
+    private static double MoneyStep(float value)
+    {
+        var magnitude = value < 1000f ? 1.0 : value < 1e6f ? 100.0 : value < 1e9f ? 1e5 : 1e8;
+        return Math.Round(value / magnitude) * magnitude;
+    }
 
     private void FollowPointer(Transform indicator)
     {

@@ -13,8 +13,6 @@ public class ThunderboltController : AttackRainContrroller
     /// <summary>The bolt's visual.</summary>
     public SceneObject? particle;
 
-    public override void AttackStart(Vector3 targetPoint) => base.AttackStart(targetPoint);
-
     public override Vector3[] GetPath(Vector3 targetPoint) => PlaceStraight(targetPoint + Vector3.UnitY * StartHeight, targetPoint);
 
     public override void OnAttacked(Vector3 targetPoint)

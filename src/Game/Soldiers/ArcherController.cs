@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Turnkeep.Engine.Animation;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Projectiles;
 
@@ -24,8 +23,7 @@ public class ArcherController : SoldierController
     public override void Initialize()
     {
         base.Initialize();
-        var animator = animationController?.GetComponent<Animator>();
-        preparingLength = animator?.Controller?.Find(nameof(AnimationType.PrepareItem))?.Clip.Length ?? 0f;
+        preparingLength = animationController?.Animator?.Controller?.Find(nameof(AnimationType.PrepareItem))?.Clip.Length ?? 0f;
     }
 
     public override IEnumerator AttackCoroutine()

@@ -1,5 +1,4 @@
 using System.Collections;
-using Turnkeep.Engine.Animation;
 using Turnkeep.Game.Enemies;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Projectiles;
@@ -21,8 +20,7 @@ public class BomberController : SoldierController
     protected override void OnFrame()
     {
         base.OnFrame();
-        var animator = animationController?.GetComponent<Animator>();
-        animator?.SetFloat(HaveBombParameter, HasBomb ? 1f : 0f);
+        animationController?.Animator?.SetFloat(HaveBombParameter, HasBomb ? 1f : 0f);
     }
 
     /// <summary>Whether a bomb is in the hand.</summary>

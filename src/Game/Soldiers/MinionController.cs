@@ -189,7 +189,8 @@ public class MinionController : Behaviour
 
     public virtual void MinionDied()
     {
-        if (died) return;
+        // The delayed death of a minion that was cleared or destroyed meanwhile changes nothing.
+        if (died || !Exists) return;
         died = true;
         activeLane?.OnMinionDied(this);
         PlayAnimation(AnimationType.Death);
@@ -276,7 +277,7 @@ public class MinionController : Behaviour
         model.Transform.LocalScale = new Vector3(ModelScale);
         soldierModel = model.GetComponent<SoldierModel>();
         animationController = soldierModel?.AnimationController;
-        var animator = animationController?.GetComponent<Animator>();
+        var animator = animationController?.Animator;
         if (animator != null && animatorController != null) animator.Controller = animatorController;
     }
 

@@ -14,10 +14,6 @@ public sealed class SoldierModel : Behaviour
     /// <summary>Hands the model's throwing point (or none) to its soldier.</summary>
     public void Initialize(out Transform? throwingPoint) => throwingPoint = this.throwingPoint;
 
-    public void Attacked()
-    {
-    }
-
     /// <summary>Binds the animation driver of the model's first child object (adding one where it is missing) to that object's animator.</summary>
     public void GetAnimationController()
     {

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Randomness;
-using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Enemies;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Projectiles;
@@ -19,7 +18,6 @@ public class WizardController : SoldierController
 
     public SoldierType soldierType = SoldierType.Wizard;
     public int defaultMinionLimit = 2;
-    public Transform? minionSpawnPoint;
     public int minionLimit;
 
     private Action? castSpell, castMinionSpell;

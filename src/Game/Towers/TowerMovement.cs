@@ -45,8 +45,8 @@ public class TowerMovement : Behaviour
         if (input.WentDown()) MouseDown(position);
         if (input.IsHeld()) MouseHold(position);
         if (input.WentUp()) MouseUp();
-        if (input.KeyWentDown(Key.Right) || input.KeyWentDown(Key.E)) KeyTurn(1f);
-        if (input.KeyWentDown(Key.Left) || input.KeyWentDown(Key.Q)) KeyTurn(-1f);
+        if (input.KeyWentDown(Key.Right) || input.KeyWentDown(Key.E)) TurnTower(1f);
+        if (input.KeyWentDown(Key.Left) || input.KeyWentDown(Key.Q)) TurnTower(-1f);
     }
 
     private void MouseDown(Vector2 inputPos)
@@ -68,11 +68,11 @@ public class TowerMovement : Behaviour
         diff = Vector3.Zero;
     }
 
-    /// <summary>A turn asked for on screen (+1 as a swipe to the right, -1 to the left), when the gate allows turning.</summary>
-    public void TurnTower(float direction) => KeyTurn(direction);
-
-    /// <summary>A key turn goes the way a swipe in that direction would, when the gate allows turning.</summary>
-    private void KeyTurn(float direction)
+    /// <summary>
+    /// A turn asked for by a key or an on-screen button (+1 as a swipe to the right, -1 to the left),
+    /// through the same path as a swipe, when the gate allows turning.
+    /// </summary>
+    public void TurnTower(float direction)
     {
         if (ActionManager.CanRotateTower?.Invoke() == true) Turn(direction);
     }

@@ -17,8 +17,11 @@ public class TowerTurnButtons : Behaviour
 {
     public const float ButtonSize = 150f;
 
+    /// <summary>How far the base shows below the face, in canvas units.</summary>
+    public const float BaseDepth = 10f;
+
     /// <summary>The right button's centre from the bottom centre of the canvas (the left one mirrors it), in canvas units.</summary>
-    public static readonly Vector2 RightButtonPlace = new(470f, 300f);
+    public static readonly Vector2 RightButtonPlace = new(470f, 190f);
 
     public Button? leftButton;
     public Button? rightButton;
@@ -75,8 +78,8 @@ public class TowerTurnButtons : Behaviour
         ObjectManager.Instance.TowerTransform?.SceneObject.GetComponentInChildren<TowerMovement>()?.TurnTower(direction);
 
     /// <summary>
-    /// A clear round hit area holding a blue plate with a lip (the part that drops away when pressed)
-    /// and a white turning arrow: clockwise, or anticlockwise when mirrored.
+    /// A clear round hit area holding a dark base (the part that drops away when pressed) under a blue
+    /// face with a white turning arrow: clockwise, or anticlockwise when mirrored. The face is what hops.
     /// </summary>
     private static Button BuildButton(Transform parent, string name, Vector2 place, bool mirrored)
     {
@@ -88,17 +91,24 @@ public class TowerTurnButtons : Behaviour
         hitArea.Color = Color.Clear;
         var button = root.SceneObject.AddComponent<Button>();
 
-        var plate = UiElements.Create("Plate", root.Transform, new Vector2(ButtonSize)).SceneObject.AddComponent<Image>();
-        plate.Shape = ImageShape.Circle;
-        plate.Color = UiStyle.Secondary;
-        plate.EdgeColor = UiElements.Darker(UiStyle.Secondary);
+        var plate = Disc(root.Transform, "Base", UiElements.Darker(UiStyle.Secondary));
+        plate.RectTransform.AnchoredPosition = new Vector2(0f, -BaseDepth);
         plate.SetShadow(UiStyle.Shadow, UiStyle.ShadowOffset, UiStyle.ShadowSoftness);
-        plate.RaycastTarget = false;
+        var face = Disc(root.Transform, "Face", UiStyle.Secondary);
 
-        var icon = UiElements.Icon(root.Transform, "Icon", UiIcons.Restart, new Vector2(ButtonSize * 0.62f), UiStyle.TextOnColor);
-        if (mirrored) icon.RectTransform.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        var arrow = UiElements.Icon(face.Transform, "Arrow", UiIcons.Restart, new Vector2(ButtonSize * 0.62f), UiStyle.TextOnColor);
+        if (mirrored) arrow.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
 
-        root.SceneObject.AddComponent(new CameraRotateButton { iconImage = icon, buttonImage = plate });
+        root.SceneObject.AddComponent(new CameraRotateButton { iconImage = face, buttonImage = plate });
         return button;
+    }
+
+    private static Image Disc(Transform parent, string name, Color color)
+    {
+        var disc = UiElements.Create(name, parent, new Vector2(ButtonSize)).SceneObject.AddComponent<Image>();
+        disc.Shape = ImageShape.Circle;
+        disc.Color = color;
+        disc.RaycastTarget = false;
+        return disc;
     }
 }

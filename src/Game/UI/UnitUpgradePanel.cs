@@ -27,6 +27,8 @@ public class UnitUpgradePanel : UIPanel
     public Label? levelText;
     public Label? sellPriceText;
     public Label? upgradePriceText;
+    /// <summary>The coin beside the upgrade price, hidden when the soldier is at the top level.</summary>
+    public SceneObject? upgradeCoin;
     public Transform? soldierParent;
     public float defaultUpgradePrice = 100f;
     public SoldierType activeSoldierType;
@@ -79,7 +81,9 @@ public class UnitUpgradePanel : UIPanel
         if (activeChoisedUnit == null) return;
         var level = activeChoisedUnit.soldierData.soldierLevel;
         upgradePrice = activeChoisedUnit.soldierSettings.UpgradePrice(level);
-        if (upgradePriceText != null) upgradePriceText.Text = level > MaxLevel - 1 ? "MAX!" : upgradePrice.ToMoney();
+        var atTop = level > MaxLevel - 1;
+        if (upgradePriceText != null) upgradePriceText.Text = atTop ? "MAX!" : upgradePrice.ToMoney();
+        upgradeCoin?.SetActive(!atTop);
     }
 
     /// <summary>Replaces the preview with the kind's model at the soldier's level, on the UI layer, facing the viewer.</summary>

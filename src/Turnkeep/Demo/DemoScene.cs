@@ -36,7 +36,7 @@ public static class DemoScene
         Flags();
         RightArrow(new Vector3(0, 0.02f, -1.5f));
         Scenery();
-        Engine.Raylib.UI.UiSample.Build();
+        DemoPanel.Build();
         var figure = Warrior(new Vector3(0, 0, 1.5f));
         var bar = figure.AddComponent<WorldBar>();
         bar.Offset = new Vector3(0, 2.7f, 0);

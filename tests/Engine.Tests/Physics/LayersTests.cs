@@ -17,7 +17,8 @@ public class LayersTests
     {
         var layer = Layers.NameToLayer("Layers test: Slots");
 
-        Assert.True(layer > Layers.Ground);
+        Assert.True(layer >= 0);
+        Assert.DoesNotContain(layer, new[] { Layers.Default, Layers.IgnoreSelf, Layers.UI, Layers.Ground });
         Assert.Equal(layer, Layers.NameToLayer("Layers test: Slots"));
         Assert.Equal("Layers test: Slots", Layers.LayerToName(layer));
         Assert.True(LayerMask.FromNames("Layers test: Slots", "Ground").Contains(layer));

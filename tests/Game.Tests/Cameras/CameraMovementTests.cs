@@ -163,6 +163,18 @@ public sealed class CameraMovementTests : CameraTestBase
     }
 
     [Fact]
+    public void A_zoom_made_during_a_wave_is_undone_when_the_wave_completes()
+    {
+        StartWave();
+        Host.Input.Wheel(30f);
+        Host.Step();
+        Assert.Equal(CameraMovement.MinFieldOfView, Movement.mainCamera!.FieldOfView, 3);
+        ActionManager.WaveComplated?.Invoke();
+        Host.StepSeconds(CameraMovement.ReturnTime + 0.05f);
+        Assert.Equal(50f, Movement.mainCamera!.FieldOfView, 3);
+    }
+
+    [Fact]
     public void Zooming_waits_for_a_wave()
     {
         Host.Input.Wheel(5f);
@@ -299,6 +311,33 @@ public sealed class CameraMovementTests : CameraTestBase
 
         AssertNear(before, CameraTransform.Position);
         Assert.Equal(1, Turnkeep.Engine.Diagnostics.Log.Count("no Standart view", Turnkeep.Engine.Diagnostics.LogLevel.Error));
+    }
+
+    [Fact]
+    public void Panning_pinching_and_holding_the_view_allocate_nothing_per_frame()
+    {
+        StartWave();
+        HoldAndDrag(new Vector2(40f, 20f), 0.2f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 120; i++) Host.PointerMove(Centre + new Vector2(40f + i, 20f));
+        var panning = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The landing frame and the one after it are not the steady state.
+        var fingers = new[] { Finger(0, Centre, TouchPhase.Stationary), Finger(1, Centre + new Vector2(100f, 0f), TouchPhase.Began) };
+        Host.Input.SetFingers(fingers);
+        Host.Step(2);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+        {
+            fingers[1].Position.X += 2f;
+            fingers[1].DeltaPosition = new Vector2(2f, 0f);
+            fingers[1].Phase = TouchPhase.Moved;
+            Host.Input.SetFingers(fingers);
+            Host.Step();
+        }
+        var pinching = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((0L, 0L), (panning, pinching));
+        Assert.True(Movement.mainCamera!.FieldOfView < 50f);
     }
 
     /// <summary>Two fingers land, move apart (positive) or together by that many pixels over ten frames, and lift.</summary>

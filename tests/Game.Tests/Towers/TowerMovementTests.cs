@@ -98,6 +98,21 @@ public sealed class TowerMovementTests : TowerTestBase
         Assert.Empty(events);
     }
 
+    [Theory]
+    [InlineData(30f, true)]
+    [InlineData(1f, false)]
+    public void Once_the_gate_closes_mid_swipe_the_travel_measured_before_decides_the_release(float before, bool turns)
+    {
+        StartLevel();
+        Host.PointerDown(Start);
+        Host.PointerMove(Start + new Vector2(before, 0f));
+        ActionManager.CanRotateTower = ActionManager.Answer(false);
+        Host.PointerMove(Start + new Vector2(before > 10f ? -before : 40f, 0f));
+        Host.PointerUp();
+        Host.StepSeconds(0.3f);
+        Assert.Equal(turns ? ["Turning", "Turned"] : [], events);
+    }
+
     [Fact]
     public void Nothing_turns_before_play()
     {

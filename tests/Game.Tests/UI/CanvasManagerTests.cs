@@ -148,4 +148,60 @@ public sealed class CanvasManagerTests : HudTestBase
         ActionManager.SetMoney!(-50f);
         Assert.Equal(100f, PrefManager.GetMoney);
     }
+
+    [Fact]
+    public void Choosing_another_slot_while_the_panel_is_open_drops_the_first_slots_selection()
+    {
+        StartLevel(100f);
+        var first = OpenUnitsPanel(0);
+        var second = Slot(1);
+
+        ActionManager.UnitsPanelActive!(second, true);
+        Host.Step();
+
+        Assert.Null(first.slotParticle);
+        Assert.Same(second, Units.ActiveSlot);
+        Assert.True(Units.Active);
+    }
+
+    [Fact]
+    public void A_win_throws_confetti_on_the_ui_layer_under_the_canvas()
+    {
+        StartLevel(0f);
+        GameManager.Instance.GameWin!();
+        Host.Step();
+        var confetti = Canvas.Transform.Children.Select(c => c.SceneObject).FirstOrDefault(o => o.Name.Contains("Confetti"));
+        Assert.NotNull(confetti);
+        Assert.Equal(5, confetti.Layer);
+    }
+
+    [Fact]
+    public void A_loss_opens_the_fail_panel_a_second_and_a_half_later()
+    {
+        StartLevel(0f);
+        var fail = Engine.UI.UiElements.Create("Fail Panel", Canvas.Transform).SceneObject.AddComponent<GameEndPanel>();
+        Canvas.gameFailPanel = fail;
+        Assert.Contains(fail, Canvas.uIPanels);
+
+        GameManager.Instance.GameFail!();
+        Host.StepSeconds(1.4f);
+        Assert.False(fail.Active);
+        Host.StepSeconds(0.4f);
+        Assert.True(fail.Active);
+    }
+
+    [Fact]
+    public void Closing_a_closed_panel_runs_the_whole_closing_animation_again()
+    {
+        StartLevel(0f);
+        Assert.False(Upgrade.Active);
+        Upgrade.PanelActive(false, false, true);
+        Assert.Equal(Upgrade.defaultScale, Upgrade.Transform.LocalScale);
+        Host.StepSeconds(0.1f);
+        Assert.True(Upgrade.activeChanging);
+        Host.StepSeconds(0.15f);
+        Assert.False(Upgrade.activeChanging);
+        Assert.Equal(Vector3.Zero, Upgrade.Transform.LocalScale);
+        Assert.True(Upgrade.SceneObject.ActiveSelf);
+    }
 }

@@ -96,6 +96,15 @@ public sealed class PurchasePanelTests : HudTestBase
             Assert.False(Shown(Card(type).purchaseButton));
         }
 
+        // The lock's veil takes the tap, even once a money check has shown the buy face again.
+        ActionManager.SetMoney!(0f);
+        Host.StepSeconds(0.2f);
+        Assert.True(Shown(Card(SoldierType.Warrior).purchaseButton));
+        Host.Tap(ScreenOf(Card(SoldierType.Warrior).button!));
+        Host.Step();
+        Assert.Equal(500f, PrefManager.GetMoney);
+        Assert.True(Units.Active);
+
         Units.CloseAvailableWithoutUnit([SoldierType.Archer], false);
         foreach (var card in Units.unitButtons)
         {

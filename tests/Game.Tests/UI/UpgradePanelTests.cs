@@ -27,6 +27,7 @@ public sealed class UpgradePanelTests : HudTestBase
         Assert.Equal(10, soldier.Level);
         Assert.Equal(10000f - price, PrefManager.GetMoney, 2);
         Assert.Equal("MAX!", Upgrade.upgradePriceText!.Text);
+        Assert.False(Upgrade.upgradeCoin!.ActiveSelf);
         Assert.Equal("Level 10", Upgrade.levelText.Text);
         Assert.True(Upgrade.Active);
 

@@ -110,4 +110,18 @@ public sealed class WaveHudTests : HudTestBase
         Assert.False(keeper.countdownActive);
         Assert.False(keeper.countdownText.Enabled);
     }
+
+    [Fact]
+    public void Circles_following_their_lanes_and_the_countdown_allocate_next_to_nothing_per_frame()
+    {
+        StartLevel(100f);
+        Announce(LaneDirection.Front, LaneDirection.Left);
+        // Past the coalesced preference save and every list's first growth.
+        Host.StepSeconds(2f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(600);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Ten seconds: the ten countdown texts; a single object a frame would be ten times this.
+        Assert.True(bytes <= 4096, $"{bytes} bytes in 600 frames");
+    }
 }

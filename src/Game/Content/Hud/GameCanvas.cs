@@ -51,8 +51,16 @@ public sealed class GameCanvas
         return hud;
     }
 
-    /// <summary>Brings the canvas to life: the manager, then every panel, run their creation steps.</summary>
-    public void Activate() => Canvas.SceneObject.SetActive(true);
+    /// <summary>
+    /// Brings the canvas to life: the manager, then every panel, run their creation steps. The hold
+    /// indicator is moved last first, so that it is drawn over whatever was added meanwhile.
+    /// </summary>
+    public void Activate()
+    {
+        var indicator = Manager.pressingImage?.Transform.Parent;
+        indicator?.SetSiblingIndex(Root.ChildCount - 1);
+        Canvas.SceneObject.SetActive(true);
+    }
 
     private void AddReadouts()
     {

@@ -100,7 +100,7 @@ public static class UnitsSheet
         dark.Shape = ImageShape.RoundedRectangle;
         dark.CornerRadius = UiStyle.ControlRadius;
         dark.Color = HudLook.Locked;
-        var padlock = HudLook.IconAt(lockVeil.Transform, "Lock", UiIcons.Lock, 96f, new Vector2(0.5f), new Vector2(0f, 20f), UiStyle.TextOnColor);
+        var padlock = HudLook.IconAt(lockVeil.Transform, "Lock", UiIcons.Lock, 96f, new Vector2(0.5f, 1f), new Vector2(0f, -84f), UiStyle.TextOnColor);
         padlock.RaycastTarget = false;
         lockVeil.SceneObject.SetActive(false);
 

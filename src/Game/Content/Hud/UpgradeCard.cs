@@ -15,7 +15,7 @@ public static class UpgradeCard
     public static readonly Vector2 Size = new(520f, 690f);
     public const float StageHeight = 262f;
     /// <summary>The preview stands this much larger than its designed scale, to fill the stage.</summary>
-    public const float PreviewZoom = 1.55f;
+    public const float PreviewZoom = 1.4f;
     public static readonly Vector2 ButtonSize = new(452f, 104f);
 
     public static UnitUpgradePanel Build(Transform parent)
@@ -55,6 +55,7 @@ public static class UpgradeCard
         panel.soldierParent = soldierParent.Transform;
         panel.upgradeButton = upgrade;
         panel.upgradePriceText = upgradePrice;
+        panel.upgradeCoin = upgradePrice.Transform.Parent!.Find("Coin")?.SceneObject;
         panel.sellButton = sell;
         panel.sellPriceText = sellPrice;
         return panel;

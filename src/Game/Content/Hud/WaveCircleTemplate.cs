@@ -47,7 +47,10 @@ public static class WaveCircleTemplate
         var play = UiElements.Icon(childs.Transform, "Play", UiIcons.Play, new Vector2(64f), UiStyle.Danger);
         play.RectTransform.AnchoredPosition = new Vector2(5f, 0f);
 
+        var button = root.AddComponent<Button>();
+        button.TargetGraphic = disc;
         var circle = root.AddComponent<WaveCircle>();
+        circle.button = button;
         circle.countDownCircle = ring;
         circle.circleChilds = childs.Transform;
         circle.directionCircle = arrow.Transform;

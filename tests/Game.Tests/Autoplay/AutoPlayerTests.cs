@@ -1,0 +1,62 @@
+using Turnkeep.Engine.Hosting;
+using Turnkeep.Engine.Scene;
+using Turnkeep.Game.Autoplay;
+using Turnkeep.Game.Content;
+using Turnkeep.Game.Managers;
+using Turnkeep.Game.Persistence;
+using Turnkeep.Game.Towers;
+using Turnkeep.Game.Tutorial;
+
+namespace Turnkeep.Game.Tests.Autoplay;
+
+public sealed class AutoPlayerTests : GameTestBase
+{
+    public AutoPlayerTests()
+    {
+        AutoPlayStats.Reset();
+        GameTemplates.Register();
+    }
+
+    [Fact]
+    public void From_a_fresh_install_it_follows_the_tutorial_wins_level_one_and_goes_on()
+    {
+        var host = new HeadlessHost();
+        host.Load(MainScene.Name, ComposeWithPlayer);
+
+        Assert.True(host.StepUntil(() => AutoPlayStats.LevelsWon >= 1, 200f), "level 1 was not won");
+        Assert.Equal(TutorialStep.TutorialDone, (TutorialStep)PrefManager.GetTutorialIndex);
+        Assert.True(host.StepUntil(() => ZelkManagers.Instance.LevelManager?.LevelController?.levelIndex == 2 && GameManager.Instance.ExecuteGame, 10f),
+            "the next level did not start");
+        Assert.Equal(2, PrefManager.GetLevel);
+        Assert.Equal(0, host.World.ExceptionCount);
+    }
+
+    /// <summary>Level 3 has a front and a back lane; a wave along a lane it lacks gives nothing to face.</summary>
+    [Theory]
+    [InlineData(LaneDirection.Front, 0)]
+    [InlineData(LaneDirection.Back, 2)]
+    [InlineData(LaneDirection.Right, 0)]
+    public void The_tower_is_aimed_so_that_its_soldier_faces_the_coming_lane(LaneDirection coming, int expectedTurns)
+    {
+        var host = new HeadlessHost();
+        host.Load(MainScene.Name, MainScene.Compose);
+        host.Step();
+        ActionManager.LevelChoised!(3);
+        var level = ZelkManagers.Instance.LevelManager!.LevelController!;
+        host.Step();
+        var tower = host.World.Scene.FindFirst<Tower>()!;
+        var front = Array.Find(tower.soldierSlots, s => TowerAim.SlotLane(level, s) == LaneDirection.Front)!;
+        ActionManager.SpawnUnit!(front, SoldierType.Archer);
+        host.Step();
+        Span<int> weights = stackalloc int[4];
+        weights[(int)coming] = 1;
+
+        Assert.Equal(expectedTurns, TowerAim.BestTurns(tower, level, weights));
+    }
+
+    private static void ComposeWithPlayer()
+    {
+        MainScene.Compose();
+        new SceneObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>();
+    }
+}

@@ -12,7 +12,10 @@ namespace Turnkeep.Game.Content;
 /// <summary>The menus on the game's canvas: the title screen with its level list, the loading screen, the leaderboard and the end panels.</summary>
 public sealed class MenuCanvas
 {
-    public static readonly Color BackdropColor = new(0.09f, 0.13f, 0.2f, 0.55f);
+    public static readonly Color Sky = Color.Hex("#8ECFF2");
+    public static readonly Color FarHill = Color.Hex("#8DD27A");
+    public static readonly Color NearHill = Color.Hex("#6DBB5B");
+    public static readonly Color Cloud = new(1f, 1f, 1f, 0.92f);
     public static readonly Color TitleInk = Color.Hex("#FFF3D6");
 
     private MenuCanvas(LoadingScreen loading, MainMenu menu)
@@ -79,13 +82,13 @@ public sealed class MenuCanvas
 
     private static MainMenu BuildMainMenu(Transform canvas, LoadingScreen loading)
     {
-        var root = Backdrop(canvas, "Main Menu", BackdropColor);
+        var root = Backdrop(canvas, "Main Menu", Sky);
         var t = root.Transform;
+        Scenery(t);
         var title = Title(t, 190f);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(1400f, 220f));
-        var subtitle = UiElements.Label(t, "Subtitle", "Hold the keep, wave after wave", 44f, new Color(1f, 1f, 1f, 0.85f));
+        var subtitle = UiElements.Label(t, "Subtitle", "Hold the keep, wave after wave", 44f, UiStyle.PanelDark);
         subtitle.Weight = FontWeight.Medium;
-        subtitle.ShadowColor = UiStyle.TextOutline;
         subtitle.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(1200f, 70f));
 
         var play = UiElements.Button(t, "Play Button", "PLAY", new Vector2(560f, 170f));
@@ -94,9 +97,8 @@ public sealed class MenuCanvas
         play.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.RectTransform.Stretch(left: 110f, right: 30f);
         var playIcon = UiElements.Icon(play.Transform, "Icon", UiIcons.Play, new Vector2(80f), Color.White);
         playIcon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(80f));
-        var level = UiElements.Label(play.Transform, "Level", "Level " + PrefManager.GetLevel, 38f, Color.White);
+        var level = UiElements.Label(play.Transform, "Level", "Level " + PrefManager.GetLevel, 38f, UiStyle.PanelDark);
         level.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(400f, 50f));
-        level.ShadowColor = UiStyle.TextOutline;
 
         var levels = UiElements.Button(t, "Levels Button", "LEVELS", new Vector2(420f, 120f), UiStyle.Secondary);
         levels.RectTransform().Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -290f), new Vector2(420f, 120f));
@@ -140,6 +142,33 @@ public sealed class MenuCanvas
         frame = inset.Transform;
         buttonsParent = content.Transform;
         return panel.Transform;
+    }
+
+    /// <summary>The title screen's toy landscape: two rolling hills and a few clouds.</summary>
+    private static void Scenery(Transform menu)
+    {
+        Decor(menu, "Far Hill", ImageShape.Circle, FarHill, new Vector2(0.15f, 0f), new Vector2(-100f, -170f), new Vector2(1500f, 760f));
+        Decor(menu, "Near Hill", ImageShape.Circle, NearHill, new Vector2(0.85f, 0f), new Vector2(120f, -300f), new Vector2(1900f, 900f));
+        Span<Vector3> clouds = [new(-640f, 250f, 1f), new(660f, 230f, 0.8f), new(-600f, -20f, 0.6f), new(620f, 20f, 0.7f)];
+        foreach (var c in clouds)
+        {
+            var puff = UiElements.Create("Cloud", menu, Vector2.Zero);
+            puff.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(c.X, c.Y), Vector2.Zero);
+            puff.LocalScale = new Vector3(c.Z);
+            Decor(puff.Transform, "Puff", ImageShape.RoundedRectangle, Cloud, new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(300f, 80f)).CornerRadius = 40f;
+            Decor(puff.Transform, "Puff", ImageShape.Circle, Cloud, new Vector2(0.5f), new Vector2(-50f, 10f), new Vector2(130f));
+            Decor(puff.Transform, "Puff", ImageShape.Circle, Cloud, new Vector2(0.5f), new Vector2(40f, 25f), new Vector2(160f));
+        }
+    }
+
+    private static Image Decor(Transform parent, string name, ImageShape shape, Color color, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var image = UiElements.Create(name, parent, size).SceneObject.AddComponent<Image>();
+        image.RectTransform.Place(anchor, new Vector2(0.5f), position, size);
+        image.Shape = shape;
+        image.Color = color;
+        image.RaycastTarget = false;
+        return image;
     }
 
     /// <summary>A full-screen layer that also keeps presses off the field behind it.</summary>

@@ -142,7 +142,7 @@ public sealed class AutoPlayer : Behaviour
         return true;
     }
 
-    /// <summary>Does what the hand shows, once it shows it.</summary>
+    /// <summary>Does what the hand shows, once it shows it (its swipe is a swipe to the left).</summary>
     private bool FollowTutorial(World world)
     {
         var tutorial = world.Scene.FindFirst<TutorialController>();
@@ -157,7 +157,7 @@ public sealed class AutoPlayer : Behaviour
                 if (canvas?.unitsPanel is { Active: true } units) ClickUnit(units, SoldierType.Archer);
                 break;
             case TutorialStep.RotateTower when handShown:
-                PressKey(world, Key.Right);
+                PressKey(world, Key.Left);
                 break;
             case TutorialStep.TouchTheWaveCircle when countdownRunning:
                 ActionManager.StartTheWave?.Invoke();

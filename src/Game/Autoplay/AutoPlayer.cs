@@ -1,4 +1,5 @@
 using System.Numerics;
+using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Input;
 using Turnkeep.Engine.Physics;
 using Turnkeep.Engine.Runtime;
@@ -38,12 +39,11 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>How long an end panel stays up before the player moves on, so that it can be seen.</summary>
     public const float EndPanelPause = 1.5f;
 
-    /// <summary>A wizard is bought instead of an archer only when the money covers this many of its price.</summary>
-    public const float WizardMoneyShare = 2f;
 
     private readonly int[] laneWeights = new int[4];
     private readonly bool[] covered = new bool[4];
     private readonly int[] comingEntries = new int[4];
+    private int uncoveredLanes;
     private GameManager? gameManager;
     private CanvasManager? canvas;
     private bool countdownRunning;
@@ -66,9 +66,24 @@ public sealed class AutoPlayer : Behaviour
         ActionManager.WaveComplated += OnWaveComplated;
     }
 
-    private static void OnGameWin() => AutoPlayStats.LevelsWon++;
+    private static void OnGameWin()
+    {
+        AutoPlayStats.LevelsWon++;
+        Report("won");
+    }
 
-    private static void OnGameFail() => AutoPlayStats.LevelsLost++;
+    private static void OnGameFail()
+    {
+        AutoPlayStats.LevelsLost++;
+        Report("lost");
+    }
+
+    /// <summary>One line per finished level, so that a measuring run shows where it wins and loses.</summary>
+    private static void Report(string outcome)
+    {
+        var level = ZelkManagers.Instance.LevelManager?.LevelController;
+        Log.Message($"autoplay: level {level?.levelIndex ?? 0} {outcome} at wave {level?.WaveComplatedCount ?? 0}/{level?.WaveCount ?? 0} money={PrefManager.GetMoney:0}");
+    }
 
     private void OnWaveStarting(float seconds)
     {
@@ -131,6 +146,12 @@ public sealed class AutoPlayer : Behaviour
         }
         return false;
     }
+
+    /// <summary>
+    /// The money kept back from upgrades: soldiers stay behind when the level ends but money goes on,
+    /// and a lane is better served by a wizard bought later than by an archer a level higher.
+    /// </summary>
+    private static float UpgradeReserve => ZelkManagers.Instance.GetSoldierSettings(SoldierType.Wizard)?.unitPrice ?? 0f;
 
     private static float ArcherPrice => ZelkManagers.Instance.GetSoldierSettings(SoldierType.Archer)?.unitPrice ?? 0f;
 
@@ -256,13 +277,18 @@ public sealed class AutoPlayer : Behaviour
             covered[(int)lane.laneDirection] = true;
             if (soldier.Level < MaxSoldierLevel && (weakest == null || soldier.Level < weakest.Level)) weakest = soldier;
         }
+        uncoveredLanes = 0;
+        for (var i = 0; i < covered.Length; i++)
+        {
+            if (laneWeights[i] > 0 && !covered[i]) uncoveredLanes++;
+        }
         var free = FreeSlotForUncoveredLane(tower, level);
         if (free != null && money >= ArcherPrice)
         {
             Tap(free);
             return true;
         }
-        if (weakest?.soldierSettings is { } settings && money >= settings.UpgradePrice(weakest.Level))
+        if (weakest?.soldierSettings is { } settings && money - settings.UpgradePrice(weakest.Level) >= UpgradeReserve)
         {
             Tap(weakest);
             return true;
@@ -280,11 +306,16 @@ public sealed class AutoPlayer : Behaviour
         return null;
     }
 
-    /// <summary>Archers are the best damage for their price; a rich player takes a wizard.</summary>
-    private static void ChooseUnit(SoldierUnitsPanel units)
+    /// <summary>
+    /// Only one soldier fights a lane, so its kind matters more than its level: a wizard (full damage
+    /// on orcs) whenever the money still leaves an archer for every other lane without a soldier,
+    /// else an archer.
+    /// </summary>
+    private void ChooseUnit(SoldierUnitsPanel units)
     {
         var wizard = units.GetUnitButton(SoldierType.Wizard);
-        var wanted = wizard != null && CanBuy(units, SoldierType.Wizard) && PrefManager.GetMoney >= wizard.unitPrice * WizardMoneyShare
+        var others = Math.Max(0, uncoveredLanes - 1);
+        var wanted = wizard != null && CanBuy(units, SoldierType.Wizard) && PrefManager.GetMoney >= wizard.unitPrice + ArcherPrice * others
             ? SoldierType.Wizard
             : SoldierType.Archer;
         if (CanBuy(units, wanted)) ClickUnit(units, wanted);

@@ -36,6 +36,9 @@ public sealed class AutoPlayer : Behaviour
 
     private static readonly SkillType[] Skills = [SkillType.ArrowRain, SkillType.ThunderStrike, SkillType.MeteorAttack];
 
+    /// <summary>The enemy health on a lane that weighs as much as one coming entry.</summary>
+    public const float HealthPerWeight = 30f;
+
     /// <summary>How long an end panel stays up before the player moves on, so that it can be seen.</summary>
     public const float EndPanelPause = 1.5f;
 
@@ -252,12 +255,23 @@ public sealed class AutoPlayer : Behaviour
         return nearest;
     }
 
-    /// <summary>How much each lane matters now: the coming entries, and during a wave the enemies on it.</summary>
+    /// <summary>
+    /// How much each lane matters now: the coming entries, and during a wave the health still walking
+    /// on it, so that a lane of orcs or a golem weighs more than one of goblins.
+    /// </summary>
     private void FillLaneWeights(LevelController level)
     {
         Array.Copy(comingEntries, laneWeights, laneWeights.Length);
         if (!waveRunning) return;
-        foreach (var lane in level.lanes) laneWeights[(int)lane.laneDirection] += lane.EnemyCount;
+        foreach (var lane in level.lanes)
+        {
+            var health = 0f;
+            foreach (var enemy in lane.enemies)
+            {
+                if (enemy != null && enemy.Exists && enemy.SceneObject.ActiveInHierarchy) health += enemy.activeHealth;
+            }
+            laneWeights[(int)lane.laneDirection] += (int)MathF.Ceiling(health / HealthPerWeight);
+        }
     }
 
     /// <summary>

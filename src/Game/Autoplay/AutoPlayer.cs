@@ -154,7 +154,9 @@ public sealed class AutoPlayer : Behaviour
     /// The money kept back from upgrades: soldiers stay behind when the level ends but money goes on,
     /// and a lane is better served by a wizard bought later than by an archer a level higher.
     /// </summary>
-    private static float UpgradeReserve => ZelkManagers.Instance.GetSoldierSettings(SoldierType.Wizard)?.unitPrice ?? 0f;
+    private static float UpgradeReserve => WizardPrice;
+
+    private static float WizardPrice => ZelkManagers.Instance.GetSoldierSettings(SoldierType.Wizard)?.unitPrice ?? 0f;
 
     private static float ArcherPrice => ZelkManagers.Instance.GetSoldierSettings(SoldierType.Archer)?.unitPrice ?? 0f;
 
@@ -302,6 +304,12 @@ public sealed class AutoPlayer : Behaviour
             Tap(free);
             return true;
         }
+        var reinforce = SlotToReinforce(tower, level);
+        if (reinforce != null && money >= WizardPrice)
+        {
+            Tap(reinforce);
+            return true;
+        }
         if (weakest?.soldierSettings is { } settings && money - settings.UpgradePrice(weakest.Level) >= UpgradeReserve)
         {
             Tap(weakest);
@@ -318,6 +326,26 @@ public sealed class AutoPlayer : Behaviour
             if (TowerAim.SlotLane(level, slot) is { } lane && laneWeights[(int)lane] > 0 && !covered[(int)lane]) return slot;
         }
         return null;
+    }
+
+    /// <summary>
+    /// A free slot beside the soldier of the heaviest wanted lane that is fought by something cheaper
+    /// than a wizard: a wizard bought there lands after it and takes the lane over.
+    /// </summary>
+    private SoldierSlot? SlotToReinforce(Tower tower, LevelController level)
+    {
+        SoldierSlot? best = null;
+        var bestWeight = 0;
+        foreach (var slot in tower.soldierSlots)
+        {
+            if (slot.ActiveSoldier != null || TowerAim.SlotLane(level, slot) is not { } direction) continue;
+            var weight = laneWeights[(int)direction];
+            if (weight <= bestWeight || !covered[(int)direction]) continue;
+            if (level.GetLane(direction)?.activeSoldier?.soldierSettings is not { } fighter || fighter.unitPrice >= WizardPrice) continue;
+            best = slot;
+            bestWeight = weight;
+        }
+        return best;
     }
 
     /// <summary>

@@ -47,6 +47,8 @@ public sealed class AutoPlayer : Behaviour
     private readonly bool[] covered = new bool[4];
     private readonly int[] comingEntries = new int[4];
     private int uncoveredLanes;
+    /// <summary>Whether the purchase panel was opened to put a wizard beside an archer (nothing else will do).</summary>
+    private bool reinforcing;
     private GameManager? gameManager;
     private CanvasManager? canvas;
     private bool countdownRunning;
@@ -155,6 +157,9 @@ public sealed class AutoPlayer : Behaviour
     /// and a lane is better served by a wizard bought later than by an archer a level higher.
     /// </summary>
     private static float UpgradeReserve => WizardPrice;
+
+    /// <summary>Whether the purchase panel shows the wizard unlocked (the tutorial level locks it).</summary>
+    private bool WizardOffered() => canvas?.unitsPanel?.GetUnitButton(SoldierType.Wizard)?.lockImage is not { ActiveSelf: true };
 
     private static float WizardPrice => ZelkManagers.Instance.GetSoldierSettings(SoldierType.Wizard)?.unitPrice ?? 0f;
 
@@ -301,12 +306,14 @@ public sealed class AutoPlayer : Behaviour
         var free = FreeSlotForUncoveredLane(tower, level);
         if (free != null && money >= ArcherPrice)
         {
+            reinforcing = false;
             Tap(free);
             return true;
         }
         var reinforce = SlotToReinforce(tower, level);
-        if (reinforce != null && money >= WizardPrice)
+        if (reinforce != null && money >= WizardPrice && WizardOffered())
         {
+            reinforcing = true;
             Tap(reinforce);
             return true;
         }
@@ -360,6 +367,11 @@ public sealed class AutoPlayer : Behaviour
         var wanted = wizard != null && CanBuy(units, SoldierType.Wizard) && PrefManager.GetMoney >= wizard.unitPrice + ArcherPrice * others
             ? SoldierType.Wizard
             : SoldierType.Archer;
+        if (reinforcing && wanted != SoldierType.Wizard)
+        {
+            units.ClosePanel();
+            return;
+        }
         if (CanBuy(units, wanted)) ClickUnit(units, wanted);
         else units.ClosePanel();
     }

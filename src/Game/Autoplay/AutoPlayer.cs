@@ -42,9 +42,10 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>How long an end panel stays up before the player moves on, so that it can be seen.</summary>
     public const float EndPanelPause = 1.5f;
 
-
     private readonly int[] laneWeights = new int[4];
     private readonly bool[] covered = new bool[4];
+    /// <summary>The price of the dearest soldier facing each lane.</summary>
+    private readonly float[] dearestFacing = new float[4];
     private readonly int[] comingEntries = new int[4];
     private int uncoveredLanes;
     /// <summary>Whether the purchase panel was opened to put a wizard beside an archer (nothing else will do).</summary>
@@ -289,6 +290,7 @@ public sealed class AutoPlayer : Behaviour
     {
         var money = PrefManager.GetMoney;
         Array.Clear(covered);
+        Array.Clear(dearestFacing);
         SoldierController? weakest = null;
         foreach (var soldier in tower.soldiers)
         {
@@ -296,6 +298,7 @@ public sealed class AutoPlayer : Behaviour
             var lane = level.GetLane(soldier.Transform);
             if (lane == null || laneWeights[(int)lane.laneDirection] == 0) continue;
             covered[(int)lane.laneDirection] = true;
+            dearestFacing[(int)lane.laneDirection] = Math.Max(dearestFacing[(int)lane.laneDirection], soldier.soldierSettings?.unitPrice ?? 0f);
             if (soldier.Level < MaxSoldierLevel && (weakest == null || soldier.Level < weakest.Level)) weakest = soldier;
         }
         uncoveredLanes = 0;
@@ -336,8 +339,8 @@ public sealed class AutoPlayer : Behaviour
     }
 
     /// <summary>
-    /// A free slot beside the soldier of the heaviest wanted lane that is fought by something cheaper
-    /// than a wizard: a wizard bought there lands after it and takes the lane over.
+    /// A free slot beside the soldier of the heaviest wanted lane that has nothing as strong as a
+    /// wizard facing it: a wizard bought there lands after that soldier and takes the lane over.
     /// </summary>
     private SoldierSlot? SlotToReinforce(Tower tower, LevelController level)
     {
@@ -347,8 +350,7 @@ public sealed class AutoPlayer : Behaviour
         {
             if (slot.ActiveSoldier != null || TowerAim.SlotLane(level, slot) is not { } direction) continue;
             var weight = laneWeights[(int)direction];
-            if (weight <= bestWeight || !covered[(int)direction]) continue;
-            if (level.GetLane(direction)?.activeSoldier?.soldierSettings is not { } fighter || fighter.unitPrice >= WizardPrice) continue;
+            if (weight <= bestWeight || !covered[(int)direction] || dearestFacing[(int)direction] >= WizardPrice) continue;
             best = slot;
             bestWeight = weight;
         }

@@ -70,10 +70,9 @@ public sealed class TutorialScript
         WaitForHand(TutorialStep.SelectFirstSoldier);
         Tap(Find<CanvasManager>().unitsPanel!.GetUnitButton(SoldierType.Archer)!.button!);
         WaitForHand(TutorialStep.RotateTower);
-        Swipe(0.3f, 0.7f);
-        WaitForHand(TutorialStep.TouchTheWaveCircle);
-        // The taught swipe turned the archer away from the front lane; a second one turns it back.
+        // The swipe the hand teaches, from right to left, brings the archer round to the front lane.
         Swipe(0.7f, 0.3f);
+        WaitForHand(TutorialStep.TouchTheWaveCircle);
         Tap(HandPoint());
         WaveStartedAt = host.World.Time.Time;
 

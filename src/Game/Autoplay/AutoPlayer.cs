@@ -1,4 +1,5 @@
 using System.Numerics;
+using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Input;
 using Turnkeep.Engine.Physics;
 using Turnkeep.Engine.Runtime;
@@ -35,15 +36,20 @@ public sealed class AutoPlayer : Behaviour
 
     private static readonly SkillType[] Skills = [SkillType.ArrowRain, SkillType.ThunderStrike, SkillType.MeteorAttack];
 
+    /// <summary>The enemy health on a lane that weighs as much as one coming entry.</summary>
+    public const float HealthPerWeight = 30f;
+
     /// <summary>How long an end panel stays up before the player moves on, so that it can be seen.</summary>
     public const float EndPanelPause = 1.5f;
 
-    /// <summary>A wizard is bought instead of an archer only when the money covers this many of its price.</summary>
-    public const float WizardMoneyShare = 2f;
-
     private readonly int[] laneWeights = new int[4];
     private readonly bool[] covered = new bool[4];
+    /// <summary>The price of the dearest soldier facing each lane.</summary>
+    private readonly float[] dearestFacing = new float[4];
     private readonly int[] comingEntries = new int[4];
+    private int uncoveredLanes;
+    /// <summary>Whether the purchase panel was opened to put a wizard beside an archer (nothing else will do).</summary>
+    private bool reinforcing;
     private GameManager? gameManager;
     private CanvasManager? canvas;
     private bool countdownRunning;
@@ -66,9 +72,24 @@ public sealed class AutoPlayer : Behaviour
         ActionManager.WaveComplated += OnWaveComplated;
     }
 
-    private static void OnGameWin() => AutoPlayStats.LevelsWon++;
+    private static void OnGameWin()
+    {
+        AutoPlayStats.LevelsWon++;
+        Report("won");
+    }
 
-    private static void OnGameFail() => AutoPlayStats.LevelsLost++;
+    private static void OnGameFail()
+    {
+        AutoPlayStats.LevelsLost++;
+        Report("lost");
+    }
+
+    /// <summary>One line per finished level, so that a measuring run shows where it wins and loses.</summary>
+    private static void Report(string outcome)
+    {
+        var level = ZelkManagers.Instance.LevelManager?.LevelController;
+        Log.Message($"autoplay: level {level?.levelIndex ?? 0} {outcome} at wave {level?.WaveComplatedCount ?? 0}/{level?.WaveCount ?? 0} money={PrefManager.GetMoney:0}");
+    }
 
     private void OnWaveStarting(float seconds)
     {
@@ -132,6 +153,17 @@ public sealed class AutoPlayer : Behaviour
         return false;
     }
 
+    /// <summary>
+    /// The money kept back from upgrades: soldiers stay behind when the level ends but money goes on,
+    /// and a lane is better served by a wizard bought later than by an archer a level higher.
+    /// </summary>
+    private static float UpgradeReserve => WizardPrice;
+
+    /// <summary>Whether the purchase panel shows the wizard unlocked (the tutorial level locks it).</summary>
+    private bool WizardOffered() => canvas?.unitsPanel?.GetUnitButton(SoldierType.Wizard)?.lockImage is not { ActiveSelf: true };
+
+    private static float WizardPrice => ZelkManagers.Instance.GetSoldierSettings(SoldierType.Wizard)?.unitPrice ?? 0f;
+
     private static float ArcherPrice => ZelkManagers.Instance.GetSoldierSettings(SoldierType.Archer)?.unitPrice ?? 0f;
 
     private bool PressPlay()
@@ -142,7 +174,7 @@ public sealed class AutoPlayer : Behaviour
         return true;
     }
 
-    /// <summary>Does what the hand shows, once it shows it.</summary>
+    /// <summary>Does what the hand shows, once it shows it (its swipe is a swipe to the left).</summary>
     private bool FollowTutorial(World world)
     {
         var tutorial = world.Scene.FindFirst<TutorialController>();
@@ -157,7 +189,7 @@ public sealed class AutoPlayer : Behaviour
                 if (canvas?.unitsPanel is { Active: true } units) ClickUnit(units, SoldierType.Archer);
                 break;
             case TutorialStep.RotateTower when handShown:
-                PressKey(world, Key.Right);
+                PressKey(world, Key.Left);
                 break;
             case TutorialStep.TouchTheWaveCircle when countdownRunning:
                 ActionManager.StartTheWave?.Invoke();
@@ -231,12 +263,23 @@ public sealed class AutoPlayer : Behaviour
         return nearest;
     }
 
-    /// <summary>How much each lane matters now: the coming entries, and during a wave the enemies on it.</summary>
+    /// <summary>
+    /// How much each lane matters now: the coming entries, and during a wave the health still walking
+    /// on it, so that a lane of orcs or a golem weighs more than one of goblins.
+    /// </summary>
     private void FillLaneWeights(LevelController level)
     {
         Array.Copy(comingEntries, laneWeights, laneWeights.Length);
         if (!waveRunning) return;
-        foreach (var lane in level.lanes) laneWeights[(int)lane.laneDirection] += lane.EnemyCount;
+        foreach (var lane in level.lanes)
+        {
+            var health = 0f;
+            foreach (var enemy in lane.enemies)
+            {
+                if (enemy != null && enemy.Exists && enemy.SceneObject.ActiveInHierarchy) health += enemy.activeHealth;
+            }
+            laneWeights[(int)lane.laneDirection] += (int)MathF.Ceiling(health / HealthPerWeight);
+        }
     }
 
     /// <summary>
@@ -247,6 +290,7 @@ public sealed class AutoPlayer : Behaviour
     {
         var money = PrefManager.GetMoney;
         Array.Clear(covered);
+        Array.Clear(dearestFacing);
         SoldierController? weakest = null;
         foreach (var soldier in tower.soldiers)
         {
@@ -254,15 +298,29 @@ public sealed class AutoPlayer : Behaviour
             var lane = level.GetLane(soldier.Transform);
             if (lane == null || laneWeights[(int)lane.laneDirection] == 0) continue;
             covered[(int)lane.laneDirection] = true;
+            dearestFacing[(int)lane.laneDirection] = Math.Max(dearestFacing[(int)lane.laneDirection], soldier.soldierSettings?.unitPrice ?? 0f);
             if (soldier.Level < MaxSoldierLevel && (weakest == null || soldier.Level < weakest.Level)) weakest = soldier;
+        }
+        uncoveredLanes = 0;
+        for (var i = 0; i < covered.Length; i++)
+        {
+            if (laneWeights[i] > 0 && !covered[i]) uncoveredLanes++;
         }
         var free = FreeSlotForUncoveredLane(tower, level);
         if (free != null && money >= ArcherPrice)
         {
+            reinforcing = false;
             Tap(free);
             return true;
         }
-        if (weakest?.soldierSettings is { } settings && money >= settings.UpgradePrice(weakest.Level))
+        var reinforce = SlotToReinforce(tower, level);
+        if (reinforce != null && money >= WizardPrice && WizardOffered())
+        {
+            reinforcing = true;
+            Tap(reinforce);
+            return true;
+        }
+        if (weakest?.soldierSettings is { } settings && money - settings.UpgradePrice(weakest.Level) >= UpgradeReserve)
         {
             Tap(weakest);
             return true;
@@ -280,13 +338,42 @@ public sealed class AutoPlayer : Behaviour
         return null;
     }
 
-    /// <summary>Archers are the best damage for their price; a rich player takes a wizard.</summary>
-    private static void ChooseUnit(SoldierUnitsPanel units)
+    /// <summary>
+    /// A free slot beside the soldier of the heaviest wanted lane that has nothing as strong as a
+    /// wizard facing it: a wizard bought there lands after that soldier and takes the lane over.
+    /// </summary>
+    private SoldierSlot? SlotToReinforce(Tower tower, LevelController level)
+    {
+        SoldierSlot? best = null;
+        var bestWeight = 0;
+        foreach (var slot in tower.soldierSlots)
+        {
+            if (slot.ActiveSoldier != null || TowerAim.SlotLane(level, slot) is not { } direction) continue;
+            var weight = laneWeights[(int)direction];
+            if (weight <= bestWeight || !covered[(int)direction] || dearestFacing[(int)direction] >= WizardPrice) continue;
+            best = slot;
+            bestWeight = weight;
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// Only one soldier fights a lane, so its kind matters more than its level: a wizard (full damage
+    /// on orcs) whenever the money still leaves an archer for every other lane without a soldier,
+    /// else an archer.
+    /// </summary>
+    private void ChooseUnit(SoldierUnitsPanel units)
     {
         var wizard = units.GetUnitButton(SoldierType.Wizard);
-        var wanted = wizard != null && CanBuy(units, SoldierType.Wizard) && PrefManager.GetMoney >= wizard.unitPrice * WizardMoneyShare
+        var others = Math.Max(0, uncoveredLanes - 1);
+        var wanted = wizard != null && CanBuy(units, SoldierType.Wizard) && PrefManager.GetMoney >= wizard.unitPrice + ArcherPrice * others
             ? SoldierType.Wizard
             : SoldierType.Archer;
+        if (reinforcing && wanted != SoldierType.Wizard)
+        {
+            units.ClosePanel();
+            return;
+        }
         if (CanBuy(units, wanted)) ClickUnit(units, wanted);
         else units.ClosePanel();
     }

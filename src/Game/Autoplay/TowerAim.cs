@@ -30,7 +30,7 @@ public static class TowerAim
         return best;
     }
 
-    /// <summary>The soldier strength that would face coming lanes after the turns: levels, weighted by the lane's entries.</summary>
+    /// <summary>The soldier strength that would face coming lanes after the turns, weighted by each lane's weight.</summary>
     public static float Score(Tower tower, LevelController level, ReadOnlySpan<int> entriesPerLane, int turns)
     {
         var rotation = MathUtil.FromEuler(new Vector3(0f, TowerMovement.QuarterTurn * turns, 0f));
@@ -42,10 +42,17 @@ public static class TowerAim
             var offset = Vector3.Transform(soldier.Transform.Position - centre, rotation);
             var forward = Vector3.Transform(soldier.Transform.Forward, rotation);
             var lane = FacedLane(level, centre + offset, forward);
-            if (lane != null) score += entriesPerLane[(int)lane.laneDirection] * soldier.Level;
+            if (lane != null) score += entriesPerLane[(int)lane.laneDirection] * Strength(soldier);
         }
         return score;
     }
+
+    /// <summary>
+    /// What a soldier is worth in front of a lane: its price (dearer kinds hit harder), a tenth more
+    /// for each level above the first.
+    /// </summary>
+    public static float Strength(SoldierController soldier) =>
+        (soldier.soldierSettings?.unitPrice ?? 1f) * (1f + 0.1f * (soldier.Level - 1));
 
     /// <summary>The lane a point looking along a direction faces (the level controller's own facing rule).</summary>
     public static LaneController? FacedLane(LevelController level, Vector3 position, Vector3 forward)

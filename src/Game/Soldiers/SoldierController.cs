@@ -228,7 +228,11 @@ public class SoldierController : Behaviour, IPressListener
         enemies.Clear();
         enemies = new List<EnemyController>();
         activeEnemy = null;
-        if (clearLane) activeLane = null;
+        if (clearLane)
+        {
+            if (activeLane?.activeSoldier == this) activeLane.SetActiveSoldier(null);
+            activeLane = null;
+        }
         if (attackCoroutine != null) StopAttackRoutine();
     }
 

@@ -54,6 +54,33 @@ public sealed class AutoPlayerTests : GameTestBase
         Assert.Equal(expectedTurns, TowerAim.BestTurns(tower, level, weights));
     }
 
+    /// <summary>
+    /// Level 3 with a wizard in front and an archer behind: the heavier lane gets the wizard, whichever
+    /// of the two it is, and on equal weights the tower stays as it is.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 1, 0)]
+    [InlineData(1, 3, 2)]
+    [InlineData(2, 2, 0)]
+    public void The_dearest_soldier_is_turned_to_the_heaviest_lane(int frontWeight, int backWeight, int expectedTurns)
+    {
+        var host = new HeadlessHost();
+        host.Load(MainScene.Name, MainScene.Compose);
+        host.Step();
+        ActionManager.LevelChoised!(3);
+        var level = ZelkManagers.Instance.LevelManager!.LevelController!;
+        host.Step();
+        var tower = host.World.Scene.FindFirst<Tower>()!;
+        ActionManager.SpawnUnit!(Array.Find(tower.soldierSlots, s => TowerAim.SlotLane(level, s) == LaneDirection.Front)!, SoldierType.Wizard);
+        ActionManager.SpawnUnit!(Array.Find(tower.soldierSlots, s => TowerAim.SlotLane(level, s) == LaneDirection.Back)!, SoldierType.Archer);
+        host.Step();
+        Span<int> weights = stackalloc int[4];
+        weights[(int)LaneDirection.Front] = frontWeight;
+        weights[(int)LaneDirection.Back] = backWeight;
+
+        Assert.Equal(expectedTurns, TowerAim.BestTurns(tower, level, weights));
+    }
+
     private static void ComposeWithPlayer()
     {
         MainScene.Compose();

@@ -52,7 +52,7 @@ public sealed class TowerModelTests
             }
         }
         Assert.Null(ModelProbe.Find(tower, ModelParts.Slot(LaneSide.Front, perSide)));
-        Assert.Equal(ModelParts.Slot(LaneSide.Front, 0), slots.Transform.GetChild(0).SceneObject.Name);
+        Assert.Equal(ModelParts.Slot(LaneSide.Right, 0), slots.Transform.GetChild(0).SceneObject.Name);
     }
 
     [Fact]

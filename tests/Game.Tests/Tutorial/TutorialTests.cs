@@ -126,6 +126,58 @@ public sealed class TutorialTests : MainSceneTestBase
         AssertHandOver(SlotPoint(ActionManager.FindEmptySlot!()!));
     }
 
+    /// <summary>
+    /// A newcomer does what the hand shows: taps the slot it points at, buys the archer, and swipes the
+    /// way the hand drags (from where it presses to where it lets go). That archer must then be the
+    /// one fighting level 1's lane when the first wave walks in.
+    /// </summary>
+    [Fact]
+    public void The_taught_swipe_brings_the_archer_bought_in_the_pointed_slot_to_face_the_first_wave()
+    {
+        Tap(Menu.playButton!);
+        WaitForGameStart();
+        Host.StepSeconds(0.52f);
+        var slot = ActionManager.FindEmptySlot!()!;
+        TapHand();
+        Host.StepSeconds(0.3f);
+        Tap(Units.GetUnitButton(SoldierType.Archer)!.button!);
+        var archer = slot.ActiveSoldier!;
+        Assert.NotNull(archer);
+
+        var (from, to) = DemonstratedSwipe();
+        var turns = 0;
+        ActionManager.TowerTurned += () => turns++;
+        Host.Drag(from, to, 12);
+        Host.StepSeconds(TowerMovement.TurnTime + 0.1f);
+        Assert.Equal(1, turns);
+        Assert.Equal(TutorialStep.TouchTheWaveCircle, StoredStep);
+
+        Host.StepSeconds(0.6f);
+        Find<WavePanel>().GetWaveCircle()!.StartWave();
+        var level = ZelkManagers.Instance.LevelManager!.LevelController!;
+        var lane = level.GetLane(level.ActiveLevelScriptable!.enemyWaves[0].waveSettings[0].waveDirection)!;
+        Assert.True(Host.StepUntil(() => lane.EnemyCount > 0, 10f), "The first wave never arrived.");
+        Assert.Same(lane, level.GetLane(archer.Transform));
+        Assert.Same(archer, lane.activeSoldier);
+        Assert.Same(lane, archer.ActiveLane);
+    }
+
+    /// <summary>The screen points where the demonstrating hand presses down and where it lets go.</summary>
+    private (Vector2 From, Vector2 To) DemonstratedSwipe()
+    {
+        var camera = ObjectManager.Instance.OrthoCamera!;
+        var pressed = new List<Vector2>();
+        for (var t = 0f; t < 2.5f && (pressed.Count == 0 || Hand.LocalScale.X < 0.9f); t += 1f / 60f)
+        {
+            Host.Step();
+            if (Hand.LocalScale.X >= 0.9f) continue;
+            var s = camera.WorldToScreen(Hand.Position);
+            pressed.Add(new Vector2(s.X, s.Y));
+        }
+        Assert.True(pressed.Count > 2, "The hand never pressed.");
+        return (pressed[0], pressed[^1]);
+    }
+
     /// <summary>A tap where the fingertip points, as a newcomer would tap.</summary>
     private void TapHand()
     {

@@ -18,7 +18,7 @@ namespace Turnkeep.Game.Content.Models;
 ///     PiecesTower        the breakable keep, built inactive:
 ///       Pieces           loose outer wall blocks (leaf objects, scaled unit cubes)
 ///       MainPieces       the load-bearing rest (leaf objects)
-///     Slots              "Slot F0".. per side F, B, R, L; each faces outward, with its Deck, Struts and AddSoldierIcon
+///     Slots              "Slot R0".. per side R, F, B, L; each faces outward, with its Deck, Struts and AddSoldierIcon
 ///     Soldiers           empty parent for bought soldiers
 /// </code>
 /// </summary>
@@ -139,9 +139,16 @@ public static class TowerModel
         }
     }
 
+    /// <summary>
+    /// The order of the slot sides in the hierarchy, which is the order free slots are offered in.
+    /// The right side comes first: the tutorial points at the first free slot and then teaches a
+    /// swipe to the left, which turns the right side to face the front lane, where level 1 comes.
+    /// </summary>
+    private static readonly LaneSide[] SlotSideOrder = [LaneSide.Right, LaneSide.Front, LaneSide.Back, LaneSide.Left];
+
     private static void BuildSlots(SceneObject parent, int perSide)
     {
-        foreach (var side in LaneSides.All)
+        foreach (var side in SlotSideOrder)
         {
             var outward = LaneSides.Outward(side);
             var along = Vector3.Cross(Vector3.UnitY, outward);

@@ -1,6 +1,7 @@
 using System.Collections;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Enemies;
+using Turnkeep.Game.Extensions;
 using Turnkeep.Game.Managers;
 
 namespace Turnkeep.Game.Soldiers;

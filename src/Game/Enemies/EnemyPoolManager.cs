@@ -20,6 +20,9 @@ public sealed class EnemyPoolManager : Behaviour
     public Transform? pooledsParent;
     public List<PooledEnemy> pooledObjects = new();
     private readonly PoolBook<EnemyType> book = new(static kind => new OnPoolEnemies(kind));
+    private readonly DelayedReturns<EnemyType> returns;
+
+    public EnemyPoolManager() => returns = new DelayedReturns<EnemyType>(TakeBack);
 
     public List<PoolList<EnemyType>> actives => book.Actives;
     public List<PoolList<EnemyType>> onPools => book.OnPools;
@@ -73,8 +76,7 @@ public sealed class EnemyPoolManager : Behaviour
     }
 
     /// <summary>Takes an enemy that reached the tower back 3 s later.</summary>
-    public void ReturnPool(SceneObject enemyObj, EnemyType enemyType) =>
-        Run.After(ReturnDelay, () => TakeBack(enemyObj, enemyType));
+    public void ReturnPool(SceneObject enemyObj, EnemyType enemyType) => returns.Add(enemyObj, enemyType, ReturnDelay);
 
     public PooledEnemy? FindEntry(EnemyType type)
     {

@@ -6,8 +6,9 @@ namespace Turnkeep.Engine.Physics;
 /// The broad phase: a sparse uniform grid of cubic cells, each listing the colliders whose bounds touch it.
 /// Colliders too large for a few cells (the ground) sit in one list that every query reads.
 /// Queries mark the colliders they have seen with a stamp, so a collider in several cells is tested once.
-/// A cell keeps its list when it empties, grown to what the cell has needed, so colliders moving among
-/// cells they have visited before allocate nothing; the empty cells are handed back only when many pile up.
+/// Cell lists come from a stock made up front, and a cell keeps its list when it empties, grown to what the
+/// cell has needed, so colliders moving about a level allocate nothing; the empty cells are handed back
+/// to the stock only when many pile up.
 /// </summary>
 internal sealed class SpatialGrid
 {
@@ -17,15 +18,22 @@ internal sealed class SpatialGrid
     private const long MaxCellsPerQuery = 4096;
     private const int CoordinateLimit = (1 << 20) - 1;
     private const int MaxEmptyCells = 8192;
+    private const int StockedLists = 512;
+    private const int ListCapacity = 16;
 
-    private readonly Dictionary<long, List<Collider>> cells = new();
-    private readonly Stack<List<Collider>> spareLists = new();
+    private readonly Dictionary<long, List<Collider>> cells = new(StockedLists);
+    private readonly Stack<List<Collider>> spareLists = new(StockedLists);
     private readonly List<Collider> oversize = new();
     private readonly List<long> emptyKeys = new();
     private int emptyCells;
     private Aabb occupied;
     private bool hasOccupied;
     private int stamp;
+
+    public SpatialGrid()
+    {
+        for (var i = 0; i < StockedLists; i++) spareLists.Push(new List<Collider>(ListCapacity));
+    }
 
     public void Insert(Collider collider)
     {
@@ -50,7 +58,7 @@ internal sealed class SpatialGrid
             var key = Key(x, y, z);
             if (!cells.TryGetValue(key, out var list))
             {
-                list = spareLists.Count > 0 ? spareLists.Pop() : new List<Collider>(4);
+                list = spareLists.Count > 0 ? spareLists.Pop() : new List<Collider>(ListCapacity);
                 cells.Add(key, list);
             }
             else if (list.Count == 0)

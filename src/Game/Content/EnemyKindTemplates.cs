@@ -54,7 +54,7 @@ public static class EnemyKindTemplates
         var holder = SceneObject.Create(PiecesName, root.Transform, Vector3.Zero);
         holder.SetActive(false);
         // Built at the origin like the fresh root, so world placements carry over.
-        var debris = EnemyModels.Build(EnemyKind.Golem);
+        var debris = EnemyModels.Build(EnemyType.Golem);
         for (var i = 0; i < EnemyModels.GolemPieceCount; i++)
         {
             var piece = FindDeep(debris.Transform, ModelParts.Piece(i));

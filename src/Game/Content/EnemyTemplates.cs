@@ -49,7 +49,7 @@ public static class EnemyTemplates
         var controller = root.AddComponent<EnemyController>();
         controller.enemySettings = settings;
 
-        var model = EnemyModels.Build((EnemyKind)type);
+        var model = EnemyModels.Build(type);
         model.Transform.SetParent(root.Transform, worldStays: false);
         // Enemies are drawn larger than life so they read from the wide wave view.
         model.Transform.LocalScale = new Vector3(ModelScale);

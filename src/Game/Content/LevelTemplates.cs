@@ -44,12 +44,12 @@ public static class LevelTemplates
         root.SetActive(false);
         var controller = root.AddComponent<LevelController>();
         controller.waveStartTime = layout.WaveStartTime;
-        var ground = GroundModel.Build(layout.Lanes.Select(d => (LaneSide)d).ToArray(), layout.FieldSize);
+        var ground = GroundModel.Build(layout.Lanes, layout.FieldSize);
         ground.Transform.SetParent(root.Transform, worldStays: false);
         var lanes = new List<LaneController>();
         foreach (var direction in layout.Lanes)
         {
-            var gate = ground.Transform.Find(ModelParts.Gate((LaneSide)direction))!;
+            var gate = ground.Transform.Find(ModelParts.Gate(direction))!;
             lanes.Add(BuildLane(root.Transform, direction, gate.Find(GroundModel.SpawnPoint)!));
         }
         controller.lanes = lanes.ToArray();
@@ -61,7 +61,7 @@ public static class LevelTemplates
 
     private static LaneController BuildLane(Transform level, LaneDirection direction, Transform spawnPoint)
     {
-        var outward = LaneSides.Outward((LaneSide)direction);
+        var outward = LaneSides.Outward(direction);
         var laneObject = SceneObject.Create($"Lane {direction}", level, outward * LaneMarkerDistance);
         // The lane faces the tower, so its right-hand axis runs across the lane.
         laneObject.Transform.LocalRotation = MathUtil.LookRotation(-outward);

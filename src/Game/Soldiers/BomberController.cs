@@ -1,6 +1,5 @@
 using System.Collections;
 using Turnkeep.Game.Enemies;
-using Turnkeep.Game.Extensions;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Projectiles;
 
@@ -16,7 +15,6 @@ public class BomberController : SoldierController
     public BombController? activeBomb;
 
     private Action? throwBomb;
-    private ReusedWait attackWait;
 
     protected override void OnFrame()
     {
@@ -33,15 +31,7 @@ public class BomberController : SoldierController
         StopRoutineIfCannotAttack();
     }
 
-    public override IEnumerator AttackCoroutine()
-    {
-        while (canAttack)
-        {
-            Attacked();
-            yield return attackWait.For(soldierSettings.attackRate);
-        }
-        attackCoroutine = null;
-    }
+    public override IEnumerator AttackCoroutine() => AttackAtIntervals();
 
     public override void Attacked()
     {

@@ -1,7 +1,6 @@
 using System.Collections;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Enemies;
-using Turnkeep.Game.Extensions;
 using Turnkeep.Game.Managers;
 
 namespace Turnkeep.Game.Soldiers;
@@ -15,7 +14,6 @@ public class WarriorController : SoldierController
     public int minionLimit;
 
     private Action? summon;
-    private ReusedWait attackWait;
 
     public int MinionLimit => minionLimit;
 
@@ -37,15 +35,10 @@ public class WarriorController : SoldierController
         StopRoutineIfCannotAttack();
     }
 
-    public override IEnumerator AttackCoroutine()
-    {
-        while (canAttack)
-        {
-            Attacked();
-            yield return attackWait.For(soldierSettings.minionSpawnRate);
-        }
-        attackCoroutine = null;
-    }
+    public override IEnumerator AttackCoroutine() => AttackAtIntervals();
+
+    /// <summary>The warrior summons at its minion spawn rate.</summary>
+    protected override float AttackInterval => soldierSettings.minionSpawnRate;
 
     public override void Attacked()
     {

@@ -45,11 +45,7 @@ public sealed class EnemyPoolManager : Behaviour
             var template = entry.Prefab;
             for (var i = 0; i < entry.startingCreateCount && template != null; i++)
             {
-                var enemy = template.Instantiate(pooledsParent);
-                PoolBook<EnemyType>.CallCreated(enemy);
-                enemy.Transform.Position = Vector3.Zero;
-                book.AddFree(entry.enemyType, enemy);
-                enemy.SetActive(false);
+                book.AddNewFree(entry.enemyType, template, pooledsParent);
             }
         }
         ActionManager.SpawnEnemy += SpawnEnemy;

@@ -44,11 +44,7 @@ public sealed class ParticleManager
             }
             for (var i = 0; i < entry.startingCreateCount; i++)
             {
-                var effect = template!.Instantiate(particlesParent);
-                PoolBook<ParticleType>.CallCreated(effect);
-                effect.Transform.Position = Vector3.Zero;
-                book.AddFree(entry.poolType, effect);
-                effect.SetActive(false);
+                book.AddNewFree(entry.poolType, template!, particlesParent);
             }
         }
         ActionManager.GetParticle += GetParticle;

@@ -21,8 +21,6 @@ public sealed class DelayedReturns<TKind> where TKind : struct, Enum
     /// <param name="takeBack">Called with the object and its kind when its return is due.</param>
     public DelayedReturns(Action<SceneObject, TKind> takeBack) => this.takeBack = takeBack;
 
-    public int Count => pending.Count;
-
     /// <summary>Takes the object back after the delay; a delay of 0 waits until the next frame.</summary>
     public void Add(SceneObject obj, TKind kind, float delay)
     {

@@ -131,7 +131,8 @@ public sealed class Animator : Behaviour
         SceneObject.World.GetSystem<AnimationSystem>()?.Unregister(this);
     }
 
-    private AnimatorState? Resolve(AnimatorState? found, object name, int layer)
+    /// <summary>Warns about a layer other than 0 or a missing state; generic so that an id is not boxed on every request.</summary>
+    private AnimatorState? Resolve<TName>(AnimatorState? found, TName name, int layer)
     {
         if (layer > 0) Log.Warning($"{this} has only layer 0; the request for '{name}' on layer {layer} plays there.");
         if (found == null) Log.Warning($"{this} has no state '{name}' in controller '{controller?.Name ?? "(none)"}'.");

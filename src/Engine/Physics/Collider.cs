@@ -7,7 +7,7 @@ namespace Turnkeep.Engine.Physics;
 /// A solid or trigger volume on a scene object that follows the object's transform. Only colliders that
 /// are enabled, on an active object, take part in queries, triggers and contacts.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, ITransformListener
 {
     private static int nextId;
     private bool enabled = true;
@@ -80,8 +80,10 @@ public abstract class Collider : Component
     private protected void MarkShapeChanged()
     {
         syncedVersion = -1;
-        system?.ShapeChanged(this);
+        system?.Moved(this);
     }
+
+    void ITransformListener.WorldPlacementChanged() => system?.Moved(this);
 
     /// <summary>Brings the world shape up to date with the transform; true when it changed.</summary>
     internal bool Sync()
@@ -104,6 +106,7 @@ public abstract class Collider : Component
     protected internal override void OnAttached()
     {
         system = PhysicsSystem.Of(SceneObject.World);
+        Transform.AddListener(this);
         system.Register(this);
     }
 
@@ -111,6 +114,7 @@ public abstract class Collider : Component
 
     protected internal override void OnDetached()
     {
+        Transform.RemoveListener(this);
         system?.Unregister(this);
         system = null;
     }

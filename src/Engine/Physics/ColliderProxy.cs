@@ -8,4 +8,6 @@ internal struct ColliderProxy
     public bool Oversize;
     public CellRange Cells;
     public int QueryStamp;
+    /// <summary>Waiting in the system's list of colliders to bring up to date.</summary>
+    public bool Moved;
 }

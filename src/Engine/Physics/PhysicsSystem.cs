@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Turnkeep.Engine.Cameras;
 using Turnkeep.Engine.Runtime;
 using Turnkeep.Engine.Scene;
@@ -19,9 +20,9 @@ public sealed class PhysicsSystem : EngineSystem
     private readonly PressRouter presses = new();
     private readonly BodySimulation bodies;
     private readonly List<Collider> candidates = new();
+    private readonly List<Collider> moved = new();
+    private static readonly Comparison<Collider> LiveOrder = static (a, b) => a.Proxy.LiveIndex.CompareTo(b.Proxy.LiveIndex);
     private OverlapEntry[] overlaps = new OverlapEntry[64];
-    private int syncedChangeCount = -1;
-    private bool shapesChanged;
 
     public PhysicsSystem(World world)
     {
@@ -56,7 +57,9 @@ public sealed class PhysicsSystem : EngineSystem
     public override void SceneUnloaded()
     {
         foreach (var c in live) c.Proxy = default;
+        foreach (var c in moved) c.Proxy = default;
         live.Clear();
+        moved.Clear();
         grid.Clear();
         triggers.Clear();
         presses.Clear();
@@ -119,23 +122,27 @@ public sealed class PhysicsSystem : EngineSystem
         }
     }
 
-    internal void ShapeChanged(Collider collider)
+    /// <summary>A live collider's transform or shape changed: it is brought up to date before the next query.</summary>
+    internal void Moved(Collider collider)
     {
-        if (collider.Proxy.InGrid) shapesChanged = true;
+        if (!collider.Proxy.InGrid || collider.Proxy.Moved) return;
+        collider.Proxy.Moved = true;
+        moved.Add(collider);
     }
 
-    /// <summary>Brings every live collider up to date with its transform; nearly free when nothing moved.</summary>
+    /// <summary>Brings every live collider that moved up to date with its transform, in the order of the live list.</summary>
     internal void SyncAll()
     {
-        var changes = Transform.ChangeCount;
-        if (changes == syncedChangeCount && !shapesChanged) return;
-        for (var i = 0; i < live.Count; i++)
+        if (moved.Count == 0) return;
+        // The live list's order keeps the grid's cell lists, and so the order of candidates, as a full pass leaves them.
+        if (moved.Count > 1) CollectionsMarshal.AsSpan(moved).Sort(LiveOrder);
+        for (var i = 0; i < moved.Count; i++)
         {
-            var c = live[i];
-            if (c.Sync()) grid.Update(c);
+            var c = moved[i];
+            c.Proxy.Moved = false;
+            if (c.Proxy.InGrid && c.Sync()) grid.Update(c);
         }
-        syncedChangeCount = changes;
-        shapesChanged = false;
+        moved.Clear();
     }
 
     private void RemoveLive(Collider collider)

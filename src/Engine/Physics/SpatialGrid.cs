@@ -6,6 +6,9 @@ namespace Turnkeep.Engine.Physics;
 /// The broad phase: a sparse uniform grid of cubic cells, each listing the colliders whose bounds touch it.
 /// Colliders too large for a few cells (the ground) sit in one list that every query reads.
 /// Queries mark the colliders they have seen with a stamp, so a collider in several cells is tested once.
+/// Cell lists come from a stock made up front, and a cell keeps its list when it empties, grown to what the
+/// cell has needed, so colliders moving about a level allocate nothing; the empty cells are handed back
+/// to the stock only when many pile up.
 /// </summary>
 internal sealed class SpatialGrid
 {
@@ -14,13 +17,23 @@ internal sealed class SpatialGrid
     private const long MaxCellsPerCollider = 64;
     private const long MaxCellsPerQuery = 4096;
     private const int CoordinateLimit = (1 << 20) - 1;
+    private const int MaxEmptyCells = 8192;
+    private const int StockedLists = 512;
+    private const int ListCapacity = 16;
 
-    private readonly Dictionary<long, List<Collider>> cells = new();
-    private readonly Stack<List<Collider>> spareLists = new();
+    private readonly Dictionary<long, List<Collider>> cells = new(StockedLists);
+    private readonly Stack<List<Collider>> spareLists = new(StockedLists);
     private readonly List<Collider> oversize = new();
+    private readonly List<long> emptyKeys = new();
+    private int emptyCells;
     private Aabb occupied;
     private bool hasOccupied;
     private int stamp;
+
+    public SpatialGrid()
+    {
+        for (var i = 0; i < StockedLists; i++) spareLists.Push(new List<Collider>(ListCapacity));
+    }
 
     public void Insert(Collider collider)
     {
@@ -45,8 +58,12 @@ internal sealed class SpatialGrid
             var key = Key(x, y, z);
             if (!cells.TryGetValue(key, out var list))
             {
-                list = spareLists.Count > 0 ? spareLists.Pop() : new List<Collider>(4);
+                list = spareLists.Count > 0 ? spareLists.Pop() : new List<Collider>(ListCapacity);
                 cells.Add(key, list);
+            }
+            else if (list.Count == 0)
+            {
+                emptyCells--;
             }
             list.Add(collider);
         }
@@ -68,13 +85,8 @@ internal sealed class SpatialGrid
         for (var z = r.MinZ; z <= r.MaxZ; z++)
         {
             var key = Key(x, y, z);
-            if (!cells.TryGetValue(key, out var list)) continue;
-            list.Remove(collider);
-            if (list.Count == 0)
-            {
-                cells.Remove(key);
-                spareLists.Push(list);
-            }
+            if (!cells.TryGetValue(key, out var list) || !list.Remove(collider) || list.Count > 0) continue;
+            if (++emptyCells > MaxEmptyCells) ReleaseEmptyCells();
         }
     }
 
@@ -105,6 +117,7 @@ internal sealed class SpatialGrid
         }
         cells.Clear();
         oversize.Clear();
+        emptyCells = 0;
         hasOccupied = false;
     }
 
@@ -192,6 +205,21 @@ internal sealed class SpatialGrid
                 if (z < limits.MinZ || z > limits.MaxZ) return;
             }
         }
+    }
+
+    private void ReleaseEmptyCells()
+    {
+        foreach (var (key, list) in cells)
+        {
+            if (list.Count == 0) emptyKeys.Add(key);
+        }
+        foreach (var key in emptyKeys)
+        {
+            cells.Remove(key, out var list);
+            spareLists.Push(list!);
+        }
+        emptyKeys.Clear();
+        emptyCells = 0;
     }
 
     private static void AxisWalk(float start, float direction, int cell, float enter, out int step, out float next, out float delta)

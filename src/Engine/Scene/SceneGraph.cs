@@ -58,9 +58,9 @@ public sealed class SceneGraph
     private static SceneObject? Find(Transform t, string name)
     {
         if (t.SceneObject.Name == name) return t.SceneObject;
-        foreach (var child in t.Children)
+        for (var i = 0; i < t.ChildCount; i++)
         {
-            var found = Find(child, name);
+            var found = Find(t.GetChild(i), name);
             if (found != null) return found;
         }
         return null;

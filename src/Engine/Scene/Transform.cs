@@ -17,6 +17,7 @@ public sealed class Transform
     private Quaternion worldRotation = Quaternion.Identity;
     private bool dirty = true;
     private int version;
+    private List<ITransformListener>? listeners;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -28,9 +29,6 @@ public sealed class Transform
 
     /// <summary>Grows by one on every change that moves this transform in the world.</summary>
     public int Version => version;
-
-    /// <summary>Grows on every change to any transform, so that a system can skip a pass when nothing moved.</summary>
-    internal static int ChangeCount { get; private set; }
 
     public Vector3 LocalPosition
     {
@@ -178,9 +176,12 @@ public sealed class Transform
 
     internal void DetachChild(Transform child) => children.Remove(child);
 
+    internal void AddListener(ITransformListener listener) => (listeners ??= new List<ITransformListener>(1)).Add(listener);
+
+    internal void RemoveListener(ITransformListener listener) => listeners?.Remove(listener);
+
     private void MarkDirty()
     {
-        ChangeCount++;
         if (dirty)
         {
             version++;
@@ -188,6 +189,10 @@ public sealed class Transform
         }
         dirty = true;
         version++;
+        if (listeners != null)
+        {
+            foreach (var listener in listeners) listener.WorldPlacementChanged();
+        }
         foreach (var child in children) child.MarkDirty();
     }
 

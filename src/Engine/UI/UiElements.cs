@@ -92,18 +92,31 @@ public static class UiElements
         return ring;
     }
 
-    public static InputField InputField(Transform parent, string name, Vector2 size, string placeholder, ContentType contentType = ContentType.Standard)
+    /// <summary>The outlined back of a text field or a drop-down.</summary>
+    private static Image FieldBack(Transform parent, string name, Vector2 size)
     {
         var back = Panel(parent, name, size, UiStyle.Field, UiStyle.ControlRadius, shadow: false);
         back.OutlineColor = UiStyle.FieldBorder;
         back.OutlineWidth = 3f;
-        back.SceneObject.AddComponent<ClipRect>();
-        var field = back.SceneObject.AddComponent<InputField>();
-        var text = Label(back.Transform, "Text", "", Math.Min(size.Y * 0.45f, UiStyle.BodySize), UiStyle.Ink);
+        return back;
+    }
+
+    /// <summary>The left-aligned text inside a field's back, clear of its right edge by the given margin.</summary>
+    private static Label FieldText(Image back, string name, Vector2 size, float right)
+    {
+        var text = Label(back.Transform, name, "", Math.Min(size.Y * 0.45f, UiStyle.BodySize), UiStyle.Ink);
         text.Weight = FontWeight.Medium;
         text.HorizontalAlignment = HorizontalAlignment.Left;
-        text.RectTransform.Stretch(left: 24f, right: 24f);
-        field.TextLabel = text;
+        text.RectTransform.Stretch(left: 24f, right: right);
+        return text;
+    }
+
+    public static InputField InputField(Transform parent, string name, Vector2 size, string placeholder, ContentType contentType = ContentType.Standard)
+    {
+        var back = FieldBack(parent, name, size);
+        back.SceneObject.AddComponent<ClipRect>();
+        var field = back.SceneObject.AddComponent<InputField>();
+        field.TextLabel = FieldText(back, "Text", size, right: 24f);
         field.Placeholder = placeholder;
         field.ContentType = contentType;
         field.Text = "";
@@ -112,15 +125,10 @@ public static class UiElements
 
     public static Dropdown Dropdown(Transform parent, string name, Vector2 size, IEnumerable<string> options)
     {
-        var back = Panel(parent, name, size, UiStyle.Field, UiStyle.ControlRadius, shadow: false);
-        back.OutlineColor = UiStyle.FieldBorder;
-        back.OutlineWidth = 3f;
+        var back = FieldBack(parent, name, size);
         back.SceneObject.AddComponent<Button>();
         var dropdown = back.SceneObject.AddComponent<Dropdown>();
-        var caption = Label(back.Transform, "Caption", "", Math.Min(size.Y * 0.45f, UiStyle.BodySize), UiStyle.Ink);
-        caption.Weight = FontWeight.Medium;
-        caption.HorizontalAlignment = HorizontalAlignment.Left;
-        caption.RectTransform.Stretch(left: 24f, right: size.Y);
+        var caption = FieldText(back, "Caption", size, right: size.Y);
         var arrow = Icon(back.Transform, "Arrow", UiIcons.ChevronDown, new Vector2(size.Y * 0.4f), UiStyle.InkSoft);
         arrow.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(0.5f), new Vector2(-size.Y * 0.5f, 0f), new Vector2(size.Y * 0.4f));
         dropdown.CaptionLabel = caption;

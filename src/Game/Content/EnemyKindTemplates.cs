@@ -8,9 +8,8 @@ using Turnkeep.Game.Managers;
 namespace Turnkeep.Game.Content;
 
 /// <summary>
-/// The golem and the dragon on top of the common enemy templates: each gets its own behaviour in place of
-/// the common one, the golem its loose pieces and the dragon its flight pivots and throwing point.
-/// Register after <see cref="EnemyTemplates"/>.
+/// What the golem and the dragon add to the common enemy build: the golem its loose pieces, the dragon
+/// its flight pivots and throwing point. <see cref="EnemyTemplates"/> calls these on the kind's root.
 /// </summary>
 public static class EnemyKindTemplates
 {
@@ -18,43 +17,17 @@ public static class EnemyKindTemplates
     public const string SkyName = "Sky";
     public const string DragonModelName = "DragonModel";
 
-    public static void Register()
-    {
-        Extend(EnemyType.Golem, FinishGolem);
-        Extend(EnemyType.Dragon, FinishDragon);
-    }
-
-    private static void Extend(EnemyType type, Action<SceneObject> finish)
-    {
-        var name = EnemyTemplates.NameOf(type);
-        var common = Templates.Find(name);
-        if (common == null)
-        {
-            Log.Error($"EnemyKindTemplates: no '{name}' template to build on; the {type} keeps no kind of its own.");
-            return;
-        }
-        Templates.Register(name, () =>
-        {
-            var root = common.Instantiate();
-            root.SetActive(false);
-            finish(root);
-            root.SetActive(true);
-            return root;
-        });
-    }
-
     /// <summary>
     /// A second copy of the golem's model gives the pieces: its blocks, at their resting places, under an
     /// inactive holder. Their glowing bits are left out: a broken golem's light goes out.
     /// </summary>
-    private static void FinishGolem(SceneObject root)
+    public static void FinishGolem(GolemController golem)
     {
-        var golem = Replace<GolemController>(root);
-        if (golem.piecesParent != null) return;
+        var root = golem.SceneObject;
         var holder = SceneObject.Create(PiecesName, root.Transform, Vector3.Zero);
         holder.SetActive(false);
         // Built at the origin like the fresh root, so world placements carry over.
-        var debris = EnemyModels.Build(EnemyKind.Golem);
+        var debris = EnemyModels.Build(EnemyType.Golem);
         for (var i = 0; i < EnemyModels.GolemPieceCount; i++)
         {
             var piece = FindDeep(debris.Transform, ModelParts.Piece(i));
@@ -71,10 +44,9 @@ public static class EnemyKindTemplates
     /// The model hangs from two pivots: the sky pivot lifts the whole flight by the dive's depth, and the
     /// dragon model pivot is what dives, back down to the common flying height near the tower.
     /// </summary>
-    private static void FinishDragon(SceneObject root)
+    public static void FinishDragon(DragonController dragon)
     {
-        var dragon = Replace<DragonController>(root);
-        if (dragon.dragonModel != null) return;
+        var root = dragon.SceneObject;
         var model = root.GetComponent<EnemyMovement>()?.AnimationController?.Transform;
         if (model == null)
         {
@@ -87,23 +59,6 @@ public static class EnemyKindTemplates
         dragon.dragonModel = diving.Transform;
         dragon.throwingPoint = FindDeep(model, ModelParts.ProjectileOrigin) ?? model;
         dragon.healthBarAnchor = model.Find(ModelParts.HealthBarAnchor);
-    }
-
-    /// <summary>Swaps the common enemy behaviour for the kind's own, keeping its designer fields.</summary>
-    private static T Replace<T>(SceneObject root) where T : EnemyController, new()
-    {
-        var common = root.GetComponent<EnemyController>();
-        if (common is T already) return already;
-        var own = new T();
-        if (common != null)
-        {
-            own.enemySettings = common.enemySettings;
-            own.enemyShootingPoint = common.enemyShootingPoint;
-            own.hpBar = common.hpBar;
-            root.RemoveComponent(common);
-        }
-        root.AddComponent(own);
-        return own;
     }
 
     private static Transform? FindDeep(Transform parent, string name)

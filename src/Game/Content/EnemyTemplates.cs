@@ -11,7 +11,8 @@ namespace Turnkeep.Game.Content;
 
 /// <summary>
 /// The enemy templates, "Enemy/Goblin" to "Enemy/Dragon": a root that walks the lane with the movement,
-/// the behaviour and the health bar, and the kind's model beneath it with the animation driver.
+/// the kind's behaviour and the health bar, and the kind's model beneath it with the animation driver; the
+/// golem and the dragon get their extra parts from <see cref="EnemyKindTemplates"/>.
 /// </summary>
 public static class EnemyTemplates
 {
@@ -46,10 +47,10 @@ public static class EnemyTemplates
         root.SetActive(false);
         var movement = root.AddComponent<EnemyMovement>();
         movement.settings = settings;
-        var controller = root.AddComponent<EnemyController>();
+        var controller = AddController(root, type);
         controller.enemySettings = settings;
 
-        var model = EnemyModels.Build((EnemyKind)type);
+        var model = EnemyModels.Build(type);
         model.Transform.SetParent(root.Transform, worldStays: false);
         // Enemies are drawn larger than life so they read from the wide wave view.
         model.Transform.LocalScale = new Vector3(ModelScale);
@@ -72,7 +73,20 @@ public static class EnemyTemplates
         bar.FrontColor = BarFront;
         bar.BackColor = BarBack;
         controller.hpBar = bar;
+        switch (controller)
+        {
+            case GolemController golem: EnemyKindTemplates.FinishGolem(golem); break;
+            case DragonController dragon: EnemyKindTemplates.FinishDragon(dragon); break;
+        }
         root.SetActive(true);
         return root;
     }
+
+    /// <summary>The kind's own behaviour: the golem and the dragon have theirs, the others share the common one.</summary>
+    private static EnemyController AddController(SceneObject root, EnemyType type) => type switch
+    {
+        EnemyType.Golem => root.AddComponent<GolemController>(),
+        EnemyType.Dragon => root.AddComponent<DragonController>(),
+        _ => root.AddComponent<EnemyController>(),
+    };
 }

@@ -22,10 +22,9 @@ public static class GameTemplates
         ProjectileTemplates.Register();
     }
 
-    /// <summary>The golem's and the dragon's own behaviour on the enemy templates, and the skill objects.</summary>
+    /// <summary>The skill objects.</summary>
     private static void RegisterSkills()
     {
-        EnemyKindTemplates.Register();
         SkillTemplates.Register();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Turnkeep.Engine;
+using Turnkeep.Engine.Physics;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Content.Models;
 using Turnkeep.Game.Enemies;
@@ -9,8 +10,8 @@ using Turnkeep.Game.Managers;
 namespace Turnkeep.Game.Content;
 
 /// <summary>
-/// The level templates: a level controller on the root, the field with the level's lanes and gates,
-/// the level's enemy pool, and one lane per direction whose spawn line is the mouth of its gate.
+/// The level templates: a level controller on the root, the field with the level's lanes and gates and
+/// its solid ground (what the aiming ray, walkers' ground probes and falling pieces meet), the level's enemy pool, and one lane per direction whose spawn line is the mouth of its gate.
 /// </summary>
 public static class LevelTemplates
 {
@@ -19,6 +20,10 @@ public static class LevelTemplates
 
     /// <summary>The lane object's distance from the tower (soldiers find the lane they face by its position).</summary>
     public const float LaneMarkerDistance = 30f;
+
+    /// <summary>The thickness of the field's ground box, whose top is at y = 0.</summary>
+    public const float GroundDepth = 1f;
+    public const string GroundSurfaceName = "Ground Surface";
 
     private static readonly Layout[] Layouts =
     [
@@ -44,12 +49,13 @@ public static class LevelTemplates
         root.SetActive(false);
         var controller = root.AddComponent<LevelController>();
         controller.waveStartTime = layout.WaveStartTime;
-        var ground = GroundModel.Build(layout.Lanes.Select(d => (LaneSide)d).ToArray(), layout.FieldSize);
+        var ground = GroundModel.Build(layout.Lanes, layout.FieldSize);
         ground.Transform.SetParent(root.Transform, worldStays: false);
+        AddGroundSurface(ground.Transform, layout.FieldSize);
         var lanes = new List<LaneController>();
         foreach (var direction in layout.Lanes)
         {
-            var gate = ground.Transform.Find(ModelParts.Gate((LaneSide)direction))!;
+            var gate = ground.Transform.Find(ModelParts.Gate(direction))!;
             lanes.Add(BuildLane(root.Transform, direction, gate.Find(GroundModel.SpawnPoint)!));
         }
         controller.lanes = lanes.ToArray();
@@ -59,9 +65,16 @@ public static class LevelTemplates
         return root;
     }
 
+    private static void AddGroundSurface(Transform field, float size)
+    {
+        var surface = SceneObject.Create(GroundSurfaceName, field, new Vector3(0f, -GroundDepth * 0.5f, 0f));
+        surface.Layer = Layers.Ground;
+        surface.AddComponent<BoxCollider>().Size = new Vector3(size, GroundDepth, size);
+    }
+
     private static LaneController BuildLane(Transform level, LaneDirection direction, Transform spawnPoint)
     {
-        var outward = LaneSides.Outward((LaneSide)direction);
+        var outward = LaneSides.Outward(direction);
         var laneObject = SceneObject.Create($"Lane {direction}", level, outward * LaneMarkerDistance);
         // The lane faces the tower, so its right-hand axis runs across the lane.
         laneObject.Transform.LocalRotation = MathUtil.LookRotation(-outward);

@@ -84,7 +84,7 @@ public static class SoldierTemplates
 
     private static SceneObject BuildModel(SoldierType type, int level)
     {
-        var model = SoldierModels.Build((SoldierKind)type, level);
+        var model = SoldierModels.Build(type, level);
         return Animate(model);
     }
 

@@ -53,7 +53,7 @@ public static class TowerTemplate
     {
         var towerBase = stand.SceneObject.AddComponent<TowerBase>();
         towerBase.baseStairs = LaneSides.All
-            .Select(side => new BaseStairs { direction = (LaneDirection)side, stair = stand.Find(ModelParts.Stairs(side))?.SceneObject })
+            .Select(side => new BaseStairs { direction = side, stair = stand.Find(ModelParts.Stairs(side))?.SceneObject })
             .ToArray();
         return towerBase;
     }

@@ -2,6 +2,7 @@ using System.Collections;
 using Turnkeep.Engine.Routines;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.Tweens;
+using Turnkeep.Game.Extensions;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Projectiles;
 
@@ -18,7 +19,7 @@ public class DragonController : EnemyController
     /// <summary>The local height the model dives to, and how long the dive takes.</summary>
     public const float DiveHeight = -5f;
     public const float DiveTime = 0.5f;
-    private const float FirstThrowDelay = 0.1f;
+    private static readonly WaitSeconds FirstThrowDelay = new(0.1f);
 
     /// <summary>The visible dragon, the part that dives.</summary>
     public Transform? dragonModel;
@@ -38,12 +39,12 @@ public class DragonController : EnemyController
 
     public override IEnumerator MinionAttackCoroutine()
     {
-        yield return new WaitSeconds(FirstThrowDelay);
+        yield return FirstThrowDelay;
         while (FightGoesOn())
         {
             throwFireball ??= ThrowFireball;
             Movement.AnimationController?.SetAnimation(AnimationType.Attack, CharacterAnimationController.DefaultTransition, throwFireball, 0);
-            yield return new WaitSeconds(enemySettings.attackRate);
+            yield return attackWait.For(enemySettings.attackRate);
         }
         EndFight();
     }

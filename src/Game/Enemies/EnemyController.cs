@@ -3,6 +3,7 @@ using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Routines;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.Tweens;
+using Turnkeep.Game.Extensions;
 using Turnkeep.Game.Levels;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Soldiers;
@@ -17,8 +18,8 @@ public class EnemyController : Behaviour
 {
     /// <summary>Seconds a killed enemy stays before its object is destroyed.</summary>
     public const float DestroyDelay = 3f;
-    private const float FirstBlowDelay = 0.1f;
-    private const float PausedRetest = 1f;
+    private static readonly WaitSeconds FirstBlowDelay = new(0.1f);
+    private static readonly WaitSeconds PausedRetest = new(1f);
 
     public const float HpTweenTime = 0.075f;
     /// <summary>The trailing layer of the bar waits this long after the front one has moved, then drains.</summary>
@@ -39,6 +40,7 @@ public class EnemyController : Behaviour
     private Action? strike;
     private Action<float>? setFrontFill;
     private TweenId hpTweenId;
+    protected ReusedWait attackWait;
 
     public Transform EnemyShootingPoint => enemyShootingPoint ?? Transform;
     public EnemyMovement Movement => enemyMovement ??= GetComponent<EnemyMovement>() ?? throw new InvalidOperationException($"Enemy '{Name}' has no EnemyMovement.");
@@ -103,17 +105,17 @@ public class EnemyController : Behaviour
     /// <summary>Strikes the minion every <c>attackRate</c> seconds while the fight lasts.</summary>
     public virtual IEnumerator MinionAttackCoroutine()
     {
-        yield return new WaitSeconds(FirstBlowDelay);
+        yield return FirstBlowDelay;
         while (FightGoesOn())
         {
             if (gamePaused)
             {
-                yield return new WaitSeconds(PausedRetest);
+                yield return PausedRetest;
                 continue;
             }
             strike ??= StrikeMinion;
             Movement.AnimationController?.SetAnimation(AnimationType.Attack, CharacterAnimationController.DefaultTransition, strike, 0);
-            yield return new WaitSeconds(enemySettings.attackRate);
+            yield return attackWait.For(enemySettings.attackRate);
         }
         EndFight();
     }

@@ -20,6 +20,9 @@ public sealed class EnemyPoolManager : Behaviour
     public Transform? pooledsParent;
     public List<PooledEnemy> pooledObjects = new();
     private readonly PoolBook<EnemyType> book = new(static kind => new OnPoolEnemies(kind));
+    private readonly DelayedReturns<EnemyType> returns;
+
+    public EnemyPoolManager() => returns = new DelayedReturns<EnemyType>(TakeBack);
 
     public List<PoolList<EnemyType>> actives => book.Actives;
     public List<PoolList<EnemyType>> onPools => book.OnPools;
@@ -42,11 +45,7 @@ public sealed class EnemyPoolManager : Behaviour
             var template = entry.Prefab;
             for (var i = 0; i < entry.startingCreateCount && template != null; i++)
             {
-                var enemy = template.Instantiate(pooledsParent);
-                PoolBook<EnemyType>.CallCreated(enemy);
-                enemy.Transform.Position = Vector3.Zero;
-                book.AddFree(entry.enemyType, enemy);
-                enemy.SetActive(false);
+                book.AddNewFree(entry.enemyType, template, pooledsParent);
             }
         }
         ActionManager.SpawnEnemy += SpawnEnemy;
@@ -73,8 +72,7 @@ public sealed class EnemyPoolManager : Behaviour
     }
 
     /// <summary>Takes an enemy that reached the tower back 3 s later.</summary>
-    public void ReturnPool(SceneObject enemyObj, EnemyType enemyType) =>
-        Run.After(ReturnDelay, () => TakeBack(enemyObj, enemyType));
+    public void ReturnPool(SceneObject enemyObj, EnemyType enemyType) => returns.Add(enemyObj, enemyType, ReturnDelay);
 
     public PooledEnemy? FindEntry(EnemyType type)
     {

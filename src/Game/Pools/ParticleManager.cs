@@ -21,6 +21,9 @@ public sealed class ParticleManager
     public List<PooledParticles> pooledParticles = new();
     private readonly List<ParticleSystem> systems = new();
     private readonly PoolBook<ParticleType> book = new(static kind => new UsingParticles(kind));
+    private readonly DelayedReturns<ParticleType> returns;
+
+    public ParticleManager() => returns = new DelayedReturns<ParticleType>(TakeBack);
 
     [JsonIgnore] public List<PoolList<ParticleType>> actives => book.Actives;
     [JsonIgnore] public List<PoolList<ParticleType>> onPools => book.OnPools;
@@ -28,6 +31,7 @@ public sealed class ParticleManager
     public void Initialize()
     {
         book.Clear();
+        returns.Clear();
         particlesParent = new SceneObject(HolderName).Transform;
         foreach (var entry in pooledParticles)
         {
@@ -40,11 +44,7 @@ public sealed class ParticleManager
             }
             for (var i = 0; i < entry.startingCreateCount; i++)
             {
-                var effect = template!.Instantiate(particlesParent);
-                PoolBook<ParticleType>.CallCreated(effect);
-                effect.Transform.Position = Vector3.Zero;
-                book.AddFree(entry.poolType, effect);
-                effect.SetActive(false);
+                book.AddNewFree(entry.poolType, template!, particlesParent);
             }
         }
         ActionManager.GetParticle += GetParticle;
@@ -81,8 +81,7 @@ public sealed class ParticleManager
     }
 
     /// <summary>Takes an effect back after the delay; it stays active and counted as in use until then.</summary>
-    public void ReturnPool(SceneObject effect, ParticleType type, float delay) =>
-        Run.After(delay, () => TakeBack(effect, type));
+    public void ReturnPool(SceneObject effect, ParticleType type, float delay) => returns.Add(effect, type, delay);
 
     /// <summary>Designer step: records each template's local scale as its entry's resting scale.</summary>
     public void SaveScales()

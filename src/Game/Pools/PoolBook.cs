@@ -1,3 +1,4 @@
+using System.Numerics;
 using Turnkeep.Engine.Randomness;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Managers;
@@ -46,6 +47,17 @@ public sealed class PoolBook<TKind> where TKind : struct, Enum
     }
 
     public void AddFree(TKind kind, SceneObject obj) => Free(kind)?.Add(obj);
+
+    /// <summary>Pre-creates one object of the kind under the holder: created, at the origin, inactive and free.</summary>
+    public SceneObject AddNewFree(TKind kind, ObjectTemplate template, Transform holder)
+    {
+        var obj = template.Instantiate(holder);
+        CallCreated(obj);
+        obj.Transform.Position = Vector3.Zero;
+        AddFree(kind, obj);
+        obj.SetActive(false);
+        return obj;
+    }
 
     public void MarkHandedOut(TKind kind, SceneObject obj) => InUse(kind)?.Add(obj);
 

@@ -38,11 +38,7 @@ public sealed class PoolManager
                     Log.Warning($"PoolManager: no registered template among [{string.Join(", ", entry.prefabs)}] for {entry.poolType}; nothing is pre-created.");
                     break;
                 }
-                var obj = template.Instantiate(pooledsParent);
-                PoolBook<PoolType>.CallCreated(obj);
-                obj.Transform.Position = Vector3.Zero;
-                book.AddFree(entry.poolType, obj);
-                obj.SetActive(false);
+                book.AddNewFree(entry.poolType, template, pooledsParent);
             }
         }
         ActionManager.GetItemFromPool += GetItem;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Turnkeep.Game.Extensions;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Projectiles;
 

@@ -15,7 +15,6 @@ public class BomberController : SoldierController
     public BombController? activeBomb;
 
     private Action? throwBomb;
-    private ReusedWait attackWait;
 
     protected override void OnFrame()
     {
@@ -32,15 +31,7 @@ public class BomberController : SoldierController
         StopRoutineIfCannotAttack();
     }
 
-    public override IEnumerator AttackCoroutine()
-    {
-        while (canAttack)
-        {
-            Attacked();
-            yield return attackWait.For(soldierSettings.attackRate);
-        }
-        attackCoroutine = null;
-    }
+    public override IEnumerator AttackCoroutine() => AttackAtIntervals();
 
     public override void Attacked()
     {

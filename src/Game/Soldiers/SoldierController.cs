@@ -8,6 +8,7 @@ using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.Tweens;
 using Turnkeep.Game.DragSystem;
 using Turnkeep.Game.Enemies;
+using Turnkeep.Game.Extensions;
 using Turnkeep.Game.Levels;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Towers;
@@ -51,6 +52,7 @@ public class SoldierController : Behaviour, IPressListener
     public bool soldierHolding;
     public float holdingTime;
 
+    private ReusedWait intervalWait;
     private Action? onTowerTurned, onTowerTurning, onWaveComplated;
     private Action<int>? onWaveStarted;
     private Action<SoldierController>? onSoldierSold;
@@ -143,6 +145,23 @@ public class SoldierController : Behaviour, IPressListener
     {
         yield return null;
     }
+
+    /// <summary>
+    /// The attack routine of a soldier that simply acts at a steady beat: it acts, then waits the interval
+    /// (read anew each time, as an upgrade may change it), for as long as it may attack.
+    /// </summary>
+    protected IEnumerator AttackAtIntervals()
+    {
+        while (canAttack)
+        {
+            Attacked();
+            yield return intervalWait.For(AttackInterval);
+        }
+        attackCoroutine = null;
+    }
+
+    /// <summary>The beat of <see cref="AttackAtIntervals"/>: the attack rate unless the kind keeps another.</summary>
+    protected virtual float AttackInterval => soldierSettings.attackRate;
 
     public virtual void OnEnemyDied(EnemyController controller)
     {

@@ -14,7 +14,6 @@ public class WarriorController : SoldierController
     public int minionLimit;
 
     private Action? summon;
-    private ReusedWait attackWait;
 
     public int MinionLimit => minionLimit;
 
@@ -36,15 +35,10 @@ public class WarriorController : SoldierController
         StopRoutineIfCannotAttack();
     }
 
-    public override IEnumerator AttackCoroutine()
-    {
-        while (canAttack)
-        {
-            Attacked();
-            yield return attackWait.For(soldierSettings.minionSpawnRate);
-        }
-        attackCoroutine = null;
-    }
+    public override IEnumerator AttackCoroutine() => AttackAtIntervals();
+
+    /// <summary>The warrior summons at its minion spawn rate.</summary>
+    protected override float AttackInterval => soldierSettings.minionSpawnRate;
 
     public override void Attacked()
     {

@@ -3,6 +3,7 @@ using System.Numerics;
 using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Randomness;
 using Turnkeep.Game.Enemies;
+using Turnkeep.Game.Extensions;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Projectiles;
 

@@ -112,6 +112,69 @@ public class RaycastTests
         Assert.Equal(13f, hit.Distance, 4);
     }
 
+    [Theory]
+    [InlineData("move twice")]
+    [InlineData("move, read the ancestor, move again")]
+    [InlineData("move while disabled, enable")]
+    [InlineData("resize")]
+    public void A_collider_deep_in_a_moving_tree_is_found_where_it_is_now(string how)
+    {
+        _ = new PhysicsScene();
+        var root = SceneObject.Create("Root", null, Vector3.Zero);
+        var middle = SceneObject.Create("Middle", root.Transform, Vector3.Zero);
+        var box = SceneObject.Create("Box", middle.Transform, new Vector3(5, 0, 0)).AddComponent<BoxCollider>();
+        Assert.True(PhysicsQuery.Raycast(AlongX, out var hit));
+        Assert.Equal(4.5f, hit.Distance, 4);
+
+        switch (how)
+        {
+            case "move twice":
+                root.Transform.Position = new Vector3(2, 0, 0);
+                root.Transform.Position = new Vector3(10, 0, 0);
+                break;
+            case "move, read the ancestor, move again":
+                root.Transform.Position = new Vector3(2, 0, 0);
+                _ = root.Transform.Position;
+                _ = middle.Transform.Position;
+                root.Transform.Position = new Vector3(10, 0, 0);
+                break;
+            case "move while disabled, enable":
+                box.Enabled = false;
+                root.Transform.Position = new Vector3(10, 0, 0);
+                Assert.False(PhysicsQuery.Raycast(AlongX, out _));
+                box.Enabled = true;
+                break;
+            case "resize":
+                box.Size = new Vector3(11, 1, 1);
+                root.Transform.Position = new Vector3(10, 0, 0);
+                _ = PhysicsQuery.Raycast(AlongX, out _);
+                box.Size = Vector3.One;
+                break;
+        }
+
+        Assert.True(PhysicsQuery.Raycast(AlongX, out hit));
+        Assert.Equal(14.5f, hit.Distance, 4);
+        Assert.False(PhysicsQuery.Raycast(AlongX, out _, 14f));
+    }
+
+    [Fact]
+    public void A_collider_walking_across_thousands_of_cells_is_found_in_each_and_gone_from_the_last()
+    {
+        _ = new PhysicsScene();
+        var walker = PhysicsScene.Box(Vector3.Zero, Vector3.One, "Walker");
+        var still = PhysicsScene.Box(new Vector3(0, 0, 8), Vector3.One, "Still");
+        for (var step = 1; step <= 10_000; step++)
+        {
+            var x = step * 4f + 2f;
+            walker.Transform.Position = new Vector3(x, 0, 0);
+            Assert.True(PhysicsQuery.Raycast(new Ray(new Vector3(x - 3f, 0, 0), Vector3.UnitX), out var hit, 4f));
+            Assert.Same(walker, hit.Collider);
+            Assert.False(PhysicsQuery.Raycast(new Ray(new Vector3(x - 7f, 0, 0), Vector3.UnitX), out _, 4f));
+        }
+        Assert.True(PhysicsQuery.Raycast(new Ray(new Vector3(0, 0, 5), Vector3.UnitZ), out var kept, 4f));
+        Assert.Same(still, kept.Collider);
+    }
+
     [Fact]
     public void Sphere_radius_scales_with_the_largest_axis()
     {

@@ -2,6 +2,7 @@ using Turnkeep.Engine.Hosting;
 using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Content.Models;
+using Turnkeep.Game.Managers;
 using static Turnkeep.Game.Content.Models.ModelParts;
 
 namespace Turnkeep.Game.Tests.Content;
@@ -15,12 +16,12 @@ public sealed class CharacterModelTests
     public static TheoryData<string> Characters()
     {
         var data = new TheoryData<string>();
-        foreach (var kind in Enum.GetValues<EnemyKind>()) data.Add("enemy " + kind);
-        foreach (var kind in Enum.GetValues<SoldierKind>())
+        foreach (var kind in Enum.GetValues<EnemyType>()) data.Add("enemy " + kind);
+        foreach (var kind in Enum.GetValues<SoldierType>())
         {
             for (var level = SoldierLook.MinLevel; level <= SoldierLook.MaxLevel; level++) data.Add($"soldier {kind} {level}");
         }
-        foreach (var kind in Enum.GetValues<MinionKind>())
+        foreach (var kind in Enum.GetValues<MinionType>())
         {
             for (var level = SoldierLook.MinLevel; level <= SoldierLook.MaxLevel; level++) data.Add($"minion {kind} {level}");
         }
@@ -32,9 +33,9 @@ public sealed class CharacterModelTests
         var words = id.Split(' ');
         return words[0] switch
         {
-            "enemy" => EnemyModels.Build(Enum.Parse<EnemyKind>(words[1])),
-            "soldier" => SoldierModels.Build(Enum.Parse<SoldierKind>(words[1]), int.Parse(words[2])),
-            _ => MinionModels.Build(Enum.Parse<MinionKind>(words[1]), int.Parse(words[2])),
+            "enemy" => EnemyModels.Build(Enum.Parse<EnemyType>(words[1])),
+            "soldier" => SoldierModels.Build(Enum.Parse<SoldierType>(words[1]), int.Parse(words[2])),
+            _ => MinionModels.Build(Enum.Parse<MinionType>(words[1]), int.Parse(words[2])),
         };
     }
 
@@ -95,11 +96,11 @@ public sealed class CharacterModelTests
     }
 
     [Theory]
-    [InlineData(SoldierKind.Archer)]
-    [InlineData(SoldierKind.Warrior)]
-    [InlineData(SoldierKind.Wizard)]
-    [InlineData(SoldierKind.Bomber)]
-    public void Each_soldier_level_looks_different_and_levels_out_of_range_are_clamped(SoldierKind kind)
+    [InlineData(SoldierType.Archer)]
+    [InlineData(SoldierType.Warrior)]
+    [InlineData(SoldierType.Wizard)]
+    [InlineData(SoldierType.Bomber)]
+    public void Each_soldier_level_looks_different_and_levels_out_of_range_are_clamped(SoldierType kind)
     {
         var looks = Enumerable.Range(1, 10).Select(level => ModelProbe.Signature(SoldierModels.Build(kind, level))).ToList();
 
@@ -109,9 +110,9 @@ public sealed class CharacterModelTests
     }
 
     [Theory]
-    [InlineData(MinionKind.WarriorMinion, SoldierKind.Warrior)]
-    [InlineData(MinionKind.WizardMinion, SoldierKind.Wizard)]
-    public void Minions_are_smaller_versions_of_their_soldier_and_differ_by_level(MinionKind minion, SoldierKind soldier)
+    [InlineData(MinionType.WarriorMinion, SoldierType.Warrior)]
+    [InlineData(MinionType.WizardMinion, SoldierType.Wizard)]
+    public void Minions_are_smaller_versions_of_their_soldier_and_differ_by_level(MinionType minion, SoldierType soldier)
     {
         var looks = Enumerable.Range(1, 10).Select(level => ModelProbe.Signature(MinionModels.Build(minion, level)));
         Assert.Equal(10, looks.Distinct().Count());
@@ -127,11 +128,11 @@ public sealed class CharacterModelTests
     [Fact]
     public void From_level_six_the_archer_carries_a_gun_and_the_wizard_orb_changes_colour()
     {
-        Assert.NotNull(ModelProbe.Find(SoldierModels.Build(SoldierKind.Archer, 5), "BowString"));
-        Assert.Null(ModelProbe.Find(SoldierModels.Build(SoldierKind.Archer, 6), "BowString"));
-        Assert.NotNull(ModelProbe.Find(SoldierModels.Build(SoldierKind.Archer, 6), "Barrel"));
+        Assert.NotNull(ModelProbe.Find(SoldierModels.Build(SoldierType.Archer, 5), "BowString"));
+        Assert.Null(ModelProbe.Find(SoldierModels.Build(SoldierType.Archer, 6), "BowString"));
+        Assert.NotNull(ModelProbe.Find(SoldierModels.Build(SoldierType.Archer, 6), "Barrel"));
 
-        Material Orb(int level) => ModelProbe.Require(SoldierModels.Build(SoldierKind.Wizard, level), "Orb").GetComponent<MeshRenderer>()!.Material;
+        Material Orb(int level) => ModelProbe.Require(SoldierModels.Build(SoldierType.Wizard, level), "Orb").GetComponent<MeshRenderer>()!.Material;
         Assert.Same(Orb(1), Orb(5));
         Assert.NotSame(Orb(5), Orb(6));
         Assert.NotEqual(Color.Black, Orb(6).Emissive);
@@ -140,7 +141,7 @@ public sealed class CharacterModelTests
     [Fact]
     public void Only_level_ten_soldiers_glow()
     {
-        foreach (var kind in Enum.GetValues<SoldierKind>())
+        foreach (var kind in Enum.GetValues<SoldierType>())
         {
             bool Glows(int level) => ModelProbe.Renderers(ModelProbe.Require(SoldierModels.Build(kind, level), Body))
                 .Any(r => r.SceneObject.Name == "Torso" && r.Material.Emissive != Color.Black);
@@ -152,7 +153,7 @@ public sealed class CharacterModelTests
     [Fact]
     public void The_golem_is_made_of_separate_named_blocks()
     {
-        var golem = EnemyModels.Build(EnemyKind.Golem);
+        var golem = EnemyModels.Build(EnemyType.Golem);
 
         for (var i = 0; i < EnemyModels.GolemPieceCount; i++)
         {

@@ -2,6 +2,7 @@ using Turnkeep.Engine.Hosting;
 using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Content.Models;
+using Turnkeep.Game.Managers;
 
 namespace Turnkeep.Game.Tests.Content;
 
@@ -12,12 +13,12 @@ public sealed class GroundModelTests
     public GroundModelTests() => _ = new HeadlessHost();
 
     [Theory]
-    [InlineData(new[] { LaneSide.Front })]
-    [InlineData(new[] { LaneSide.Front, LaneSide.Back })]
-    [InlineData(new[] { LaneSide.Right, LaneSide.Left, LaneSide.Back })]
-    [InlineData(new[] { LaneSide.Front, LaneSide.Back, LaneSide.Right, LaneSide.Left })]
-    [InlineData(new LaneSide[0])]
-    public void Only_used_lanes_end_in_a_gate_with_a_spawn_point_facing_the_tower(LaneSide[] used)
+    [InlineData(new[] { LaneDirection.Front })]
+    [InlineData(new[] { LaneDirection.Front, LaneDirection.Back })]
+    [InlineData(new[] { LaneDirection.Right, LaneDirection.Left, LaneDirection.Back })]
+    [InlineData(new[] { LaneDirection.Front, LaneDirection.Back, LaneDirection.Right, LaneDirection.Left })]
+    [InlineData(new LaneDirection[0])]
+    public void Only_used_lanes_end_in_a_gate_with_a_spawn_point_facing_the_tower(LaneDirection[] used)
     {
         var ground = GroundModel.Build(used);
 
@@ -58,6 +59,6 @@ public sealed class GroundModelTests
             .SelectMany(n => ModelProbe.Require(ground, n).GetComponent<MeshRenderer>()!.Mesh!.Positions)
             .SelectMany(p => new[] { p.X, p.Y, p.Z }).ToArray();
 
-        Assert.Equal(Layout(GroundModel.Build(new[] { LaneSide.Front })), Layout(GroundModel.Build(new[] { LaneSide.Left })));
+        Assert.Equal(Layout(GroundModel.Build(new[] { LaneDirection.Front })), Layout(GroundModel.Build(new[] { LaneDirection.Left })));
     }
 }

@@ -3,6 +3,7 @@ using Turnkeep.Engine.Hosting;
 using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Content.Models;
+using Turnkeep.Game.Managers;
 
 namespace Turnkeep.Game.Tests.Content;
 
@@ -26,12 +27,12 @@ public sealed class PaletteTests
 
     private static IEnumerable<SceneObject> EveryModel()
     {
-        foreach (var kind in Enum.GetValues<EnemyKind>()) yield return EnemyModels.Build(kind);
-        foreach (var kind in Enum.GetValues<SoldierKind>())
+        foreach (var kind in Enum.GetValues<EnemyType>()) yield return EnemyModels.Build(kind);
+        foreach (var kind in Enum.GetValues<SoldierType>())
         {
             for (var level = 1; level <= 10; level++) yield return SoldierModels.Build(kind, level);
         }
-        foreach (var kind in Enum.GetValues<MinionKind>()) yield return MinionModels.Build(kind, 3);
+        foreach (var kind in Enum.GetValues<MinionType>()) yield return MinionModels.Build(kind, 3);
         yield return TowerModel.Build();
         yield return GroundModel.Build(LaneSides.All);
         yield return ProjectileModels.Arrow();

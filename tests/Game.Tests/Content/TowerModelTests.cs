@@ -2,6 +2,7 @@ using System.Numerics;
 using Turnkeep.Engine.Hosting;
 using Turnkeep.Engine.Rendering;
 using Turnkeep.Game.Content.Models;
+using Turnkeep.Game.Managers;
 
 namespace Turnkeep.Game.Tests.Content;
 
@@ -51,8 +52,8 @@ public sealed class TowerModelTests
                 ModelProbe.Require(slot, TowerModel.AddSoldierIcon);
             }
         }
-        Assert.Null(ModelProbe.Find(tower, ModelParts.Slot(LaneSide.Front, perSide)));
-        Assert.Equal(ModelParts.Slot(LaneSide.Right, 0), slots.Transform.GetChild(0).SceneObject.Name);
+        Assert.Null(ModelProbe.Find(tower, ModelParts.Slot(LaneDirection.Front, perSide)));
+        Assert.Equal(ModelParts.Slot(LaneDirection.Right, 0), slots.Transform.GetChild(0).SceneObject.Name);
     }
 
     [Fact]
@@ -66,7 +67,7 @@ public sealed class TowerModelTests
             var stairs = ModelProbe.Require(stand, ModelParts.Stairs(side));
             Assert.True(Vector3.Dot(Vector3.Normalize(stairs.Transform.Position), LaneSides.Outward(side)) > 0.999f);
         }
-        Assert.Null(ModelProbe.Find(ModelProbe.Require(tower, TowerModel.Keep), ModelParts.Stairs(LaneSide.Front)));
+        Assert.Null(ModelProbe.Find(ModelProbe.Require(tower, TowerModel.Keep), ModelParts.Stairs(LaneDirection.Front)));
         ModelProbe.Require(tower, TowerModel.MinionSpawnPoint);
         ModelProbe.Require(tower, TowerModel.Soldiers);
     }

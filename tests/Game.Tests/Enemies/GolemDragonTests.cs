@@ -143,6 +143,20 @@ public sealed class GolemDragonTests : LevelTestBase
         return minion;
     }
 
+    [Fact]
+    public void A_broken_golems_pieces_come_to_rest_on_the_level_ground()
+    {
+        var golem = (GolemController)Spawn(EnemyType.Golem);
+        Host.StepSeconds(0.5f);
+        Kill(golem);
+        Host.StepSeconds(6f);
+        Assert.All(golem.pieces, p =>
+        {
+            Assert.InRange(p.Position.Y, 0f, 1.5f);
+            Assert.True(p.SceneObject.GetComponent<RigidBody>()!.IsSleeping, $"{p.SceneObject.Name} still moves");
+        });
+    }
+
     private EnemyController Spawn(EnemyType type)
     {
         var level = StartLevel(Wave());

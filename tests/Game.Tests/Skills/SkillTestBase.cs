@@ -14,7 +14,7 @@ using Turnkeep.Game.UI;
 namespace Turnkeep.Game.Tests.Skills;
 
 /// <summary>
-/// A game scene with the main camera over the field, the skill manager with its marker and ground, and
+/// A game scene with the main camera over a level's field, the skill manager with its marker, and
 /// the three skill buttons on a canvas. Money taken through the hub comes off the stored money, and
 /// every rain projectile handed out by the pool is recorded with its place and time.
 /// </summary>
@@ -40,6 +40,7 @@ public abstract class SkillTestBase : GameTestBase
             uiCamera.Orthographic = true;
             uiCamera.CullingMask = 1 << Canvas.UiLayer;
             var canvas = Canvas.Create("Canvas", 0, uiCamera);
+            Templates.Find("Level/Front")!.Instantiate();
             Templates.Find(SkillTemplates.ManagerName)!.Instantiate();
             Buttons = SkillButtonsBuilder.Build(canvas.Transform);
         });

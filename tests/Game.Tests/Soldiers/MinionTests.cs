@@ -61,7 +61,8 @@ public sealed class MinionTests : TowerTestBase
         var fightingPoint = enemy.Transform.Position + enemy.Transform.Forward * 1.5f;
         var commander = warrior.Transform.Position;
         warrior.soldierSettings.attackRange = Vector3.Distance(fightingPoint, new Vector3(commander.X, fightingPoint.Y, commander.Z)) - beyond;
-        var start = enemy.Transform.Position + new Vector3(6f, 0f, 0f);
+        // On the ground, where its ground probe keeps it.
+        var start = enemy.Transform.Position + new Vector3(6f, MinionController.GroundOffset, 0f);
         var minion = Minion(start, runSpeed: 5f);
         Host.Step(6);
         Assert.Equal(chases, minion.enemyInRangeOnCommander);

@@ -1,5 +1,6 @@
 using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Scene;
+using Turnkeep.Game.Managers;
 
 namespace Turnkeep.Game.Content.Models;
 
@@ -10,15 +11,15 @@ namespace Turnkeep.Game.Content.Models;
 /// </summary>
 public static class EnemyModels
 {
-    public static SceneObject Build(EnemyKind kind)
+    public static SceneObject Build(EnemyType kind)
     {
         switch (kind)
         {
-            case EnemyKind.Goblin: return GoblinBuilder.Build();
-            case EnemyKind.Wolf: return WolfBuilder.Build();
-            case EnemyKind.Orc: return OrcBuilder.Build();
-            case EnemyKind.Golem: return GolemBuilder.Build();
-            case EnemyKind.Dragon: return DragonBuilder.Build();
+            case EnemyType.Goblin: return GoblinBuilder.Build();
+            case EnemyType.Wolf: return WolfBuilder.Build();
+            case EnemyType.Orc: return OrcBuilder.Build();
+            case EnemyType.Golem: return GolemBuilder.Build();
+            case EnemyType.Dragon: return DragonBuilder.Build();
             default:
                 Log.Warning($"No enemy model for kind {(int)kind}; showing a goblin.");
                 return GoblinBuilder.Build();

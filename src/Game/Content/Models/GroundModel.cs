@@ -1,6 +1,7 @@
 using System.Numerics;
 using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Scene;
+using Turnkeep.Game.Managers;
 using static Turnkeep.Game.Content.Models.ModelKit;
 
 namespace Turnkeep.Game.Content.Models;
@@ -29,7 +30,7 @@ public static class GroundModel
     /// <summary>How far from the middle a used lane's gate stands on a field of this size.</summary>
     public static float GateDistance(float size = DefaultSize) => size * 0.5f - 8f;
 
-    public static SceneObject Build(IReadOnlyCollection<LaneSide> usedLanes, float size = DefaultSize)
+    public static SceneObject Build(IReadOnlyCollection<LaneDirection> usedLanes, float size = DefaultSize)
     {
         size = Math.Max(size, 40f);
         var root = Root("Ground");
@@ -46,7 +47,7 @@ public static class GroundModel
         return root;
     }
 
-    private static void BuildUsedLane(SceneObject root, LaneSide side, float size, SolidMeshBuilder fences)
+    private static void BuildUsedLane(SceneObject root, LaneDirection side, float size, SolidMeshBuilder fences)
     {
         var outward = LaneSides.Outward(side);
         var gate = GateDistance(size);
@@ -66,7 +67,7 @@ public static class GroundModel
     }
 
     /// <summary>Two ever paler, narrower stretches of overgrown track that end in the grass.</summary>
-    private static void BuildUnusedLane(SceneObject root, LaneSide side)
+    private static void BuildUnusedLane(SceneObject root, LaneDirection side)
     {
         var middle = PlazaHalfSize + UnusedLaneLength * 0.5f;
         Strip(root, ModelParts.Lane(side), side, PlazaHalfSize - 0.5f, middle, LaneHalfWidth * 0.8f, Palette.OvergrownLane, 0.015f);
@@ -74,7 +75,7 @@ public static class GroundModel
     }
 
     /// <summary>A flat strip along a side, from <paramref name="from"/> to <paramref name="to"/> units out.</summary>
-    private static void Strip(SceneObject root, string name, LaneSide side, float from, float to, float halfWidth, Material material, float height)
+    private static void Strip(SceneObject root, string name, LaneDirection side, float from, float to, float halfWidth, Material material, float height)
     {
         var outward = LaneSides.Outward(side);
         var length = to - from;

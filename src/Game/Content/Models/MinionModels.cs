@@ -1,5 +1,6 @@
 using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Scene;
+using Turnkeep.Game.Managers;
 
 namespace Turnkeep.Game.Content.Models;
 
@@ -10,15 +11,15 @@ namespace Turnkeep.Game.Content.Models;
 /// </summary>
 public static class MinionModels
 {
-    public static SceneObject Build(MinionKind kind, int level)
+    public static SceneObject Build(MinionType kind, int level)
     {
         var look = SoldierLook.ForMinion(level);
-        if (kind != MinionKind.WarriorMinion && kind != MinionKind.WizardMinion)
+        if (kind != MinionType.WarriorMinion && kind != MinionType.WizardMinion)
         {
             Log.Warning($"No minion model for kind {(int)kind}; showing a warrior minion.");
-            kind = MinionKind.WarriorMinion;
+            kind = MinionType.WarriorMinion;
         }
-        var model = SoldierModels.Build(kind == MinionKind.WizardMinion ? SoldierKind.Wizard : SoldierKind.Warrior, look);
+        var model = SoldierModels.Build(kind == MinionType.WizardMinion ? SoldierType.Wizard : SoldierType.Warrior, look);
         model.Name = kind.ToString();
         return model;
     }

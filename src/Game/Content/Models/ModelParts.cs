@@ -1,3 +1,4 @@
+using Turnkeep.Game.Managers;
 namespace Turnkeep.Game.Content.Models;
 
 /// <summary>
@@ -43,22 +44,22 @@ public static class ModelParts
     public static string Piece(int index) => "Piece " + index;
 
     /// <summary>The tower's slots: "Slot F0", "Slot F1", ... for the sides F, B, R and L.</summary>
-    public static string Slot(LaneSide side, int index) => "Slot " + Letter(side) + index;
+    public static string Slot(LaneDirection side, int index) => "Slot " + Letter(side) + index;
 
     /// <summary>The tower's stairs towards a lane: "Stairs F", "Stairs B", "Stairs R", "Stairs L".</summary>
-    public static string Stairs(LaneSide side) => "Stairs " + Letter(side);
+    public static string Stairs(LaneDirection side) => "Stairs " + Letter(side);
 
     /// <summary>A lane's spawn gate on the ground: "Gate F", ...</summary>
-    public static string Gate(LaneSide side) => "Gate " + Letter(side);
+    public static string Gate(LaneDirection side) => "Gate " + Letter(side);
 
     /// <summary>A lane's dirt strip on the ground: "Lane F", ...</summary>
-    public static string Lane(LaneSide side) => "Lane " + Letter(side);
+    public static string Lane(LaneDirection side) => "Lane " + Letter(side);
 
-    public static char Letter(LaneSide side) => side switch
+    public static char Letter(LaneDirection side) => side switch
     {
-        LaneSide.Front => 'F',
-        LaneSide.Back => 'B',
-        LaneSide.Right => 'R',
+        LaneDirection.Front => 'F',
+        LaneDirection.Back => 'B',
+        LaneDirection.Right => 'R',
         _ => 'L',
     };
 }

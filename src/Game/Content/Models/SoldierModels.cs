@@ -1,5 +1,6 @@
 using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Scene;
+using Turnkeep.Game.Managers;
 
 namespace Turnkeep.Game.Content.Models;
 
@@ -10,18 +11,18 @@ namespace Turnkeep.Game.Content.Models;
 /// </summary>
 public static class SoldierModels
 {
-    public static SceneObject Build(SoldierKind kind, int level) => Build(kind, SoldierLook.ForSoldier(level));
+    public static SceneObject Build(SoldierType kind, int level) => Build(kind, SoldierLook.ForSoldier(level));
 
-    internal static SceneObject Build(SoldierKind kind, in SoldierLook look) => kind switch
+    internal static SceneObject Build(SoldierType kind, in SoldierLook look) => kind switch
     {
-        SoldierKind.Archer => ArcherBuilder.Build(look),
-        SoldierKind.Warrior => WarriorBuilder.Build(look),
-        SoldierKind.Wizard => WizardBuilder.Build(look),
-        SoldierKind.Bomber => BomberBuilder.Build(look),
+        SoldierType.Archer => ArcherBuilder.Build(look),
+        SoldierType.Warrior => WarriorBuilder.Build(look),
+        SoldierType.Wizard => WizardBuilder.Build(look),
+        SoldierType.Bomber => BomberBuilder.Build(look),
         _ => Unknown(kind, look),
     };
 
-    private static SceneObject Unknown(SoldierKind kind, in SoldierLook look)
+    private static SceneObject Unknown(SoldierType kind, in SoldierLook look)
     {
         Log.Warning($"No soldier model for kind {(int)kind}; showing an archer.");
         return ArcherBuilder.Build(look);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Scene;
+using Turnkeep.Game.Managers;
 using static Turnkeep.Game.Content.Models.ModelKit;
 using static Turnkeep.Game.Content.Models.TowerMeshes;
 
@@ -144,7 +145,7 @@ public static class TowerModel
     /// The right side comes first: the tutorial points at the first free slot and then teaches a
     /// swipe to the left, which turns the right side to face the front lane, where level 1 comes.
     /// </summary>
-    private static readonly LaneSide[] SlotSideOrder = [LaneSide.Right, LaneSide.Front, LaneSide.Back, LaneSide.Left];
+    private static readonly LaneDirection[] SlotSideOrder = [LaneDirection.Right, LaneDirection.Front, LaneDirection.Back, LaneDirection.Left];
 
     private static void BuildSlots(SceneObject parent, int perSide)
     {

@@ -1,6 +1,6 @@
 using Turnkeep.Engine.Routines;
 
-namespace Turnkeep.Game.Soldiers;
+namespace Turnkeep.Game.Extensions;
 
 /// <summary>
 /// A wait of game time kept for reuse while its length stays the same, so that a routine yielding it

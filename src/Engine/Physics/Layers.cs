@@ -9,7 +9,7 @@ public static class Layers
     public const int Count = 32;
     public const int Default = 0;
     public const int IgnoreSelf = 1;
-    public const int UI = 5;
+    public const int UI = Rendering.RenderLayers.UI;
     public const int Ground = 3;
 
     private static readonly string?[] Names = CreateNames();

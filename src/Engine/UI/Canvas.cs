@@ -14,7 +14,7 @@ namespace Turnkeep.Engine.UI;
 public sealed class Canvas : Behaviour
 {
     /// <summary>The layer of UI objects (and of 3D previews shown in the UI); the UI camera draws only it.</summary>
-    public const int UiLayer = 5;
+    public const int UiLayer = Rendering.RenderLayers.UI;
 
     /// <summary>Canvas units (reference pixels) in one world unit of the UI camera's space.</summary>
     public const float UnitsPerWorldUnit = 100f;

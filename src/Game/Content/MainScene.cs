@@ -22,7 +22,7 @@ public static class MainScene
     public const string Name = StringUtil.SCENE_NAME;
 
     /// <summary>The layer the UI camera draws, as a bit index of the culling mask.</summary>
-    public const int UiLayer = 5;
+    public const int UiLayer = Engine.Rendering.RenderLayers.UI;
 
     /// <summary>The soldier kinds' tuning, in the order the registry holds them.</summary>
     public static readonly string[] SoldierSettingsPaths =

@@ -11,8 +11,9 @@ namespace Turnkeep.Game.Cameras;
 /// </summary>
 public static class CameraViews
 {
-    /// <summary>Close and steep: all twelve slot decks, the far ones over the roof, and the mouths of the lanes.</summary>
-    public static readonly CameraAxis Tower = Looking(CameraAxisType.Tower, new Vector3(0f, 3f, 1.4f), pitch: 76f, distance: 21f);
+    /// <summary>Close and steep: all twelve slot decks, the far ones over the roof, and the mouths of the lanes; the tower a
+    /// little above the middle, so that the near lane's wave circle at the bottom edge leaves the near deck free.</summary>
+    public static readonly CameraAxis Tower = Looking(CameraAxisType.Tower, new Vector3(0f, 3f, 0.2f), pitch: 76f, distance: 21f);
 
     /// <summary>Wide: the tower small in the middle and a long stretch of every lane, the front one furthest; steep enough
     /// that the soldiers on the far deck show over the keep while they fight the front lane.</summary>

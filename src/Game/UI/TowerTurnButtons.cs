@@ -24,7 +24,7 @@ public class TowerTurnButtons : Behaviour
     /// The right button's centre from the bottom centre of the canvas (the left one mirrors it), in canvas
     /// units: level with the skill buttons and inside the narrowest canvas's corner buttons (a portrait window).
     /// </summary>
-    public static readonly Vector2 RightButtonPlace = new(405f, 195f);
+    public static readonly Vector2 RightButtonPlace = new(400f, 190f);
 
     public Button? leftButton;
     public Button? rightButton;

@@ -11,17 +11,19 @@ namespace Turnkeep.Game.Cameras;
 /// </summary>
 public static class CameraViews
 {
-    /// <summary>Close and steep: all twelve slot decks, the far ones over the roof, and the mouths of the lanes.</summary>
-    public static readonly CameraAxis Tower = Looking(CameraAxisType.Tower, new Vector3(0f, 3f, 1.4f), pitch: 76f, distance: 21f);
+    /// <summary>Close and steep: all twelve slot decks, the far ones over the roof, and the mouths of the lanes; the tower a
+    /// little above the middle, so that the near lane's wave circle at the bottom edge leaves the near deck free.</summary>
+    public static readonly CameraAxis Tower = Looking(CameraAxisType.Tower, new Vector3(0f, 3f, 0.2f), pitch: 76f, distance: 21f);
 
-    /// <summary>Wide: the tower small in the middle and a long stretch of every lane, the front one furthest.</summary>
-    public static readonly CameraAxis Standart = Looking(CameraAxisType.Standart, new Vector3(0f, 0f, -3f), pitch: 55f, distance: 41f);
+    /// <summary>Wide: the tower small in the middle and a long stretch of every lane, the front one furthest; steep enough
+    /// that the soldiers on the far deck show over the keep while they fight the front lane.</summary>
+    public static readonly CameraAxis Standart = Looking(CameraAxisType.Standart, new Vector3(0f, 0f, -3f), pitch: 62f, distance: 41f);
 
     /// <summary>The rig's x may pan this far either way: the side gates come into view at the limits.</summary>
     public static readonly Vector2 HorizontalClamp = new(-26f, 26f);
 
-    /// <summary>The rig's z: the back gate needs a longer pan than the front one, which the view already reaches further towards.</summary>
-    public static readonly Vector2 VerticalClamp = new(-40f, 25f);
+    /// <summary>The rig's z: the steep wave view sees less far up the front lane, so its gate needs the longer pan.</summary>
+    public static readonly Vector2 VerticalClamp = new(-38f, 31f);
 
     /// <summary>Pointer travel (UI units) to pan offset: with the rig following a tenth per step, a drag moves the field about with the finger.</summary>
     public const float MoveSensitivity = 4f;

@@ -24,8 +24,12 @@ public static class EffectTemplates
         switch (type)
         {
             case ParticleType.Confetti:
-                Burst(root, 160, "#FFD23F", "#FF5DA2", size: 0.35f, speed: (6f, 11f), life: 2.4f, gravity: -6f, cone: 35f);
-                Burst(root, 120, "#4FC3F7", "#8BE37B", size: 0.3f, speed: (5f, 10f), life: 2.4f, gravity: -6f, cone: 35f);
+                // Four strong colours in large flakes that keep their colour as they fall, so that the
+                // burst reads as confetti over the win card rather than as pale glitter.
+                Burst(root, 70, "#FFC21A", "#FF9F1A", size: 0.45f, speed: (8f, 14f), life: 2.8f, gravity: -6f, cone: 70f, solid: true);
+                Burst(root, 70, "#FF4F8B", "#E8336F", size: 0.42f, speed: (8f, 14f), life: 2.8f, gravity: -6f, cone: 70f, solid: true);
+                Burst(root, 70, "#2FA8F0", "#3C7BE0", size: 0.42f, speed: (7f, 13f), life: 2.8f, gravity: -6f, cone: 70f, solid: true);
+                Burst(root, 70, "#4CD964", "#2EB84F", size: 0.4f, speed: (7f, 13f), life: 2.8f, gravity: -6f, cone: 70f, solid: true);
                 break;
             case ParticleType.BombExplosion:
                 Explosion(root, "#FFE08A", "#FF7A1F", "#5A4A40", 1f);
@@ -61,7 +65,7 @@ public static class EffectTemplates
     }
 
     private static ParticleSystem Burst(SceneObject root, int count, string start, string end, float size, (float Min, float Max) speed,
-        float life, float gravity, float cone, bool sphere = false)
+        float life, float gravity, float cone, bool sphere = false, bool solid = false)
     {
         var system = new SceneObject("Particles", root.Transform).AddComponent<ParticleSystem>();
         system.Capacity = Math.Max(count, 64);
@@ -77,10 +81,11 @@ public static class EffectTemplates
         system.Gravity = new Vector3(0f, gravity, 0f);
         system.Drag = 1.5f;
         system.StartColor = Color.Hex(start);
-        system.EndColor = Color.Hex(end).WithAlpha(0f);
+        // Glowing effects add their light and shrink away; solid ones (confetti) stay opaque and full-sized a while longer.
+        system.EndColor = Color.Hex(end).WithAlpha(solid ? 0.35f : 0f);
         system.StartSize = size;
-        system.EndSize = size * 0.3f;
-        system.Additive = true;
+        system.EndSize = size * (solid ? 0.8f : 0.3f);
+        system.Additive = !solid;
         return system;
     }
 }

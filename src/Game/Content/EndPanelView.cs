@@ -11,12 +11,23 @@ public static class EndPanelView
 {
     public static readonly Vector2 Size = new(900f, 640f);
 
+    /// <summary>The dim layer behind the card: a square wider than any window's canvas, portrait or ultrawide.</summary>
+    private const float DimSize = 12000f;
+
+    private static readonly Color Backdrop = new(0.09f, 0.13f, 0.2f, 0.45f);
+
     public static GameEndPanel Build(Transform canvas, GameEndPanel.PanelType type)
     {
         var win = type == GameEndPanel.PanelType.GameWin;
-        var card = UiElements.Panel(canvas, win ? "Game Win Panel" : "Game Fail Panel", Size);
-        card.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -20f), Size);
+        var card = UiElements.Create(win ? "Game Win Panel" : "Game Fail Panel", canvas, Size);
+        card.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -20f), Size);
         var t = card.Transform;
+        // A dim layer first, reaching past every screen edge, so that the field and the in-game buttons
+        // fall back behind the card (and take no presses) while it shows; then the card's own body.
+        var dim = UiElements.Create("Dim", t).SceneObject.AddComponent<Image>();
+        dim.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(DimSize));
+        dim.Color = Backdrop;
+        UiElements.Panel(t, "Body", Size).RectTransform.Stretch();
 
         var ribbonColor = win ? UiStyle.Accent : UiStyle.Danger;
         var ribbon = UiElements.Panel(t, "Ribbon", new Vector2(760f, 140f), ribbonColor, 36f);

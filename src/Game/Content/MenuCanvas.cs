@@ -120,7 +120,8 @@ public sealed class MenuCanvas
     private static Transform BuildLevelList(Transform menu, out Transform frame, out Transform buttonsParent, out Button back)
     {
         var panel = UiElements.Panel(menu, "Levels Panel", new Vector2(1240f, 820f));
-        panel.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(1240f, 820f));
+        // Raised enough to cover the title behind it, still clear of the corner read-outs and buttons.
+        panel.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(1240f, 820f));
         var heading = UiElements.Label(panel.Transform, "Heading", "Choose a Level", 60f, UiStyle.Ink);
         heading.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(900f, 90f));
 

@@ -15,13 +15,16 @@ namespace Turnkeep.Game.UI;
 /// </summary>
 public class TowerTurnButtons : Behaviour
 {
-    public const float ButtonSize = 150f;
+    public const float ButtonSize = 140f;
 
     /// <summary>How far the base shows below the face, in canvas units.</summary>
     public const float BaseDepth = 10f;
 
-    /// <summary>The right button's centre from the bottom centre of the canvas (the left one mirrors it), in canvas units.</summary>
-    public static readonly Vector2 RightButtonPlace = new(470f, 190f);
+    /// <summary>
+    /// The right button's centre from the bottom centre of the canvas (the left one mirrors it), in canvas
+    /// units: level with the skill buttons and inside the narrowest canvas's corner buttons (a portrait window).
+    /// </summary>
+    public static readonly Vector2 RightButtonPlace = new(400f, 190f);
 
     public Button? leftButton;
     public Button? rightButton;

@@ -69,7 +69,9 @@ public abstract class UIPanel : Behaviour, IPointerMoveListener, IPointerLeaveLi
         }
         var from = active ? Vector3.Zero : defaultScale;
         var to = active ? defaultScale : Vector3.Zero;
-        Transform.LocalScale = from;
+        // A change at once shows its end scale from this frame on: a panel closed as a scene starts is
+        // never drawn open while its zero-length tween waits for the tween step.
+        Transform.LocalScale = onStart ? to : from;
         Tween.Scale(Transform, to, onStart ? 0f : AnimationTime)
             .Ease(active ? Ease.OutBack : Ease.InBack)
             .Id(TweenId.Of(this))

@@ -1,8 +1,10 @@
+using System.Globalization;
 using System.Numerics;
 using Turnkeep.Engine.Cameras;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.UI;
 using Turnkeep.Game.Managers;
+using Turnkeep.Game.Persistence;
 using Turnkeep.Game.UI;
 
 namespace Turnkeep.Game.Content.Hud;
@@ -66,7 +68,7 @@ public sealed class GameCanvas
     {
         var level = HudLook.Readout(InGame, "Level", new Vector2(0f, 1f), new Vector2(HudLook.Margin, -HudLook.Margin), 230f);
         HudLook.IconAt(level.Transform, "Star", UiIcons.Star, 56f, new Vector2(0f, 0.5f), new Vector2(52f, 0f), HudLook.Coin);
-        Manager.levelText = HudLook.ReadoutText(level.Transform, "Level Text", "Lv. 1", 88f);
+        Manager.levelText = HudLook.ReadoutText(level.Transform, "Level Text", "Lv. " + PrefManager.GetLevel.ToString(CultureInfo.InvariantCulture), 88f);
 
         var money = HudLook.Readout(InGame, "Money", new Vector2(1f, 1f), new Vector2(-HudLook.Margin, -HudLook.Margin), 290f);
         HudLook.IconAt(money.Transform, "Coin", UiIcons.Coin, 62f, new Vector2(0f, 0.5f), new Vector2(54f, 0f), HudLook.Coin);

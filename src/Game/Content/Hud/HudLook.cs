@@ -9,7 +9,7 @@ namespace Turnkeep.Game.Content.Hud;
 /// <summary>The in-game HUD's colours and the small pieces its panels share (read-out pills, price chips).</summary>
 public static class HudLook
 {
-    public static readonly Color Pill = new(0.11f, 0.16f, 0.24f, 0.82f);
+    public static readonly Color Pill = new(0.11f, 0.16f, 0.24f, 0.93f);
     public static readonly Color Coin = Color.Hex("#FFC83D");
     public static readonly Color Heart = Color.Hex("#FF5A5F");
     public static readonly Color Locked = new(0.13f, 0.17f, 0.24f, 0.78f);

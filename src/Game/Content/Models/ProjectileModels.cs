@@ -26,8 +26,8 @@ public static class ProjectileModels
     public static SceneObject Bullet()
     {
         var root = Root("Bullet");
-        Part(root, "Streak", PrimitiveShape.Capsule, Palette.BulletStreak, V(0, 0, 0), V(0.09f, 0.22f, 0.09f), V(90f, 0, 0));
-        Part(root, "Trail", PrimitiveShape.Cube, Palette.Trail, V(0, 0, -0.62f), V(0.04f, 0.04f, 0.9f));
+        Part(root, "Streak", PrimitiveShape.Capsule, Palette.BulletStreak, V(0, 0, 0), V(0.16f, 0.32f, 0.16f), V(90f, 0, 0));
+        Part(root, "Trail", PrimitiveShape.Cube, Palette.Trail, V(0, 0, -0.75f), V(0.08f, 0.08f, 1.1f));
         return root;
     }
 
@@ -87,10 +87,11 @@ public static class ProjectileModels
     {
         var root = Root(name);
         var model = Pivot(root, ArrowModel, V(0, 0, 0));
-        Part(model, "Shaft", PrimitiveShape.Cube, Palette.Wood, V(0, 0, 0), V(0.04f, 0.04f, 0.7f));
-        Part(model, "Tip", PrimitiveShape.Cone, Palette.Steel, V(0, 0, 0.33f), V(0.1f, 0.18f, 0.1f), V(90f, 0, 0));
-        Part(model, "Fletching", PrimitiveShape.Cube, Palette.Pointer, V(0, 0, -0.29f), V(0.16f, 0.02f, 0.14f));
-        Part(model, "Trail", PrimitiveShape.Cube, trail, V(0, 0, -0.35f - trailLength * 0.5f), V(0.03f, 0.03f, trailLength));
+        // Thick and long for an arrow, so that a shot reads from the wide wave view, forty units away.
+        Part(model, "Shaft", PrimitiveShape.Cube, Palette.Wood, V(0, 0, 0), V(0.09f, 0.09f, 1.1f));
+        Part(model, "Tip", PrimitiveShape.Cone, Palette.Steel, V(0, 0, 0.55f), V(0.22f, 0.32f, 0.22f), V(90f, 0, 0));
+        Part(model, "Fletching", PrimitiveShape.Cube, Palette.Pointer, V(0, 0, -0.45f), V(0.3f, 0.03f, 0.24f));
+        Part(model, "Trail", PrimitiveShape.Cube, trail, V(0, 0, -0.55f - trailLength * 0.5f), V(0.07f, 0.07f, trailLength));
         return root;
     }
 

@@ -10,9 +10,9 @@ internal static class TowerMeshes
     public const float Tier1Radius = 2.9f;
     public const float Tier1Top = 3.0f;
     public const float Tier2Radius = 2.2f;
-    public const float Tier2Top = 5.4f;
+    public const float Tier2Top = 4.6f;
     public const float Tier3Radius = 1.5f;
-    public const float Tier3Top = 7.0f;
+    public const float Tier3Top = 5.8f;
 
     /// <summary>Two steps down from the plinth, in the stairs' own space (outward is +Z).</summary>
     public static readonly Mesh Stairs = new SolidMeshBuilder()

@@ -94,9 +94,9 @@ public static class TowerModel
         Part(parent, "Merlons", TowerMeshes.Merlons, Palette.StoneLight);
         Part(parent, "Tier3", PrimitiveShape.Cylinder, Palette.Stone, V(0, (Tier2Top + Tier3Top) * 0.5f, 0),
             V(Tier3Radius * 2f, Tier3Top - Tier2Top, Tier3Radius * 2f));
-        Part(parent, "Roof", PrimitiveShape.Cone, Palette.RoofTile, V(0, Tier3Top, 0), V(Tier3Radius * 2.5f, 1.9f, Tier3Radius * 2.5f));
-        Part(parent, "FlagPole", PrimitiveShape.Cylinder, Palette.Wood, V(0, Tier3Top + 2.2f, 0), V(0.08f, 1.4f, 0.08f));
-        Part(parent, "Flag", PrimitiveShape.Cube, Palette.Banner, V(0.4f, Tier3Top + 2.6f, 0), V(0.7f, 0.42f, 0.04f));
+        Part(parent, "Roof", PrimitiveShape.Cone, Palette.RoofTile, V(0, Tier3Top, 0), V(Tier3Radius * 2.3f, 1.5f, Tier3Radius * 2.3f));
+        Part(parent, "FlagPole", PrimitiveShape.Cylinder, Palette.Wood, V(0, Tier3Top + 1.8f, 0), V(0.08f, 1.4f, 0.08f));
+        Part(parent, "Flag", PrimitiveShape.Cube, Palette.Banner, V(0.4f, Tier3Top + 2.2f, 0), V(0.7f, 0.42f, 0.04f));
         Part(parent, "Doors", TowerMeshes.Doors, Palette.PlanksDark);
         Part(parent, "Banners", TowerMeshes.Banners, Palette.Banner);
         Part(parent, "BannerHems", TowerMeshes.BannerHems, Palette.BannerTrim);

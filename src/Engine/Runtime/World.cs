@@ -76,6 +76,9 @@ public sealed class World
 
     public void RequestSceneLoad(string name) => requestedScene = name;
 
+    /// <summary>How many scenes have been built; grows by one with every load.</summary>
+    public int SceneLoadCount { get; private set; }
+
     /// <summary>Builds a scene at once (the host's first scene, or a test's).</summary>
     public void LoadScene(string name)
     {
@@ -88,6 +91,7 @@ public sealed class World
         }
         UnloadScene();
         Scene.Name = name;
+        SceneLoadCount++;
         try
         {
             compose();

@@ -3,23 +3,18 @@ using Xunit.Abstractions;
 namespace Turnkeep.E2E;
 
 /// <summary>The real window: the demo scene is drawn under Xvfb, saved at two seconds of game time and checked.</summary>
-public sealed class DemoScreenshotTests
+public sealed class DemoScreenshotTests : WindowTest
 {
-    private readonly ITestOutputHelper output;
-
-    public DemoScreenshotTests(ITestOutputHelper output) => this.output = output;
+    public DemoScreenshotTests(ITestOutputHelper output)
+        : base(output)
+    {
+    }
 
     [Fact]
     public void The_demo_window_draws_a_full_lit_scene_with_right_on_the_right()
     {
-        var why = GameProcess.WhyNoDisplay();
-        if (why != null)
-        {
-            output.WriteLine($"NOT RUN: the window test needs a display, and {why}.");
-            return;
-        }
-        var artefacts = Path.Combine(AppContext.BaseDirectory, "artefacts");
-        Directory.CreateDirectory(artefacts);
+        if (!HasDisplay()) return;
+        var artefacts = ArtefactsFolder();
         var shot = Path.Combine(artefacts, "demo-at-2s.png");
         File.Delete(shot);
         var data = Directory.CreateTempSubdirectory("turnkeep-e2e-");

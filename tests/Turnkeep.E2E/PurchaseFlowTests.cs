@@ -4,23 +4,18 @@ using Xunit.Abstractions;
 namespace Turnkeep.E2E;
 
 /// <summary>The real window under Xvfb: a scripted player taps a free slot, buys an archer and opens its upgrade card; the game reports the purchase.</summary>
-public sealed class PurchaseFlowTests
+public sealed class PurchaseFlowTests : WindowTest
 {
-    private readonly ITestOutputHelper output;
-
-    public PurchaseFlowTests(ITestOutputHelper output) => this.output = output;
+    public PurchaseFlowTests(ITestOutputHelper output)
+        : base(output)
+    {
+    }
 
     [Fact]
     public void Tapping_a_slot_and_the_archer_card_buys_an_archer_for_fifty()
     {
-        var why = GameProcess.WhyNoDisplay();
-        if (why != null)
-        {
-            output.WriteLine($"NOT RUN: the window test needs a display, and {why}.");
-            return;
-        }
-        var artefacts = Path.Combine(AppContext.BaseDirectory, "artefacts");
-        Directory.CreateDirectory(artefacts);
+        if (!HasDisplay()) return;
+        var artefacts = ArtefactsFolder();
         var points = Directory.CreateTempSubdirectory("turnkeep-e2e-points-");
         var data = Directory.CreateTempSubdirectory("turnkeep-e2e-");
         try

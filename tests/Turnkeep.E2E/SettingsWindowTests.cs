@@ -15,23 +15,18 @@ namespace Turnkeep.E2E;
 /// The real window under Xvfb: a scripted player opens the settings panel with the gear, turns the
 /// sound off and quits; the panel is on the screenshot and the switch is in the saved preferences.
 /// </summary>
-public sealed class SettingsWindowTests
+public sealed class SettingsWindowTests : WindowTest
 {
-    private readonly ITestOutputHelper output;
-
-    public SettingsWindowTests(ITestOutputHelper output) => this.output = output;
+    public SettingsWindowTests(ITestOutputHelper output)
+        : base(output)
+    {
+    }
 
     [Fact]
     public void The_gear_opens_the_panel_and_quitting_from_it_keeps_the_sound_switch()
     {
-        var why = GameProcess.WhyNoDisplay();
-        if (why != null)
-        {
-            output.WriteLine($"NOT RUN: the window test needs a display, and {why}.");
-            return;
-        }
-        var artefacts = Path.Combine(AppContext.BaseDirectory, "artefacts");
-        Directory.CreateDirectory(artefacts);
+        if (!HasDisplay()) return;
+        var artefacts = ArtefactsFolder();
         var data = Directory.CreateTempSubdirectory("turnkeep-e2e-settings-");
         var points = Directory.CreateTempSubdirectory("turnkeep-e2e-settings-points-");
         try

@@ -7,24 +7,20 @@ namespace Turnkeep.E2E;
 /// The real window under Xvfb: a newcomer's scripted first play, from the title screen through the
 /// tutorial to the won first level, with screenshots of the menu, the hand, a wave and the end panel.
 /// </summary>
-public sealed class TutorialPlayTests
+public sealed class TutorialPlayTests : WindowTest
 {
     private const int Seed = 7;
-    private readonly ITestOutputHelper output;
 
-    public TutorialPlayTests(ITestOutputHelper output) => this.output = output;
+    public TutorialPlayTests(ITestOutputHelper output)
+        : base(output)
+    {
+    }
 
     [Fact]
     public void A_newcomer_follows_the_hand_through_the_first_level()
     {
-        var why = GameProcess.WhyNoDisplay();
-        if (why != null)
-        {
-            output.WriteLine($"NOT RUN: the window test needs a display, and {why}.");
-            return;
-        }
-        var artefacts = Path.Combine(AppContext.BaseDirectory, "artefacts");
-        Directory.CreateDirectory(artefacts);
+        if (!HasDisplay()) return;
+        var artefacts = ArtefactsFolder();
         var work = Directory.CreateTempSubdirectory("turnkeep-e2e-tutorial-");
         try
         {

@@ -40,10 +40,7 @@ public class DefenceBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Turnkeep.Engine.Diagnostics.Log.ToConsole = false;
-        GameTemplates.Register();
-        host = new HeadlessHost();
-        host.Load("DefenceBench", Compose);
+        host = BenchField.Start("DefenceBench", Compose);
         host.StepSeconds(10f);
     }
 
@@ -52,16 +49,8 @@ public class DefenceBenchmark
 
     private static void Compose()
     {
-        var services = new SceneObject("Services");
-        services.AddComponent<ZelkManagers>();
-        var game = services.AddComponent<GameManager>();
         var tower = Templates.Find(TowerTemplate.Name)!.Instantiate();
-        services.AddComponent<ObjectManager>().towerTransform = tower.Transform;
-        var camera = SceneObject.Create("Main Camera", null, new Vector3(0f, 16f, -18f));
-        camera.Transform.LookAt(Vector3.Zero);
-        camera.AddComponent<Camera>().IsMain = true;
-
-        var level = Templates.Find("Level/AllLanes")!.Instantiate().GetComponent<LevelController>()!;
+        var (game, level) = BenchField.Compose(tower.Transform);
         var manager = ZelkManagers.Instance.LevelManager!;
         manager.levelController = level;
         manager.activeScriptable = new LevelScriptable { name = "Bench", towerHealth = 1000, enemyWaves = [] };

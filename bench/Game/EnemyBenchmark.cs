@@ -24,10 +24,7 @@ public class EnemyBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Turnkeep.Engine.Diagnostics.Log.ToConsole = false;
-        GameTemplates.Register();
-        host = new HeadlessHost();
-        host.Load("EnemyBench", Compose);
+        host = BenchField.Start("EnemyBench", Compose);
         host.Step(120);
     }
 
@@ -36,16 +33,8 @@ public class EnemyBenchmark
 
     private static void Compose()
     {
-        var services = new SceneObject("Services");
-        services.AddComponent<ZelkManagers>();
-        services.AddComponent<GameManager>();
         var tower = new SceneObject("Tower");
-        services.AddComponent<ObjectManager>().towerTransform = tower.Transform;
-        var camera = SceneObject.Create("Main Camera", null, new Vector3(0f, 16f, -18f));
-        camera.Transform.LookAt(Vector3.Zero);
-        camera.AddComponent<Camera>().IsMain = true;
-
-        var level = Templates.Find("Level/AllLanes")!.Instantiate().GetComponent<LevelController>()!;
+        var (_, level) = BenchField.Compose(tower.Transform);
         var slow = new Dictionary<EnemyType, EnemySettings>();
         for (var i = 0; i < EnemyCount; i++)
         {

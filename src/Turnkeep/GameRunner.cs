@@ -13,6 +13,7 @@ public static class GameRunner
 {
     public static int Run(LaunchOptions options)
     {
+        var world = EngineSetup.CreateWorld();
         if (!PrepareDataFolder(options.DataDir)) return 2;
         Log.OpenFile(Path.Combine(DataFolder.Path, "turnkeep.log"));
         if (options.Seed is { } seed) GameRandom.Seed(seed);
@@ -23,10 +24,10 @@ public static class GameRunner
         var stats = new RunStats();
         try
         {
-            var world = options.Headless ? RunHeadless(options, stats) : WindowRunner.Run(options, stats);
-            if (world == null) return 1;
+            var ran = options.Headless ? RunHeadless(options, stats, world) : WindowRunner.Run(options, stats, world);
+            if (ran == null) return 1;
             ExitSave.SaveAll();
-            Console.WriteLine(stats.Summary(world, SummaryExtras.Collect()));
+            Console.WriteLine(stats.Summary(ran, SummaryExtras.Collect()));
             return 0;
         }
         finally
@@ -51,9 +52,9 @@ public static class GameRunner
         }
     }
 
-    private static Engine.Runtime.World RunHeadless(LaunchOptions options, RunStats stats)
+    private static Engine.Runtime.World RunHeadless(LaunchOptions options, RunStats stats, Engine.Runtime.World world)
     {
-        var host = new HeadlessHost(options.Width, options.Height);
+        var host = new HeadlessHost(world, options.Width, options.Height);
         ScriptedPlay.Attach(options.ScriptFile, host.World);
         SceneSetup.LoadFirstScene(host.World);
         var limit = options.Seconds ?? float.PositiveInfinity;

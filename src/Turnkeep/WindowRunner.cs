@@ -8,7 +8,7 @@ namespace Turnkeep;
 /// <summary>Runs the game (or the demo, or the drawing benchmark) in a window through the Raylib host.</summary>
 public static class WindowRunner
 {
-    public static Engine.Runtime.World Run(LaunchOptions options, RunStats stats)
+    public static Engine.Runtime.World Run(LaunchOptions options, RunStats stats, Engine.Runtime.World world)
     {
         var window = new WindowOptions
         {
@@ -21,7 +21,7 @@ public static class WindowRunner
             FrameRateCap = options.BenchRender ? 0 : 60,
             Multisampling = options.Multisampling,
         };
-        using var host = new WindowHost(window);
+        using var host = new WindowHost(window, world);
         host.FrameStarting += stats.BeginFrame;
         host.FrameEnded += stats.EndFrame;
         if (!host.Open()) return host.World;

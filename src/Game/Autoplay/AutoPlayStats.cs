@@ -1,14 +1,27 @@
+using Turnkeep.Engine.Runtime;
+
 namespace Turnkeep.Game.Autoplay;
 
-/// <summary>What the built-in player has achieved since the process started (it outlives scene reloads).</summary>
+/// <summary>What the built-in player has achieved in this world (it outlives scene reloads).</summary>
 public static class AutoPlayStats
 {
-    public static int LevelsWon { get; internal set; }
-    public static int LevelsLost { get; internal set; }
+    private static Tally Counts => World.Current.Service<Tally>();
 
-    public static void Reset()
+    public static int LevelsWon
     {
-        LevelsWon = 0;
-        LevelsLost = 0;
+        get => Counts.Won;
+        internal set => Counts.Won = value;
+    }
+
+    public static int LevelsLost
+    {
+        get => Counts.Lost;
+        internal set => Counts.Lost = value;
+    }
+
+    private sealed class Tally
+    {
+        public int Won;
+        public int Lost;
     }
 }

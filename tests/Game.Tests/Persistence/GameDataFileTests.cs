@@ -16,7 +16,7 @@ public class GameDataFileTests : GameTestBase
     public GameDataFileTests(ITestOutputHelper output)
     {
         this.output = output;
-        Environment.SetEnvironmentVariable("TURNKEEP_DATA_KEY", TestKey);
+        World.Environment.Set(DataKeyVariable, TestKey);
     }
 
     private string FilePath => Path.Combine(DataDir, "GameData.json");
@@ -125,7 +125,7 @@ public class GameDataFileTests : GameTestBase
     public void A_bad_key_in_the_environment_is_reported_without_showing_it_and_the_built_in_key_is_used()
     {
         const string badKey = "tooShortSecret";
-        Environment.SetEnvironmentVariable("TURNKEEP_DATA_KEY", badKey);
+        World.Environment.Set(DataKeyVariable, badKey);
         StartGame();
 
         ActionManager.UpdateData!();

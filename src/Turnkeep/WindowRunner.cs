@@ -1,6 +1,7 @@
 using Turnkeep.Demo;
 using Turnkeep.Engine.Raylib.UI;
 using Turnkeep.Engine.Raylib.Window;
+using Turnkeep.Game.Content;
 using Turnkeep.Scripting;
 
 namespace Turnkeep;
@@ -30,11 +31,13 @@ public static class WindowRunner
         RenderBench? bench = null;
         if (options.BenchRender)
         {
+            GameContent.RegisterLook(host.World);
             bench = new RenderBench(host);
             bench.Load();
         }
         else if (options.Demo)
         {
+            GameContent.RegisterLook(host.World);
             DemoScene.Load(host.World);
         }
         else

@@ -15,7 +15,7 @@ public static class GameContent
         RegisterLook(world);
     }
 
-    /// <summary>What the window needs to draw and play the game's UI: sounds, icons and the house style.</summary>
+    /// <summary>The game's sounds, icons and house style (the demo and the drawing benchmark use them too).</summary>
     public static void RegisterLook(World world)
     {
         SoundRecipes.Register(world.Audio.Sounds);

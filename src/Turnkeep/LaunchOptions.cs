@@ -19,6 +19,8 @@ public sealed class LaunchOptions
     public int Height { get; private set; } = 720;
     public bool Fullscreen { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>Prints the build's version and exits.</summary>
+    public bool Version { get; private set; }
     public bool Demo { get; private set; }
     public bool BenchRender { get; private set; }
     public Engine.Raylib.Window.Multisampling Multisampling { get; private set; }
@@ -53,6 +55,7 @@ public sealed class LaunchOptions
           --bench-render        measure drawing: 2,000 primitives and 300 particles, uncapped (window)
           --demo-soldiers       with --level: place a few soldiers of mixed kinds and levels and start the first wave early
           --debug               let the backquote key (`) open the developer panel
+          --version             print the version (and the commit it was built from)
           --help                show this text
         """;
 
@@ -67,6 +70,7 @@ public sealed class LaunchOptions
                 case "--headless": o.Headless = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--version": o.Version = true; break;
                 case "--demo": o.Demo = true; break;
                 case "--bench-render": o.BenchRender = true; break;
                 case "--msaa": o.Multisampling = Engine.Raylib.Window.Multisampling.On; break;

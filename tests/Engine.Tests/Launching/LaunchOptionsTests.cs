@@ -54,6 +54,14 @@ public sealed class LaunchOptionsTests
     [InlineData("-h")]
     public void HelpIsAsked(string flag) => Assert.True(LaunchOptions.Parse([flag]).Help);
 
+    [Fact]
+    public void VersionIsAsked()
+    {
+        Assert.True(LaunchOptions.Parse(["--version"]).Version);
+        Assert.False(LaunchOptions.Parse([]).Version);
+        Assert.Contains("--version", LaunchOptions.Usage);
+    }
+
     [Theory]
     [InlineData("--bogus", "Unknown option '--bogus'")]
     [InlineData("--seconds", "--seconds needs a value")]

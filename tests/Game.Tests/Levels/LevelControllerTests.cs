@@ -170,6 +170,7 @@ public sealed class LevelControllerTests : LevelTestBase
     [Fact]
     public void An_entry_without_a_lane_is_logged_skipped_and_the_wave_still_completes()
     {
+        ExpectError("the entry is skipped");
         var level = StartLevel(Wave(Entry(EnemyType.Goblin, LaneDirection.Right, 2), Entry(EnemyType.Goblin, LaneDirection.Front, 1)));
         var completed = 0;
         ActionManager.WaveComplated += () => completed++;

@@ -19,6 +19,7 @@ public sealed class DataFolderTests : EngineTest
     [Fact]
     public void FailedWriteLeavesTheOldContent()
     {
+        ExpectError("Could not write");
         DataFolder.WriteText("GameData.json", "old");
         Directory.CreateDirectory(DataFolder.FullPath("GameData.json") + ".tmp");
 

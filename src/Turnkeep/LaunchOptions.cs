@@ -27,6 +27,8 @@ public sealed class LaunchOptions
     /// <summary>Lets the backquote key open the developer panel in the game.</summary>
     public bool Debug { get; private set; }
     public bool Autoplay { get; private set; }
+    /// <summary>With --autoplay: end the run once the first level has ended (one measured level).</summary>
+    public bool OneLevel { get; private set; }
     public string? Error { get; private set; }
 
     public const string Usage = """
@@ -40,6 +42,8 @@ public sealed class LaunchOptions
           --level N             choose level N at once, as its level button would (loading
                                 screen, and the tutorial if it is not done yet)
           --autoplay            a built-in player: plays level after level on its own
+          --one-level           with --autoplay: stop once the first level has ended and
+                                print its result in the summary (outcome, tower damage, time)
           --script FILE         play timed input from FILE instead of the mouse and keyboard:
                                 one event a line, "SECONDS down|move|tap X Y", "SECONDS up" or
                                 "SECONDS key NAME" (X Y in pixels from the window's top left)
@@ -74,6 +78,7 @@ public sealed class LaunchOptions
                 case "--demo-soldiers": o.DemoSoldiers = true; break;
                 case "--debug": o.Debug = true; break;
                 case "--autoplay": o.Autoplay = true; break;
+                case "--one-level": o.OneLevel = true; break;
                 case "--seconds": o.Seconds = o.Float(args, ref i, a, 0f); break;
                 case "--at": o.ScreenshotAt = o.Float(args, ref i, a, 0f) ?? 5f; break;
                 case "--seed": o.Seed = o.Int(args, ref i, a, int.MinValue); break;
@@ -89,6 +94,10 @@ public sealed class LaunchOptions
         if (o.Error == null && o.Headless && o.ScreenshotFile != null)
         {
             o.Error = "--screenshot needs a window; leave out --headless.";
+        }
+        if (o.Error == null && o.OneLevel && !o.Autoplay)
+        {
+            o.Error = "--one-level needs --autoplay.";
         }
         return o;
     }

@@ -2,6 +2,7 @@ using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Hosting;
 using Turnkeep.Engine.Randomness;
 using Turnkeep.Engine.Storage;
+using Turnkeep.Game.Autoplay;
 using Turnkeep.Game.UI.Debug;
 using Turnkeep.Game.UI.Settings;
 using Turnkeep.Scripting;
@@ -21,6 +22,7 @@ public static class GameRunner
         SceneSetup.DemoSoldiers = options.DemoSoldiers;
         DebugPanelAccess.Enabled = options.Debug;
         SceneSetup.Autoplay = options.Autoplay;
+        AutoPlayStats.StopAfterLevel = options.OneLevel;
         var stats = new RunStats();
         try
         {

@@ -21,8 +21,9 @@ public abstract class GameTestBase : IDisposable
     {
         DataDir = Path.Combine(Path.GetTempPath(), "turnkeep-game-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
-        DataFolder.Path = DataDir;
         Preferences.Reset();
+        DataFolder.Reset();
+        DataFolder.Path = DataDir;
         GameStaticValues.gameActive = false;
         GameStaticValues.autoStartLevel = false;
         ActionManager.ClearActionManagerData();
@@ -57,6 +58,7 @@ public abstract class GameTestBase : IDisposable
     public void Dispose()
     {
         Preferences.Reset();
+        DataFolder.Reset();
         ActionManager.ClearActionManagerData();
         DataAssets.ClearCache();
         GameStaticValues.gameActive = false;

@@ -40,12 +40,14 @@ public class GameManager : MonoSingleton<GameManager>
 
     public void GameEnd() => executeGame = false;
 
-    /// <summary>Empties the event hub and loads the game scene again at the end of this frame.</summary>
+    /// <summary>
+    /// Loads the game scene again at the end of this frame. The event hub is emptied only then, after the
+    /// old scene is gone: the hooks that still run in this frame find every slot in place.
+    /// </summary>
     public void RestartLevel()
     {
         Tween.KillAll();
-        ActionManager.ClearActionManagerData();
-        Scenes.Load(StringUtil.SCENE_NAME);
+        Scenes.Load(StringUtil.SCENE_NAME, ActionManager.ClearActionManagerData);
     }
 
     /// <summary>Moves the stored level on when the level just played is the stored one, then reloads.</summary>

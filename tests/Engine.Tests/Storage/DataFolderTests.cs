@@ -23,6 +23,7 @@ public sealed class DataFolderTests : EngineTest
     [Fact]
     public void FailedWriteLeavesTheOldContent()
     {
+        ExpectError("Could not write");
         DataFolder.WriteText("GameData.json", "old");
         DataFolder.Flush();
         DataFolder.WriteFault = _ => new IOException("No space left on device", NoSpace);

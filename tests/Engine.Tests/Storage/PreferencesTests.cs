@@ -221,6 +221,7 @@ public sealed class PreferencesTests : EngineTest
     [Fact]
     public void FailedSaveKeepsTheOldFileAndRetriesLaterWithoutFlooding()
     {
+        ExpectError("Could not write");
         Preferences.SetInt("A", 1);
         Preferences.Save();
         DataFolder.Flush();

@@ -2,6 +2,7 @@ using Turnkeep.Engine.Assets;
 using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Hosting;
 using Turnkeep.Engine.Storage;
+using Turnkeep.Testing;
 
 namespace Turnkeep.Engine.Tests.Support;
 
@@ -28,6 +29,9 @@ public abstract class EngineTest : IDisposable
 
     protected HeadlessHost Host { get; }
     protected string TempFolder { get; }
+
+    /// <summary>Announces an error this test provokes on purpose (any logged error containing the fragment).</summary>
+    protected static void ExpectError(string fragment) => LoggedErrors.Expect(fragment);
 
     public void Dispose()
     {

@@ -3,6 +3,7 @@ using Turnkeep.Engine.Hosting;
 using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.Tweens;
+using Turnkeep.Testing;
 
 namespace Turnkeep.Engine.Tests.Tweens;
 
@@ -180,6 +181,7 @@ public class TweenControlTests
     [Fact]
     public void A_callback_that_throws_is_reported_and_only_its_tween_ends()
     {
+        LoggedErrors.Expect("boom");
         var w = new TweenWorld();
         var other = false;
         Tween.Float(0f, 1f, 0.1f, _ => throw new InvalidOperationException("boom"));

@@ -206,6 +206,7 @@ public class GameDataFileTests : GameTestBase
     [Fact]
     public void A_bad_key_in_the_environment_is_reported_without_showing_it_and_the_built_in_key_is_used()
     {
+        ExpectError("TURNKEEP_DATA_KEY must be");
         const string badKey = "tooShortSecret";
         Environment.SetEnvironmentVariable("TURNKEEP_DATA_KEY", badKey);
         StartGame();
@@ -221,6 +222,7 @@ public class GameDataFileTests : GameTestBase
     [Fact]
     public void Clearing_without_a_file_is_an_error_and_with_one_deletes_it()
     {
+        ExpectError("File Not Found!");
         StartGame();
         var data = ZelkManagers.Instance.DataManager!;
 

@@ -22,8 +22,9 @@ public abstract class GameTestBase : IDisposable
     {
         DataDir = Path.Combine(Path.GetTempPath(), "turnkeep-game-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
-        DataFolder.Path = DataDir;
         Preferences.Reset();
+        DataFolder.Reset();
+        DataFolder.Path = DataDir;
         GameStaticValues.gameActive = false;
         GameStaticValues.autoStartLevel = false;
         ActionManager.ClearActionManagerData();
@@ -61,6 +62,7 @@ public abstract class GameTestBase : IDisposable
     public void Dispose()
     {
         Preferences.Reset();
+        DataFolder.Reset();
         ActionManager.ClearActionManagerData();
         DataAssets.ClearCache();
         GameStaticValues.gameActive = false;

@@ -237,6 +237,7 @@ public sealed class World
         Behaviours.Clear();
         foreach (var s in systems) Guard(s, static (x, _) => x.SceneUnloaded(), 0f);
         Preferences.Save();
+        DataFolder.Flush();
     }
 
     private void Guard(EngineSystem system, Action<EngineSystem, float> call, float value)

@@ -18,8 +18,9 @@ public abstract class EngineTest : IDisposable
     {
         TempFolder = Path.Combine(Path.GetTempPath(), "turnkeep-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(TempFolder);
-        DataFolder.Path = TempFolder;
         Preferences.Reset();
+        DataFolder.Reset();
+        DataFolder.Path = TempFolder;
         Log.ToConsole = false;
         Log.ClearHistory();
         Journal.Clear();
@@ -35,6 +36,7 @@ public abstract class EngineTest : IDisposable
     public void Dispose()
     {
         Preferences.Reset();
+        DataFolder.Reset();
         DataAssets.Root = originalResources;
         try
         {

@@ -2,6 +2,7 @@ using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Hosting;
 using Turnkeep.Engine.Randomness;
 using Turnkeep.Engine.Storage;
+using Turnkeep.Game.Autoplay;
 using Turnkeep.Game.UI.Debug;
 using Turnkeep.Game.UI.Settings;
 using Turnkeep.Scripting;
@@ -15,11 +16,13 @@ public static class GameRunner
     {
         if (!PrepareDataFolder(options.DataDir)) return 2;
         Log.OpenFile(Path.Combine(DataFolder.Path, "turnkeep.log"));
+        Log.Message($"Turnkeep {GameVersion.Text} on {System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}, started {DateTime.UtcNow:yyyy-MM-dd HH:mm:ss} UTC");
         if (options.Seed is { } seed) GameRandom.Seed(seed);
         SceneSetup.StartLevel = options.Level;
         SceneSetup.DemoSoldiers = options.DemoSoldiers;
         DebugPanelAccess.Enabled = options.Debug;
         SceneSetup.Autoplay = options.Autoplay;
+        AutoPlayStats.StopAfterLevel = options.OneLevel;
         var stats = new RunStats();
         try
         {

@@ -102,6 +102,7 @@ public sealed class WindowHost : IDisposable
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
+        if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib_cs.Raylib.SetConfigFlags(flags);
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
         return Raylib_cs.Raylib.IsWindowReady();
@@ -161,6 +162,7 @@ public sealed class WindowHost : IDisposable
         var image = Raylib_cs.Raylib.LoadImageFromScreen();
         try
         {
+            if (options.IconSize is { } size) IconPicture.Shape(ref image, size);
             var full = Path.GetFullPath(path);
             var folder = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);

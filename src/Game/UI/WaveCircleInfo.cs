@@ -80,6 +80,8 @@ public class WaveCircleInfo : Behaviour, IPointerEnterListener, IPointerLeaveLis
     /// <summary>Where the list hangs: over the circle, or under its preview when the circle is in the upper half of the canvas.</summary>
     public float detailsAbove = 119f;
     public float detailsBelow = -170f;
+    public const float DetailsLine = 40f;
+    public const float DetailsPadding = 30f;
 
     void IPointerEnterListener.OnPointerEnter(PointerEvent e)
     {
@@ -89,6 +91,7 @@ public class WaveCircleInfo : Behaviour, IPointerEnterListener, IPointerLeaveLis
             var upper = Transform.LocalPosition.Y > 0f;
             rect.Pivot = new System.Numerics.Vector2(0.5f, upper ? 1f : 0f);
             rect.AnchoredPosition = new System.Numerics.Vector2(0f, upper ? detailsBelow : detailsAbove);
+            rect.SizeDelta = rect.SizeDelta with { Y = DetailsPadding + DetailsLine * lines.Count };
         }
         details.SetActive(true);
     }

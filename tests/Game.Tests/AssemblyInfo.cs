@@ -1,5 +1,8 @@
 using System.Runtime.CompilerServices;
 
+// A test fails when it ends with a logged error or a caught exception it did not announce.
+[assembly: Turnkeep.Testing.FailOnUnannouncedErrors]
+
 namespace Turnkeep.Game.Tests;
 
 /// <summary>

@@ -4,6 +4,7 @@ using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Extensions;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Soldiers;
+using Turnkeep.Testing;
 
 namespace Turnkeep.Game.Tests;
 
@@ -27,12 +28,17 @@ public abstract class GameTestBase : IDisposable
 
     protected string DataDir { get; }
 
+    /// <summary>Announces an error this test provokes on purpose (any logged error containing the fragment).</summary>
+    protected static void ExpectError(string fragment) => LoggedErrors.Expect(fragment);
+
     /// <summary>The test's world, current on the test's thread.</summary>
     protected World World { get; private set; }
 
     /// <summary>A new run of the game on the test's data folder: nothing in memory survives from the last.</summary>
     protected World NewWorld()
     {
+        // The last run's writes reach the disk before the next run reads it.
+        World?.DataFolder.Reset();
         World = EngineSetup.CreateWorld();
         World.DataFolder.Path = DataDir;
         World.Log.ToConsole = false;
@@ -62,6 +68,8 @@ public abstract class GameTestBase : IDisposable
 
     public void Dispose()
     {
+        // Lets go of the data folder's lock and waits for writes still on their way.
+        World.DataFolder.Reset();
         try
         {
             Directory.Delete(DataDir, recursive: true);

@@ -4,6 +4,7 @@ using Turnkeep.Engine.Hosting;
 using Turnkeep.Engine.Input;
 using Turnkeep.Engine.Runtime;
 using Turnkeep.Scripting;
+using Turnkeep.Testing;
 
 namespace Turnkeep.Tests;
 
@@ -42,6 +43,7 @@ public sealed class InputScriptTests
     {
         var host = new HeadlessHost();
         host.World.Log.ToConsole = false;
+        LoggedErrors.Expect("was not found; the game runs without it");
         var before = host.World.InputSource;
         ScriptedPlay.Attach(Path.Combine(Path.GetTempPath(), "no-such-turnkeep-script.txt"), host.World);
         Assert.Same(before, host.World.InputSource);

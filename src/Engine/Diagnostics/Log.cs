@@ -27,6 +27,9 @@ public static class Log
 
     public static void OpenFile(string path) => Book.OpenFile(path);
 
+    /// <summary>Writes the log to a stream from now on, in place of a log file.</summary>
+    public static void WriteTo(Stream stream) => Book.WriteTo(stream);
+
     public static void CloseFile() => Book.CloseFile();
 
     public static void Message(string text) => Write(LogLevel.Message, text);
@@ -35,8 +38,23 @@ public static class Log
 
     public static void Write(LogLevel level, string text)
     {
-        if (World.CurrentOrNull is { } world) world.Log.Write(level, text);
-        else LogBook.WriteToConsole(level, LogBook.LineOf(level, text));
+        if (World.CurrentOrNull is { } world)
+        {
+            world.Log.Write(level, text);
+            return;
+        }
+        switch (level)
+        {
+            case LogLevel.Message:
+                LogBook.ToStandardOutput(text);
+                break;
+            case LogLevel.Warning:
+                LogBook.ToStandardError("[warning] " + text);
+                break;
+            default:
+                LogBook.ToStandardError("[error] " + text);
+                break;
+        }
     }
 
     /// <summary>How many entries of the recent history contain the text (tests use this).</summary>

@@ -26,33 +26,34 @@ public sealed class LogBook
     {
         lock (Gate)
         {
-            file?.Dispose();
+            CloseQuietly();
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                 if (File.Exists(path)) File.Move(path, path + ".old", overwrite: true);
                 file = new StreamWriter(path, append: false) { AutoFlush = true };
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 file = null;
-                Console.Error.WriteLine($"[warning] Log file '{path}' could not be opened: {e.Message}");
+                ToStandardError($"[warning] Log file '{path}' could not be opened: {e.Message}");
             }
-            catch (UnauthorizedAccessException e)
-            {
-                file = null;
-                Console.Error.WriteLine($"[warning] Log file '{path}' could not be opened: {e.Message}");
-            }
+        }
+    }
+
+    /// <summary>Writes the log to a stream from now on, in place of a log file.</summary>
+    public void WriteTo(Stream stream)
+    {
+        lock (Gate)
+        {
+            CloseQuietly();
+            file = new StreamWriter(stream) { AutoFlush = true };
         }
     }
 
     public void CloseFile()
     {
-        lock (Gate)
-        {
-            file?.Dispose();
-            file = null;
-        }
+        lock (Gate) CloseQuietly();
     }
 
     public void Message(string text) => Write(LogLevel.Message, text);
@@ -67,26 +68,24 @@ public sealed class LogBook
             if (level == LogLevel.Error) ErrorCount++;
             History.Add((level, text));
             if (History.Count > HistoryLimit) History.RemoveRange(0, History.Count - HistoryLimit);
-            var line = LineOf(level, text);
-            if (ToConsole) WriteToConsole(level, line);
+            var line = level switch
+            {
+                LogLevel.Warning => "[warning] " + text,
+                LogLevel.Error => "[error] " + text,
+                _ => text,
+            };
+            if (ToConsole)
+            {
+                if (level == LogLevel.Message) ToStandardOutput(line);
+                else ToStandardError(line);
+            }
             WriteToFile(line);
         }
         Written?.Invoke(level, text);
     }
 
-    public static string LineOf(LogLevel level, string text) => level switch
-    {
-        LogLevel.Warning => "[warning] " + text,
-        LogLevel.Error => "[error] " + text,
-        _ => text,
-    };
-
-    public static void WriteToConsole(LogLevel level, string line)
-    {
-        if (level == LogLevel.Message) Console.Out.WriteLine(line);
-        else Console.Error.WriteLine(line);
-    }
-
+    // Logging never throws: a log file that cannot be written (a full disk) is given up after one line
+    // on standard error, and the console goes on.
     private void WriteToFile(string line)
     {
         if (file == null) return;
@@ -94,12 +93,46 @@ public sealed class LogBook
         {
             file.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {line}");
         }
-        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException)
         {
-            // A full disk must not stop the game; the console still has the log.
-            file.Dispose();
-            file = null;
-            Console.Error.WriteLine($"[warning] The log file could not be written and was closed: {e.Message}");
+            CloseQuietly();
+            ToStandardError($"[warning] The log file could not be written and is no longer written: {e.Message}");
+        }
+    }
+
+    private void CloseQuietly()
+    {
+        var closing = file;
+        file = null;
+        try
+        {
+            // Closing flushes what is buffered, which fails again on a full disk; the handle is let go all the same.
+            closing?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException)
+        {
+        }
+    }
+
+    public static void ToStandardOutput(string line)
+    {
+        try
+        {
+            Console.Out.WriteLine(line);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    public static void ToStandardError(string line)
+    {
+        try
+        {
+            Console.Error.WriteLine(line);
+        }
+        catch (IOException)
+        {
         }
     }
 

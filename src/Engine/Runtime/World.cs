@@ -26,12 +26,14 @@ public sealed class World
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<EngineSystem> systems = new();
     private string? requestedScene;
+    private Action? betweenScenes;
 
     public World()
     {
         Behaviours = new BehaviourRegistry(this);
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
+        DataFolder = new DataStore(Log);
         Preferences = new PreferenceStore(DataFolder);
         current = this;
     }
@@ -59,7 +61,7 @@ public sealed class World
 
     public IReadOnlyList<EngineSystem> Systems => systems;
 
-    public DataStore DataFolder { get; } = new();
+    public DataStore DataFolder { get; }
     public PreferenceStore Preferences { get; }
     public LogBook Log { get; } = new();
     public AssetCache Assets { get; } = new();
@@ -109,13 +111,21 @@ public sealed class World
     /// <summary>Asks the host to end the process after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
-    public void RequestSceneLoad(string name) => requestedScene = name;
+    /// <summary>
+    /// Asks for the scene to be replaced at the end of this frame; <paramref name="betweenScenes"/> runs
+    /// once the old scene is gone and before the new one is built (requests in one frame add up).
+    /// </summary>
+    public void RequestSceneLoad(string name, Action? betweenScenes = null)
+    {
+        requestedScene = name;
+        this.betweenScenes += betweenScenes;
+    }
 
     /// <summary>How many scenes have been built; grows by one with every load.</summary>
     public int SceneLoadCount { get; private set; }
 
     /// <summary>Builds a scene at once (the host's first scene, or a test's).</summary>
-    public void LoadScene(string name)
+    public void LoadScene(string name, Action? betweenScenes = null)
     {
         current = this;
         var compose = Scenes.Get(name);
@@ -125,6 +135,17 @@ public sealed class World
             return;
         }
         UnloadScene();
+        if (betweenScenes != null)
+        {
+            try
+            {
+                betweenScenes();
+            }
+            catch (Exception e)
+            {
+                ReportException(e, $"the change to scene '{name}'");
+            }
+        }
         Scene.Name = name;
         SceneLoadCount++;
         try
@@ -172,8 +193,10 @@ public sealed class World
         if (requestedScene != null)
         {
             var name = requestedScene;
+            var between = betweenScenes;
             requestedScene = null;
-            LoadScene(name);
+            betweenScenes = null;
+            LoadScene(name, between);
         }
     }
 
@@ -250,6 +273,7 @@ public sealed class World
         Behaviours.Clear();
         foreach (var s in systems) Guard(s, static (x, _) => x.SceneUnloaded(), 0f);
         Preferences.Save();
+        DataFolder.Flush();
     }
 
     private void Guard(EngineSystem system, Action<EngineSystem, float> call, float value)

@@ -9,7 +9,8 @@ public static class Scenes
 
     public static bool IsRegistered(string name) => World.Current.Scenes.IsRegistered(name);
 
-    public static void Load(string name) => World.Current.RequestSceneLoad(name);
+    /// <summary>Replaces the scene at the end of this frame; <paramref name="betweenScenes"/> runs after the old one is gone.</summary>
+    public static void Load(string name, Action? betweenScenes = null) => World.Current.RequestSceneLoad(name, betweenScenes);
 
     public static string ActiveName => World.Current.Scene.Name;
 }

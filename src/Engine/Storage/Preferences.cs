@@ -27,6 +27,7 @@ public static class Preferences
 
     public static void DeleteAll() => Store.DeleteAll();
 
+    /// <summary>Hands the current values to the background writer (see <see cref="DataFolder.Flush"/>).</summary>
     public static void Save() => Store.Save();
 
     /// <summary>Forgets what is in memory and reads the file again on next use (a new process).</summary>

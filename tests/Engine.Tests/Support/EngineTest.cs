@@ -1,4 +1,5 @@
 using Turnkeep.Engine.Hosting;
+using Turnkeep.Testing;
 
 namespace Turnkeep.Engine.Tests.Support;
 
@@ -21,6 +22,9 @@ public abstract class EngineTest : IDisposable
 
     protected HeadlessHost Host { get; }
     protected string TempFolder { get; }
+
+    /// <summary>Announces an error this test provokes on purpose (any logged error containing the fragment).</summary>
+    protected static void ExpectError(string fragment) => LoggedErrors.Expect(fragment);
 
     public void Dispose()
     {

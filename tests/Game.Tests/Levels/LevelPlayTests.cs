@@ -5,14 +5,8 @@ using Turnkeep.Game.Managers;
 namespace Turnkeep.Game.Tests.Levels;
 
 /// <summary>A designed level chosen through the hub, played by nobody: every enemy reaches the tower.</summary>
-public sealed class LevelPlayTests : LevelTestBase, IDisposable
+public sealed class LevelPlayTests : LevelTestBase
 {
-    void IDisposable.Dispose()
-    {
-        LevelController.PlayAsTutorialDone = false;
-        Dispose();
-    }
-
     [Fact]
     public void Level_1_chosen_through_the_hub_runs_all_its_waves_to_the_win()
     {

@@ -314,7 +314,9 @@ public class SoldierController : Behaviour, IPressListener
     {
         if (isDragable)
         {
+            var lane = activeLane;
             ClearEnemies(true);
+            HandOver(lane);
             var dragable = SceneObject.AddComponent<Dragable>();
             dragable.Initialize(this, activeSlot!);
             PlayAnimation(AnimationType.Falling);
@@ -332,10 +334,27 @@ public class SoldierController : Behaviour, IPressListener
         if (soldierController != this) return;
         LeaveHub();
         ActionManager.SoldierSold -= onSoldierSold;
-        activeLane?.SetActiveSoldier(null);
+        var lane = activeLane;
+        // Only the lane's own defender gives it up: another soldier on the same side may hold it.
+        if (lane?.activeSoldier == this) lane.SetActiveSoldier(null);
+        activeLane = null;
         activeSlot?.SetActiveSoldier(null);
         tower?.SoldierSold(this);
+        HandOver(lane);
         SceneObject.Destroy();
+    }
+
+    /// <summary>A lane this soldier has just left undefended goes at once to another soldier that faces it.</summary>
+    private void HandOver(LaneController? lane)
+    {
+        if (lane == null || !lane.Exists || lane.activeSoldier != null || tower == null || gameManager is not { ExecuteGame: true }) return;
+        foreach (var other in tower.Soldiers)
+        {
+            if (other == this || !other.Exists || other.levelController == null || other.GetComponent<Dragable>() != null) continue;
+            if (other.levelController.GetLane(other.Transform) != lane) continue;
+            other.UpdateLane();
+            return;
+        }
     }
 
     private void LeaveHub()

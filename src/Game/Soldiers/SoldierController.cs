@@ -213,11 +213,20 @@ public class SoldierController : Behaviour, IPressListener
         UpdateSoldierModel();
     }
 
+    /// <summary>
+    /// Runs before the model is replaced: pooled objects held under it (in the hand, at the muzzle) go back
+    /// to their pools or out into the world, so the model takes none of them down with it.
+    /// </summary>
+    protected virtual void ReleaseHeldObjects()
+    {
+    }
+
     /// <summary>Where a soldier of the slot stands: a little in front of the slot's centre.</summary>
     public static Vector3 StandPoint(SoldierSlot slot) => slot.Transform.Position - slot.Transform.Forward * StandOffset;
 
     public void UpdateSoldierModel()
     {
+        if (soldierModel != null) ReleaseHeldObjects();
         soldierModel?.SceneObject.Destroy();
         soldierModel = null;
         var prefabs = ZelkManagers.Instance.PrefabManger;

@@ -32,6 +32,8 @@ public sealed class LaunchOptions
     /// <summary>Lets the backquote key open the developer panel in the game.</summary>
     public bool Debug { get; private set; }
     public bool Autoplay { get; private set; }
+    /// <summary>With --autoplay: end the run once the first level has ended (one measured level).</summary>
+    public bool OneLevel { get; private set; }
     public string? Error { get; private set; }
 
     /// <summary>The largest icon drawn: the picture is taken from a window of this size.</summary>
@@ -48,6 +50,8 @@ public sealed class LaunchOptions
           --level N             choose level N at once, as its level button would (loading
                                 screen, and the tutorial if it is not done yet)
           --autoplay            a built-in player: plays level after level on its own
+          --one-level           with --autoplay: stop once the first level has ended and
+                                print its result in the summary (outcome, tower damage, time)
           --script FILE         play timed input from FILE instead of the mouse and keyboard:
                                 one event a line, "SECONDS down|move|tap X Y", "SECONDS up" or
                                 "SECONDS key NAME" (X Y in pixels from the window's top left)
@@ -87,6 +91,7 @@ public sealed class LaunchOptions
                 case "--demo-soldiers": o.DemoSoldiers = true; break;
                 case "--debug": o.Debug = true; break;
                 case "--autoplay": o.Autoplay = true; break;
+                case "--one-level": o.OneLevel = true; break;
                 case "--seconds": o.Seconds = o.Float(args, ref i, a, 0f); break;
                 case "--at": o.ScreenshotAt = o.Float(args, ref i, a, 0f) ?? 5f; break;
                 case "--seed": o.Seed = o.Int(args, ref i, a, int.MinValue); break;
@@ -104,6 +109,10 @@ public sealed class LaunchOptions
         if (o.Error == null && o.Headless && (o.ScreenshotFile != null || o.IconFile != null))
         {
             o.Error = (o.IconFile != null ? "--render-icon" : "--screenshot") + " needs a window; leave out --headless.";
+        }
+        if (o.Error == null && o.OneLevel && !o.Autoplay)
+        {
+            o.Error = "--one-level needs --autoplay.";
         }
         return o;
     }

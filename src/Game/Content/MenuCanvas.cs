@@ -1,4 +1,5 @@
 using System.Numerics;
+using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.UI;
@@ -106,6 +107,8 @@ public sealed class MenuCanvas
         var levels = UiElements.Button(t, "Levels Button", "LEVELS", new Vector2(420f, 120f), UiStyle.Secondary);
         levels.RectTransform().Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -290f), new Vector2(420f, 120f));
 
+        VersionLabel(t);
+
         var list = BuildLevelList(t, out var frame, out var buttonsParent, out var back);
         return root.SceneObject.AddComponent(new MainMenu
         {
@@ -146,6 +149,15 @@ public sealed class MenuCanvas
         frame = inset.Transform;
         buttonsParent = content.Transform;
         return panel.Transform;
+    }
+
+    /// <summary>The build's version, small in the bottom-left corner, so a screenshot in a bug report says which build it was.</summary>
+    private static void VersionLabel(Transform menu)
+    {
+        var version = UiElements.Label(menu, "Version", GameVersion.Label, 28f, UiStyle.PanelDark.WithAlpha(0.65f));
+        version.Weight = FontWeight.Medium;
+        version.HorizontalAlignment = HorizontalAlignment.Left;
+        version.RectTransform.Place(Vector2.Zero, Vector2.Zero, new Vector2(28f, 18f), new Vector2(600f, 40f));
     }
 
     /// <summary>The title screen's toy landscape: two rolling hills and a few clouds.</summary>

@@ -87,7 +87,7 @@ public class WaveCircle : Behaviour
             }
         }
         if (!clicked) return;
-        clickedTime += GameTime.DeltaTime;
+        clickedTime += GameTime.UnscaledDeltaTime;
         if (clickedTime < CanvasManager.ClickMemory) return;
         clicked = false;
         clickedTime = 0f;

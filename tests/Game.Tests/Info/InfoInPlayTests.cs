@@ -81,6 +81,21 @@ public sealed class InfoInPlayTests : MainSceneTestBase
     }
 
     [Fact]
+    public void The_ring_and_the_wave_circles_allocate_nothing_per_frame()
+    {
+        Assert.True(Host.StepUntil(() => Find<WavePanel>().waveCircles.Count == 2, 10f));
+        var soldier = Buy("Slot F1", SoldierType.Warrior);
+        ActionManager.UnitUpgradePanelActive!(SoldierType.Warrior, soldier, true);
+        Host.StepSeconds(1f);
+        Assert.True(Find<RangeRing>().Shown);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(300);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Five seconds of countdown: its five texts are cached; a single object a frame would be far more.
+        Assert.True(bytes <= 4096, $"{bytes} bytes in 300 frames");
+    }
+
+    [Fact]
     public void Lanes_forecast_green_are_held_in_play()
     {
         Buy("Slot F1", SoldierType.Archer);

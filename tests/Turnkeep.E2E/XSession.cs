@@ -91,16 +91,18 @@ public sealed class XSession : IDisposable
 
     public void Release() => Xdo("mouseup", "1");
 
-    /// <summary>A press, a move through the points a frame or so apart, and a release.</summary>
-    public void Swipe(IReadOnlyList<(float X, float Y)> path)
+    /// <summary>A press, a hold when asked, a move through the points a frame or so apart, a rest when asked, and a release.</summary>
+    public void Swipe(IReadOnlyList<(float X, float Y)> path, TimeSpan hold = default, TimeSpan rest = default)
     {
         var args = new List<string>(MoveArgs(path[0].X, path[0].Y)) { "mousedown", "1" };
+        if (hold > TimeSpan.Zero) args.AddRange(["sleep", hold.TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture)]);
         for (var i = 1; i < path.Count; i++)
         {
             args.AddRange(["sleep", "0.02"]);
             args.AddRange(MoveArgs(path[i].X, path[i].Y));
         }
-        args.AddRange(["sleep", "0.02", "mouseup", "1"]);
+        var last = Math.Max(0.02, rest.TotalSeconds);
+        args.AddRange(["sleep", last.ToString("0.###", CultureInfo.InvariantCulture), "mouseup", "1"]);
         Xdo([.. args]);
     }
 

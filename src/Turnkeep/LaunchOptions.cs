@@ -15,10 +15,15 @@ public sealed class LaunchOptions
     /// <summary>A file of timed pointer and key events played as the input instead of the devices.</summary>
     public string? ScriptFile { get; private set; }
     public float ScreenshotAt { get; private set; } = 5f;
+    /// <summary>A PNG file to draw the game's application icon into (in a hidden window), then exit.</summary>
+    public string? IconFile { get; private set; }
+    public int IconSize { get; private set; } = 256;
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public bool Fullscreen { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>Prints the build's version and exits.</summary>
+    public bool Version { get; private set; }
     public bool Demo { get; private set; }
     public bool BenchRender { get; private set; }
     public Engine.Raylib.Window.Multisampling Multisampling { get; private set; }
@@ -27,7 +32,12 @@ public sealed class LaunchOptions
     /// <summary>Lets the backquote key open the developer panel in the game.</summary>
     public bool Debug { get; private set; }
     public bool Autoplay { get; private set; }
+    /// <summary>With --autoplay: end the run once the first level has ended (one measured level).</summary>
+    public bool OneLevel { get; private set; }
     public string? Error { get; private set; }
+
+    /// <summary>The largest icon drawn: the picture is taken from a window of this size.</summary>
+    public const int MaxIconSize = 512;
 
     public const string Usage = """
         Turnkeep: a 3D tower-defence game.
@@ -40,12 +50,17 @@ public sealed class LaunchOptions
           --level N             choose level N at once, as its level button would (loading
                                 screen, and the tutorial if it is not done yet)
           --autoplay            a built-in player: plays level after level on its own
+          --one-level           with --autoplay: stop once the first level has ended and
+                                print its result in the summary (outcome, tower damage, time)
           --script FILE         play timed input from FILE instead of the mouse and keyboard:
                                 one event a line, "SECONDS down|move|tap X Y", "SECONDS up" or
                                 "SECONDS key NAME" (X Y in pixels from the window's top left)
           --screenshot FILE     save a PNG of the window (needs a window)
           --at SECONDS          game time of the screenshot (default 5)
           --width N --height N  window size (default 1280x720)
+          --render-icon FILE    draw the game's icon into a PNG file and exit (needs a
+                                display; the window stays hidden)
+          --icon-size N         the icon's width and height in pixels (default 256)
           --fullscreen          start in fullscreen (F11 toggles)
           --msaa / --no-msaa    force 4x multisampling on or off (default: on, except
                                 under software GL, where it halves the frame rate)
@@ -53,6 +68,7 @@ public sealed class LaunchOptions
           --bench-render        measure drawing: 2,000 primitives and 300 particles, uncapped (window)
           --demo-soldiers       with --level: place a few soldiers of mixed kinds and levels and start the first wave early
           --debug               let the backquote key (`) open the developer panel
+          --version             print the version (and the commit it was built from)
           --help                show this text
         """;
 
@@ -67,6 +83,7 @@ public sealed class LaunchOptions
                 case "--headless": o.Headless = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--version": o.Version = true; break;
                 case "--demo": o.Demo = true; break;
                 case "--bench-render": o.BenchRender = true; break;
                 case "--msaa": o.Multisampling = Engine.Raylib.Window.Multisampling.On; break;
@@ -74,6 +91,7 @@ public sealed class LaunchOptions
                 case "--demo-soldiers": o.DemoSoldiers = true; break;
                 case "--debug": o.Debug = true; break;
                 case "--autoplay": o.Autoplay = true; break;
+                case "--one-level": o.OneLevel = true; break;
                 case "--seconds": o.Seconds = o.Float(args, ref i, a, 0f); break;
                 case "--at": o.ScreenshotAt = o.Float(args, ref i, a, 0f) ?? 5f; break;
                 case "--seed": o.Seed = o.Int(args, ref i, a, int.MinValue); break;
@@ -83,12 +101,18 @@ public sealed class LaunchOptions
                 case "--data-dir": o.DataDir = o.Text(args, ref i, a); break;
                 case "--screenshot": o.ScreenshotFile = o.Text(args, ref i, a); break;
                 case "--script": o.ScriptFile = o.Text(args, ref i, a); break;
+                case "--render-icon": o.IconFile = o.Text(args, ref i, a); break;
+                case "--icon-size": o.IconSize = Math.Min(o.Int(args, ref i, a, 16) ?? o.IconSize, MaxIconSize); break;
                 default: o.Error = $"Unknown option '{a}'."; break;
             }
         }
-        if (o.Error == null && o.Headless && o.ScreenshotFile != null)
+        if (o.Error == null && o.Headless && (o.ScreenshotFile != null || o.IconFile != null))
         {
-            o.Error = "--screenshot needs a window; leave out --headless.";
+            o.Error = (o.IconFile != null ? "--render-icon" : "--screenshot") + " needs a window; leave out --headless.";
+        }
+        if (o.Error == null && o.OneLevel && !o.Autoplay)
+        {
+            o.Error = "--one-level needs --autoplay.";
         }
         return o;
     }

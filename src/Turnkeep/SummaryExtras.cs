@@ -16,6 +16,7 @@ public static class SummaryExtras
     /// <summary>
     /// wave: the waves completed in the level being played (the index of the running wave);
     /// enemiesAlive: the enemies on its lanes; levelsWon and levelsLost: the built-in player's tally;
+    /// lastLevel, lastOutcome, lastTowerDamage, lastTowerHealth, lastLevelSeconds: the level it finished last;
     /// money: the stored money; tutorialStep: the stored tutorial step;
     /// storedLevel: the stored level; soldiers: the soldiers on the tower; decks: the decks that hold
     /// a soldier ("-" for none); towerTurn: the tower's heading in whole degrees; fov: the main camera's
@@ -25,6 +26,14 @@ public static class SummaryExtras
     {
         yield return new("levelsWon", AutoPlayStats.LevelsWon.ToString(CultureInfo.InvariantCulture));
         yield return new("levelsLost", AutoPlayStats.LevelsLost.ToString(CultureInfo.InvariantCulture));
+        if (AutoPlayStats.LastOutcome is { } outcome)
+        {
+            yield return new("lastLevel", AutoPlayStats.LastLevel.ToString(CultureInfo.InvariantCulture));
+            yield return new("lastOutcome", outcome);
+            yield return new("lastTowerDamage", AutoPlayStats.LastTowerDamage.ToString(CultureInfo.InvariantCulture));
+            yield return new("lastTowerHealth", AutoPlayStats.LastTowerHealth.ToString(CultureInfo.InvariantCulture));
+            yield return new("lastLevelSeconds", AutoPlayStats.LastLevelSeconds.ToString("0.#", CultureInfo.InvariantCulture));
+        }
         yield return new("money", PrefManager.GetMoney.ToString("0", CultureInfo.InvariantCulture));
         yield return new("tutorialStep", PrefManager.GetTutorialIndex.ToString(CultureInfo.InvariantCulture));
         yield return new("storedLevel", PrefManager.GetLevel.ToString(CultureInfo.InvariantCulture));

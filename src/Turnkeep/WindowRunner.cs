@@ -1,6 +1,7 @@
 using Turnkeep.Demo;
 using Turnkeep.Engine.Raylib.UI;
 using Turnkeep.Engine.Raylib.Window;
+using Turnkeep.Game.Content;
 using Turnkeep.Scripting;
 
 namespace Turnkeep;
@@ -10,13 +11,17 @@ public static class WindowRunner
 {
     public static Engine.Runtime.World Run(LaunchOptions options, RunStats stats)
     {
+        var icon = options.IconFile != null;
         var window = new WindowOptions
         {
-            Width = options.Width,
-            Height = options.Height,
-            Fullscreen = options.Fullscreen,
-            ScreenshotFile = options.ScreenshotFile,
-            ScreenshotAt = options.ScreenshotAt,
+            Width = icon ? LaunchOptions.MaxIconSize : options.Width,
+            Height = icon ? LaunchOptions.MaxIconSize : options.Height,
+            Fullscreen = options.Fullscreen && !icon,
+            Hidden = icon,
+            Audio = !icon,
+            IconSize = icon ? options.IconSize : null,
+            ScreenshotFile = options.IconFile ?? options.ScreenshotFile,
+            ScreenshotAt = icon ? 0f : options.ScreenshotAt,
             StopAfterSeconds = options.Seconds ?? (options.BenchRender ? RenderBench.DefaultSeconds : null),
             FrameRateCap = options.BenchRender ? 0 : 60,
             Multisampling = options.Multisampling,
@@ -32,6 +37,11 @@ public static class WindowRunner
         {
             bench = new RenderBench(host);
             bench.Load();
+        }
+        else if (icon)
+        {
+            IconScene.Register();
+            host.World.LoadScene(IconScene.Name);
         }
         else if (options.Demo)
         {

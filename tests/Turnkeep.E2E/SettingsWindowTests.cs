@@ -22,10 +22,10 @@ public sealed class SettingsWindowTests : WindowTest
     {
     }
 
-    [Fact]
+    [WindowFact]
     public void The_gear_opens_the_panel_and_quitting_from_it_keeps_the_sound_switch()
     {
-        if (!HasDisplay()) return;
+        RequireDisplay();
         var artefacts = ArtefactsFolder();
         var data = Directory.CreateTempSubdirectory("turnkeep-e2e-settings-");
         var points = Directory.CreateTempSubdirectory("turnkeep-e2e-settings-points-");

@@ -110,6 +110,7 @@ public sealed class WindowHost : IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (OperatingSystem.IsMacOS()) flags |= ConfigFlags.HighDpiWindow;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
+        if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib_cs.Raylib.SetConfigFlags(flags);
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady()) return false;
@@ -140,14 +141,14 @@ public sealed class WindowHost : IDisposable
             // still open, views not set): the previous picture stays up for this one frame.
             var done = World.SceneLoadCount == loads && DrawFrame();
             FrameEnded?.Invoke();
-            if (done || World.Time.Time >= limit - 1e-6) break;
+            if (done || World.Time.UnscaledTime >= limit - 1e-6) break;
         }
     }
 
     /// <summary>Draws one frame of the world as it is now and presents it; true when the screenshot was taken.</summary>
     private bool DrawFrame()
     {
-        var shot = options.ScreenshotFile != null && World.Time.Time >= options.ScreenshotAt - 1e-6;
+        var shot = options.ScreenshotFile != null && World.Time.UnscaledTime >= options.ScreenshotAt - 1e-6;
         Raylib_cs.Raylib.BeginDrawing();
         renderer!.BeginFrame(World, World.Screen.Width, World.Screen.Height);
         renderer.DrawWorld();
@@ -186,6 +187,7 @@ public sealed class WindowHost : IDisposable
         };
         try
         {
+            if (options.IconSize is { } size) IconPicture.Shape(ref image, size);
             var full = Path.GetFullPath(path);
             var folder = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);

@@ -16,10 +16,10 @@ public sealed class RealClickTests : RealInputTest
     {
     }
 
-    [Fact]
+    [RealInputFact]
     public void A_click_with_no_delay_between_press_and_release_starts_the_game_every_time()
     {
-        if (!CanSendRealInput()) return;
+        RequireRealInput();
         var play = TapPoints.Play(1280, 720, PointsFolder());
         for (var i = 0; i < Tries; i++)
         {
@@ -43,11 +43,11 @@ public sealed class RealClickTests : RealInputTest
         { "HiDPI and then resized", 1920, 1080, 192, 640, 360, "resize", 1600, 900 },
     };
 
-    [Theory]
+    [RealInputTheory]
     [MemberData(nameof(Windows))]
     public void The_click_lands_on_PLAY(string name, int screenWidth, int screenHeight, int dpi, int width, int height, string change, int laidOutWidth, int laidOutHeight)
     {
-        if (!CanSendRealInput()) return;
+        RequireRealInput();
         output.WriteLine(name);
         var play = TapPoints.Play(laidOutWidth, laidOutHeight, PointsFolder());
         var shot = Path.Combine(ArtefactsFolder(), $"real-click-{string.Concat(name.Where(char.IsAsciiLetterOrDigit))}.png");

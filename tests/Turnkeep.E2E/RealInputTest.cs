@@ -20,13 +20,11 @@ public abstract class RealInputTest : WindowTest, IDisposable
     {
     }
 
-    /// <summary>False, with the reason in the test's output, when real input cannot be sent here.</summary>
-    protected bool CanSendRealInput()
+    /// <summary>Fails, with the reason, when real input cannot be sent here (a skipped test never gets this far).</summary>
+    protected static void RequireRealInput()
     {
         var why = XSession.WhyNotAvailable();
-        if (why == null) return true;
-        output.WriteLine($"NOT RUN: the real-input test needs Xvfb, xdotool and xprop, and {why}.");
-        return false;
+        if (why != null) Assert.Fail($"The real-input test needs Xvfb, xdotool and xprop, and {why}.");
     }
 
     /// <summary>A fresh data folder; a player past the tutorial when asked.</summary>

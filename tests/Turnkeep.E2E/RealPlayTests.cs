@@ -22,10 +22,10 @@ public sealed class RealPlayTests : RealInputTest
     {
     }
 
-    [Fact]
+    [RealInputFact]
     public void A_newcomer_plays_the_tutorial_to_its_end_with_real_clicks_and_a_swipe()
     {
-        if (!CanSendRealInput()) return;
+        RequireRealInput();
         var plan = TutorialScript.Make(Width, Height, PointsFolder(), Seed);
         var steps = Steps(plan.Lines.Where(l => Time(l) <= plan.WaveStartedAt + 1e-3));
         using var session = XSession.Start(Width, Height);
@@ -44,10 +44,10 @@ public sealed class RealPlayTests : RealInputTest
         Assert.Contains(" level=1 ", summary, StringComparison.Ordinal);
     }
 
-    [Fact]
+    [RealInputFact]
     public void A_soldier_held_and_dragged_moves_to_another_deck()
     {
-        if (!CanSendRealInput()) return;
+        RequireRealInput();
         const float hold = 1.4f;
         var drag = TapPoints.ForDrag(Width, Height, PointsFolder(), hold);
         output.WriteLine($"archer at {drag.Purchase.Archer} on {drag.FromName}, dragged to {drag.Deck} ({drag.DeckName})");
@@ -70,10 +70,10 @@ public sealed class RealPlayTests : RealInputTest
         Assert.Contains($" decks={drag.DeckName} ", summary, StringComparison.Ordinal);
     }
 
-    [Fact]
+    [RealInputFact]
     public void Every_wheel_notch_zooms_during_a_wave()
     {
-        if (!CanSendRealInput()) return;
+        RequireRealInput();
         var (field, fieldOfView, perNotch) = TapPoints.ForZoom(Width, Height, PointsFolder());
         using var session = XSession.Start(Width, Height);
         // The demo soldiers cut the first countdown short: the wave is on a second after the loading screen.
@@ -90,10 +90,10 @@ public sealed class RealPlayTests : RealInputTest
         Assert.DoesNotContain(" enemiesAlive=0 ", summary, StringComparison.Ordinal);
     }
 
-    [Fact]
+    [RealInputFact]
     public void The_turn_keys_turn_the_tower_and_Escape_opens_the_settings()
     {
-        if (!CanSendRealInput()) return;
+        RequireRealInput();
         using var session = XSession.Start(Width, Height);
         StartGame(session, "--level", "1", "--data-dir", DataFolderFor("keys", tutorialDone: true), "--seconds", "10", "--width", Num(Width), "--height", Num(Height));
         // Right and E turn one way, Left and Q the other: a quarter turn, unless one of them is lost.

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Turnkeep.Engine.Cameras;
 using Turnkeep.Engine.Hosting;
-using Turnkeep.Engine.Storage;
 using Turnkeep.Engine.UI;
 using Turnkeep.Game.Cameras;
 using Turnkeep.Game.Content;
@@ -32,7 +31,6 @@ public static class TapPoints
         host.StepSeconds(0.5f);
         var play = host.World.Scene.FindFirst<MainMenu>()!.playButton!;
         var point = play.SceneObject.GetComponent<RectTransform>()!.ScreenRect.Center;
-        End();
         return ToWindow(point, height);
     }
 
@@ -40,7 +38,6 @@ public static class TapPoints
     {
         var host = Begin(width, height, dataDir, tutorialDone: true);
         var purchase = BuyArcher(host, height, out _);
-        End();
         return (purchase.Slot, purchase.ArcherCard, purchase.Archer);
     }
 
@@ -71,13 +68,11 @@ public static class TapPoints
             host.StepSeconds(0.6f);
             if (slot.ActiveSoldier == soldier)
             {
-                End();
                 return new Drag(purchase, ToWindow(point, height), DeckName(slot), DeckName(from));
             }
             // Back to where it started for the next try, the same way.
             if (from.ActiveSoldier != soldier) throw new InvalidOperationException($"The archer landed somewhere unexpected while trying {slot.Name}.");
         }
-        End();
         throw new InvalidOperationException("No free deck takes the dragged archer at this window size.");
     }
 
@@ -89,18 +84,16 @@ public static class TapPoints
         if (host.World.IsPointerBlocked(point)) throw new InvalidOperationException("The interface covers the middle of the field.");
         var camera = host.World.Scene.FindFirst<CameraMovement>()!;
         var result = (ToWindow(point, height), Camera.Main!.FieldOfView, CameraMovement.WheelNotchPixels * camera.zoomSpeed);
-        End();
         return result;
     }
 
     private static HeadlessHost Begin(int width, int height, string dataDir, bool tutorialDone)
     {
-        DataFolder.Path = dataDir;
-        Preferences.Reset();
-        ActionManager.ClearActionManagerData();
+        var host = new HeadlessHost(width, height);
+        host.World.DataFolder.Path = dataDir;
+        host.World.Log.ToConsole = false;
         GameTemplates.Register();
         LevelController.PlayAsTutorialDone = tutorialDone;
-        var host = new HeadlessHost(width, height);
         host.Load(MainScene.Name, MainScene.Compose);
         if (!tutorialDone) return host;
         ActionManager.LevelChoised?.Invoke(1);
@@ -108,13 +101,6 @@ public static class TapPoints
         host.StepUntil(() => GameManager.Instance.ExecuteGame, 3f);
         host.StepSeconds(0.1f);
         return host;
-    }
-
-    private static void End()
-    {
-        ActionManager.ClearActionManagerData();
-        Preferences.Reset();
-        LevelController.PlayAsTutorialDone = false;
     }
 
     private static Purchase BuyArcher(HeadlessHost host, int height, out SoldierSlot slot)

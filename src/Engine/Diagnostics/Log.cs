@@ -31,7 +31,7 @@ public static class Log
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                 if (File.Exists(path)) File.Move(path, path + ".old", overwrite: true);
-                file = new StreamWriter(path, append: false) { AutoFlush = true };
+                Attach(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -47,7 +47,20 @@ public static class Log
         lock (Gate)
         {
             CloseQuietly();
-            file = new StreamWriter(stream) { AutoFlush = true };
+            Attach(stream);
+        }
+    }
+
+    private static void Attach(Stream stream)
+    {
+        file = new StreamWriter(stream);
+        try
+        {
+            file.AutoFlush = true;
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException)
+        {
+            GiveUpFile(e);
         }
     }
 
@@ -95,9 +108,14 @@ public static class Log
         }
         catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException)
         {
-            CloseQuietly();
-            ToStandardError($"[warning] The log file could not be written and is no longer written: {e.Message}");
+            GiveUpFile(e);
         }
+    }
+
+    private static void GiveUpFile(Exception e)
+    {
+        CloseQuietly();
+        ToStandardError($"[warning] The log file could not be written and is no longer written: {e.Message}");
     }
 
     private static void CloseQuietly()

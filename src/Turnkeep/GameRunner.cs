@@ -84,7 +84,7 @@ public static class GameRunner
         ScriptedPlay.Attach(options.ScriptFile, host.World);
         SceneSetup.LoadFirstScene(host.World);
         var limit = options.Seconds ?? float.PositiveInfinity;
-        while (host.World.Time.Time < limit - 1e-6 && !host.World.QuitRequested)
+        while (host.World.Time.UnscaledTime < limit - 1e-6 && !host.World.QuitRequested)
         {
             stats.BeginFrame();
             host.Step();

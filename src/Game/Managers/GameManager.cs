@@ -1,3 +1,4 @@
+using Turnkeep.Engine.Runtime;
 using Turnkeep.Engine.Tweens;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Extensions;
@@ -27,12 +28,18 @@ public class GameManager : MonoSingleton<GameManager>
 
     protected override void OnCreated()
     {
+        // A scene left while paused (restart or menu from the settings) starts running again.
+        GameTime.TimeScale = 1f;
+        ActionManager.GamePaused += OnGamePaused;
         GameStart += Init;
         GameWin += GameEndWin;
         GameFail += GameEndFail;
     }
 
     public void Init() => executeGame = true;
+
+    /// <summary>A pause stops game time: nothing moves, attacks, spawns or counts down until it is lifted.</summary>
+    public void OnGamePaused(bool paused) => GameTime.TimeScale = paused ? 0f : 1f;
 
     public void GameEndWin() => executeGame = false;
 

@@ -65,7 +65,7 @@ public class SoldierUnitsPanel : UIPanel
             }
         }
         if (!clicked) return;
-        clickedTime += GameTime.DeltaTime;
+        clickedTime += GameTime.UnscaledDeltaTime;
         if (clickedTime < CanvasManager.ClickMemory) return;
         clicked = false;
         clickedTime = 0f;

@@ -194,6 +194,24 @@ public class TweenControlTests
     }
 
     [Fact]
+    public void With_game_time_stopped_only_a_real_time_tween_plays_on()
+    {
+        var w = new TweenWorld();
+        float game = 0f, real = 0f;
+        Tween.Float(0f, 1f, 0.5f, v => game = v).Ease(Ease.Linear);
+        Tween.Float(0f, 1f, 0.5f, v => real = v).Ease(Ease.Linear).RealTime();
+        w.Host.World.Time.TimeScale = 0f;
+
+        w.Host.StepSeconds(0.6f);
+
+        Assert.Equal(0f, game);
+        Assert.Equal(1f, real);
+        w.Host.World.Time.TimeScale = 1f;
+        w.Host.StepSeconds(0.6f);
+        Assert.Equal(1f, game);
+    }
+
+    [Fact]
     public void Ids_by_hash_code_and_by_tag_are_distinct()
     {
         Assert.Equal(new TweenId(5), (TweenId)5);

@@ -28,7 +28,7 @@ public static class GameRunner
         try
         {
             var world = options.Headless ? RunHeadless(options, stats) : WindowRunner.Run(options, stats);
-            if (world == null) return 1;
+            if (world == null) return 2;
             ExitSave.SaveAll();
             Console.WriteLine(stats.Summary(world, SummaryExtras.Collect()));
             return 0;

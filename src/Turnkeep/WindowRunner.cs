@@ -10,7 +10,7 @@ namespace Turnkeep;
 public static class WindowRunner
 {
     /// <summary>The world after the run, or null when the window refused the asked size (the reason is printed).</summary>
-    public static Engine.Runtime.World? Run(LaunchOptions options, RunStats stats)
+    public static Engine.Runtime.World? Run(LaunchOptions options, RunStats stats, Engine.Runtime.World world)
     {
         var icon = options.IconFile != null;
         var window = new WindowOptions
@@ -27,7 +27,7 @@ public static class WindowRunner
             FrameRateCap = options.BenchRender ? 0 : 60,
             Multisampling = options.Multisampling,
         };
-        using var host = new WindowHost(window);
+        using var host = new WindowHost(window, world);
         host.FrameStarting += stats.BeginFrame;
         host.FrameEnded += stats.EndFrame;
         if (!host.Open())
@@ -41,6 +41,7 @@ public static class WindowRunner
         RenderBench? bench = null;
         if (options.BenchRender)
         {
+            GameContent.RegisterLook(host.World);
             bench = new RenderBench(host);
             bench.Load();
         }
@@ -51,6 +52,7 @@ public static class WindowRunner
         }
         else if (options.Demo)
         {
+            GameContent.RegisterLook(host.World);
             DemoScene.Load(host.World);
         }
         else

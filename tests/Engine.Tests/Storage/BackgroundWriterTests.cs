@@ -1,3 +1,4 @@
+using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Storage;
 
 namespace Turnkeep.Engine.Tests.Storage;
@@ -14,7 +15,7 @@ public sealed class BackgroundWriterTests
             if (path == "hold") release.Wait();
             lock (written) written.Add(path + "=" + (char)bytes[0]);
             return true;
-        });
+        }, new LogBook());
 
         writer.Submit("hold", "h"u8.ToArray());
         // While the writer is held, these wait their turn.
@@ -33,7 +34,7 @@ public sealed class BackgroundWriterTests
     public void AFailedWriteIsToldOnceAndANewerSnapshotClearsIt()
     {
         var fail = true;
-        var writer = new BackgroundWriter((_, _) => !fail);
+        var writer = new BackgroundWriter((_, _) => !fail, new LogBook());
 
         writer.Submit("/data/prefs.json", [1]);
         writer.Flush();

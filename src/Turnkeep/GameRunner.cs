@@ -3,6 +3,7 @@ using Turnkeep.Engine.Hosting;
 using Turnkeep.Engine.Randomness;
 using Turnkeep.Engine.Storage;
 using Turnkeep.Game.Autoplay;
+using Turnkeep.Game.Persistence;
 using Turnkeep.Game.UI.Debug;
 using Turnkeep.Game.UI.Settings;
 using Turnkeep.Scripting;
@@ -14,8 +15,9 @@ public static class GameRunner
 {
     public static int Run(LaunchOptions options)
     {
+        var world = EngineSetup.CreateWorld();
         if (!PrepareDataFolder(options.DataDir)) return 2;
-        Log.OpenFile(Path.Combine(DataFolder.Path, "turnkeep.log"));
+        if (!TakeDataFolder(options.Headless)) return 2;
         Log.Message($"Turnkeep {GameVersion.Text} on {System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}, started {DateTime.UtcNow:yyyy-MM-dd HH:mm:ss} UTC");
         if (options.Seed is { } seed) GameRandom.Seed(seed);
         SceneSetup.StartLevel = options.Level;
@@ -26,17 +28,40 @@ public static class GameRunner
         var stats = new RunStats();
         try
         {
-            var world = options.Headless ? RunHeadless(options, stats) : WindowRunner.Run(options, stats);
-            if (world == null) return 1;
+            var ran = options.Headless ? RunHeadless(options, stats, world) : WindowRunner.Run(options, stats, world);
+            if (ran == null) return 1;
             ExitSave.SaveAll();
-            Console.WriteLine(stats.Summary(world, SummaryExtras.Collect()));
+            Console.WriteLine(stats.Summary(ran, SummaryExtras.Collect()));
             return 0;
         }
         finally
         {
             Preferences.Save();
+            DataFolder.Flush();
             Log.CloseFile();
         }
+    }
+
+    /// <summary>
+    /// Locks the data folder for this process and clears what a killed run left behind. A second copy
+    /// on the same folder stops (headless) or plays without saving, the notice on screen telling why;
+    /// it keeps away from the log file too, which belongs to the first copy.
+    /// </summary>
+    private static bool TakeDataFolder(bool headless)
+    {
+        if (!DataFolder.TryLock(out var problem))
+        {
+            if (headless)
+            {
+                Console.Error.WriteLine(problem + " Close the other copy, or give this one another --data-dir.");
+                return false;
+            }
+            Log.Warning(problem!);
+            return true;
+        }
+        DataFolder.RemoveLeftoverTemporaries(Preferences.FileName, DataJson.dataName + ".json");
+        Log.OpenFile(Path.Combine(DataFolder.Path, "turnkeep.log"));
+        return true;
     }
 
     private static bool PrepareDataFolder(string? dataDir)
@@ -54,9 +79,9 @@ public static class GameRunner
         }
     }
 
-    private static Engine.Runtime.World RunHeadless(LaunchOptions options, RunStats stats)
+    private static Engine.Runtime.World RunHeadless(LaunchOptions options, RunStats stats, Engine.Runtime.World world)
     {
-        var host = new HeadlessHost(options.Width, options.Height);
+        var host = new HeadlessHost(world, options.Width, options.Height);
         ScriptedPlay.Attach(options.ScriptFile, host.World);
         SceneSetup.LoadFirstScene(host.World);
         var limit = options.Seconds ?? float.PositiveInfinity;

@@ -1,118 +1,61 @@
-using System.Text;
-using Turnkeep.Engine.Diagnostics;
+using Turnkeep.Engine.Runtime;
 
 namespace Turnkeep.Engine.Storage;
 
-/// <summary>
-/// The persistent data folder and whole-file text access. Every write is atomic: a temporary
-/// file is written and flushed, then renamed over the target, so a crash never leaves half a file.
-/// </summary>
+/// <summary>The current world's data folder (see <see cref="DataStore"/>).</summary>
 public static class DataFolder
 {
-    private static readonly char[] RefusedNameChars = ['/', '\\', '\0'];
-    private static string? path;
+    public const string LockFileName = DataStore.LockFileName;
+    public const int SetAsideKept = DataStore.SetAsideKept;
+
+    public static DataStore Store => World.Current.DataFolder;
 
     /// <summary>$XDG_DATA_HOME/turnkeep, else ~/.local/share/turnkeep, unless set by the host or a test.</summary>
     public static string Path
     {
-        get => path ??= DefaultPath();
-        set => path = System.IO.Path.GetFullPath(value);
+        get => Store.Path;
+        set => Store.Path = value;
     }
 
-    public static string DefaultPath()
+    /// <summary>For tests: the error a read of the named file meets (root reads every file, whatever its permissions).</summary>
+    public static Func<string, Exception?>? ReadFault
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = !string.IsNullOrWhiteSpace(xdg) && System.IO.Path.IsPathRooted(xdg)
-            ? xdg
-            : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return System.IO.Path.Combine(root, "turnkeep");
+        get => Store.ReadFault;
+        set => Store.ReadFault = value;
     }
 
-    /// <summary>The full path of a file in the data folder; names that would leave the folder are refused.</summary>
-    public static string FullPath(string fileName)
+    /// <summary>For tests: the error a write of the named file meets.</summary>
+    public static Func<string, Exception?>? WriteFault
     {
-        if (string.IsNullOrEmpty(fileName) || fileName is "." or ".." || fileName.IndexOfAny(RefusedNameChars) >= 0)
-        {
-            throw new ArgumentException($"'{fileName}' is not a plain file name.", nameof(fileName));
-        }
-        return System.IO.Path.Combine(Path, fileName);
+        get => Store.WriteFault;
+        set => Store.WriteFault = value;
     }
 
-    public static bool Exists(string fileName) => File.Exists(FullPath(fileName));
+    public static string DefaultPath() => DataStore.DefaultPath();
 
-    public static string? ReadText(string fileName)
-    {
-        var full = FullPath(fileName);
-        try
-        {
-            return File.Exists(full) ? File.ReadAllText(full, Encoding.UTF8) : null;
-        }
-        catch (IOException e)
-        {
-            Log.Warning($"Could not read '{full}': {e.Message}");
-            return null;
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            Log.Warning($"Could not read '{full}': {e.Message}");
-            return null;
-        }
-    }
+    public static string FullPath(string fileName) => Store.FullPath(fileName);
 
-    /// <summary>Writes the whole file atomically; returns false (and logs why) when it could not.</summary>
-    public static bool WriteText(string fileName, string text)
-    {
-        var full = FullPath(fileName);
-        return WriteAtomic(full, new UTF8Encoding(false).GetBytes(text));
-    }
+    public static bool Exists(string fileName) => Store.Exists(fileName);
 
-    public static bool WriteAtomic(string fullPath, byte[] bytes)
-    {
-        var temp = fullPath + ".tmp";
-        try
-        {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(fullPath)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, fullPath, overwrite: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Could not write '{fullPath}': {e.Message}");
-            TryDelete(temp);
-            return false;
-        }
-    }
+    public static FileRead Read(string fileName) => Store.Read(fileName);
 
-    public static void Delete(string fileName) => TryDelete(FullPath(fileName));
+    public static void WriteText(string fileName, string text) => Store.WriteText(fileName, text);
 
-    /// <summary>Moves a damaged file aside (name.corrupt) so it is kept for inspection and not read again.</summary>
-    public static void SetAside(string fileName)
-    {
-        var full = FullPath(fileName);
-        try
-        {
-            if (File.Exists(full)) File.Move(full, full + ".corrupt", overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Could not set aside '{full}': {e.Message}");
-        }
-    }
+    public static void Flush() => Store.Flush();
 
-    private static void TryDelete(string full)
-    {
-        try
-        {
-            if (File.Exists(full)) File.Delete(full);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Could not delete '{full}': {e.Message}");
-        }
-    }
+    public static bool TakeWriteFailure(string fileName) => Store.TakeWriteFailure(fileName);
+
+    public static void Delete(string fileName) => Store.Delete(fileName);
+
+    public static bool TryLock(out string? problem) => Store.TryLock(out problem);
+
+    public static void Reset() => Store.Reset();
+
+    public static void RemoveLeftoverTemporaries(params string[] fileNames) => Store.RemoveLeftoverTemporaries(fileNames);
+
+    public static string? SetAside(string fileName) => Store.SetAside(fileName);
+
+    public static string? CopyAside(string fileName, byte[] content) => Store.CopyAside(fileName, content);
+
+    public static IReadOnlyList<string> SetAsideFiles(string fileName) => Store.SetAsideFiles(fileName);
 }

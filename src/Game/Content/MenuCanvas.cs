@@ -3,6 +3,7 @@ using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.UI;
+using Turnkeep.Game.Levels;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Menus;
 using Turnkeep.Game.Persistence;
@@ -101,6 +102,8 @@ public sealed class MenuCanvas
         var level = UiElements.Label(play.Transform, "Level", "Level " + PrefManager.GetLevel, 38f, UiStyle.PanelDark);
         level.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(400f, 50f));
 
+        StarTotal(t);
+
         var levels = UiElements.Button(t, "Levels Button", "LEVELS", new Vector2(420f, 120f), UiStyle.Secondary);
         levels.RectTransform().Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -290f), new Vector2(420f, 120f));
 
@@ -191,6 +194,19 @@ public sealed class MenuCanvas
         image.RectTransform.Stretch();
         image.Color = color;
         return image;
+    }
+
+    /// <summary>The stars won on all levels, out of the most there are, in a pill under the subtitle.</summary>
+    private static void StarTotal(Transform menu)
+    {
+        var levelCount = Engine.Assets.DataAssets.Load<LevelManager>(ZelkManagers.LevelManagerPath)?.levelsCount ?? 0;
+        var pill = UiElements.Panel(menu, "Star Total", new Vector2(300f, 76f), new Color(0.11f, 0.16f, 0.24f, 0.85f), 38f, shadow: false);
+        pill.RaycastTarget = false;
+        pill.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -380f), new Vector2(300f, 76f));
+        var star = UiElements.Icon(pill.Transform, "Star", UiIcons.Star, new Vector2(54f), UiStyle.Accent);
+        star.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(50f, 0f), new Vector2(54f));
+        var text = UiElements.Label(pill.Transform, "Total", PrefManager.TotalStars(levelCount) + " / " + levelCount * Info.StarRating.Most, 40f, Color.White);
+        text.RectTransform.Stretch(left: 84f, right: 20f);
     }
 
     private static Label Title(Transform parent, float size)

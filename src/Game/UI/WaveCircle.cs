@@ -68,6 +68,7 @@ public class WaveCircle : Behaviour
             circleChilds.LocalScale = Vector3.One;
             Tween.Scale(circleChilds, new Vector3(PulseScale), PulseTime).Ease(Ease.Linear).Loops(-1, LoopMode.Yoyo).Id(id);
         }
+        GetComponent<WaveCircleInfo>()?.Show(laneDirection);
         Place();
     }
 

@@ -1,3 +1,4 @@
+using Turnkeep.Engine.Runtime;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Enemies;
 using Turnkeep.Game.Info;
@@ -123,6 +124,34 @@ public sealed class InfoInPlayTests : MainSceneTestBase
             foreach (var lane in green) Assert.True(leaked.GetValueOrDefault(lane) == 0, $"Wave {wave + 1}: the {lane} lane was forecast green but {leaked.GetValueOrDefault(lane)} enemies got through.");
         }
         Assert.True(greens > 0, "No lane was ever forecast green, so nothing was checked.");
+    }
+
+    [Fact]
+    public void A_hit_flashes_the_enemy_and_a_kill_floats_its_bounty()
+    {
+        Assert.True(Host.StepUntil(() => Find<WavePanel>().waveCircles.Count > 0, 10f));
+        ActionManager.StartTheWave!();
+        Assert.True(Host.StepUntil(() => World.Current.Scene.FindFirst<EnemyController>() is { Died: false } e && e.Movement.CanMove, 20f));
+        var enemy = World.Current.Scene.FindFirst<EnemyController>()!;
+        var flash = enemy.hitFlash!;
+
+        enemy.Damaged(SoldierType.Bomber, 1f, 1);
+        Assert.Equal(enemy.EnemyType != EnemyType.Wolf, flash.Flashing);
+        enemy.Damaged(SoldierType.Archer, 1f, 1);
+        Assert.True(flash.Flashing);
+        var renderer = enemy.SceneObject.GetComponentInChildren<Engine.Rendering.MeshRenderer>()!;
+        Assert.Same(HitFlash.Flash, renderer.Material);
+        Host.StepSeconds(HitFlash.FlashTime * 2f);
+        Assert.False(flash.Flashing);
+        Assert.NotSame(HitFlash.Flash, renderer.Material);
+
+        var popups = Find<CoinPopups>();
+        Assert.DoesNotContain(popups.labels, l => l.SceneObject.ActiveSelf);
+        enemy.Damaged(SoldierType.Archer, 100000f, 1);
+        var shown = Assert.Single(popups.labels, l => l.SceneObject.ActiveSelf);
+        Assert.Equal("+" + enemy.enemySettings.earnedMoneyOnDied, shown.Text);
+        Host.StepSeconds(CoinPopups.Life + 0.1f);
+        Assert.False(shown.SceneObject.ActiveSelf);
     }
 
     [Fact]

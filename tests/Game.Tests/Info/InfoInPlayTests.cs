@@ -62,6 +62,26 @@ public sealed class InfoInPlayTests : MainSceneTestBase
     }
 
     [Fact]
+    public void A_held_soldier_marks_the_deck_it_will_drop_on_and_shows_its_reach_from_there()
+    {
+        var soldier = Buy("Slot F1", SoldierType.Wizard);
+        Host.StepSeconds(0.5f);
+        var ring = Find<RangeRing>();
+        soldier.SetSoldierDragable(true);
+        var dragable = soldier.SceneObject.GetComponent<Turnkeep.Game.DragSystem.Dragable>()!;
+        var other = Array.Find(Tower.soldierSlots, s => s.Name == "Slot F2")!;
+        dragable.InteractSlot(other, true);
+        Host.Step(2);
+        Assert.Same(other, ring.MarkedDeck);
+        Assert.Equal(soldier.Settings.attackRange, ring.Range);
+        Assert.Equal(SoldierController.StandPoint(other).X, ring.Centre.X, 3);
+        soldier.SetSoldierDragable(false);
+        Host.Step(2);
+        Assert.Null(ring.MarkedDeck);
+        Assert.False(ring.Shown);
+    }
+
+    [Fact]
     public void The_forecast_follows_the_soldier_facing_the_lane_and_a_turn_flips_it()
     {
         Assert.True(Host.StepUntil(() => Find<WavePanel>().waveCircles.Count == 2, 10f), "The countdown never announced the lanes.");

@@ -175,6 +175,24 @@ public sealed class InfoInPlayTests : MainSceneTestBase
     }
 
     [Fact]
+    public void An_unaffordable_skill_is_grey_and_a_press_flashes_its_price()
+    {
+        Assert.True(Host.StepUntil(() => Find<WavePanel>().waveCircles.Count > 0, 10f));
+        ActionManager.StartTheWave!();
+        Host.StepSeconds(0.5f);
+        PrefManager.SetMoney(0f);
+        Host.Step(2);
+        var skill = World.Current.Scene.FindFirst<SkillButton>()!;
+        Assert.False(skill.button!.Interactable);
+        var normal = skill.priceText!.Color;
+        Tap(skill);
+        Assert.False(skill.Pressing);
+        Assert.NotEqual(normal, skill.priceText.Color);
+        Host.StepSeconds(1f);
+        Assert.Equal(normal, skill.priceText.Color);
+    }
+
+    [Fact]
     public void A_win_keeps_its_stars_only_when_they_beat_the_best()
     {
         Tower.OnTowerDamaged(1);

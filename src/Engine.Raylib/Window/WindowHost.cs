@@ -22,10 +22,12 @@ public sealed class WindowHost : IDisposable
     private RaylibAudio? audio;
     private bool open;
 
-    public WindowHost(WindowOptions options)
+    /// <summary>Runs the given world (its data folder, log and seed set up beforehand), or a new one.</summary>
+    public WindowHost(WindowOptions options, World? world = null)
     {
         this.options = options;
-        World = EngineSetup.CreateWorld();
+        World = world ?? EngineSetup.CreateWorld();
+        World.MakeCurrent();
         World.InputSource = new RaylibInput();
         World.AddSystem(new FullscreenKey(World.Screen, World.Input));
         World.Screen.Width = options.Width;

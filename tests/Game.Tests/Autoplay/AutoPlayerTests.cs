@@ -47,15 +47,15 @@ public sealed class AutoPlayerTests : GameTestBase
         var front = Array.Find(tower.soldierSlots, s => TowerAim.SlotLane(level, s) == LaneDirection.Front)!;
         ActionManager.SpawnUnit!(front, SoldierType.Archer);
         host.Step();
-        Span<int> weights = stackalloc int[4];
-        weights[(int)coming] = 1;
+        var threats = Threats();
+        threats[(int)coming].Add(EnemyType.Goblin, 1);
 
-        Assert.Equal(expectedTurns, TowerAim.BestTurns(tower, level, weights));
+        Assert.Equal(expectedTurns, TowerAim.BestTurns(tower, level, threats));
     }
 
     /// <summary>
-    /// Level 3 with a wizard in front and an archer behind: the heavier lane gets the wizard, whichever
-    /// of the two it is, and on equal weights the tower stays as it is.
+    /// Level 3 with a wizard in front and an archer behind: the lane with more orcs coming gets the
+    /// wizard (full damage on orcs), whichever of the two it is, and on equal lanes the tower stays.
     /// </summary>
     [Theory]
     [InlineData(3, 1, 0)]
@@ -73,12 +73,14 @@ public sealed class AutoPlayerTests : GameTestBase
         ActionManager.SpawnUnit!(Array.Find(tower.soldierSlots, s => TowerAim.SlotLane(level, s) == LaneDirection.Front)!, SoldierType.Wizard);
         ActionManager.SpawnUnit!(Array.Find(tower.soldierSlots, s => TowerAim.SlotLane(level, s) == LaneDirection.Back)!, SoldierType.Archer);
         host.Step();
-        Span<int> weights = stackalloc int[4];
-        weights[(int)LaneDirection.Front] = frontWeight;
-        weights[(int)LaneDirection.Back] = backWeight;
+        var threats = Threats();
+        threats[(int)LaneDirection.Front].Add(EnemyType.Orc, frontWeight);
+        threats[(int)LaneDirection.Back].Add(EnemyType.Orc, backWeight);
 
-        Assert.Equal(expectedTurns, TowerAim.BestTurns(tower, level, weights));
+        Assert.Equal(expectedTurns, TowerAim.BestTurns(tower, level, threats));
     }
+
+    private static LaneThreat[] Threats() => [new(), new(), new(), new()];
 
     private static void ComposeWithPlayer()
     {

@@ -8,6 +8,7 @@ namespace Turnkeep.E2E;
 /// held and dragged to another deck, the wheel zooming during a wave, Escape and the turn keys. The
 /// points come from the game's own layout, worked out headless at the window's size.
 /// </summary>
+[Collection(RealInputSessions.Name)]
 public sealed class RealPlayTests : RealInputTest
 {
     private const int Width = 1280;

@@ -1,5 +1,6 @@
 using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Tests.Support;
+using Turnkeep.Testing;
 
 namespace Turnkeep.Engine.Tests.Logging;
 

@@ -23,7 +23,7 @@ public static class TapPoints
         host.World.DataFolder.Path = dataDir;
         host.World.Log.ToConsole = false;
         GameTemplates.Register();
-        LevelController.PlayAsTutorialDone = true;
+        GameOptions.Of(host.World).PlayAsTutorialDone = true;
         host.Load(MainScene.Name, MainScene.Compose);
         ActionManager.LevelChoised?.Invoke(1);
         // The level comes up behind the loading screen, which is gone a moment after the game starts.

@@ -14,7 +14,8 @@ namespace Turnkeep.Game.UI;
 /// manager shows the marker; releasing the pointer uses the skill); the use charges the price and starts a
 /// draining cool-down. While pressed, the camera does not pan and the tower does not turn. The button
 /// shows itself when a wave starts and hides during the countdown; its key (1, 2 or 3) starts aiming
-/// by the same rules as a press.
+/// by the same rules as a press. While its price is above the money it is grey, and a press (or its key)
+/// gives the "not enough coins" cue.
 /// </summary>
 public class SkillButton : Behaviour, IPointerDownListener, IPointerUpListener
 {
@@ -165,6 +166,8 @@ public class SkillButton : Behaviour, IPointerDownListener, IPointerUpListener
     protected override void OnFrame()
     {
         if (!shown) return;
+        var affordable = activePrice <= PrefManager.GetMoney;
+        if (button != null && button.Interactable != affordable) button.Interactable = affordable;
         var key = Shortcut;
         // An open panel covers the button, so its key is covered too.
         if (Pointer.KeyWentDown(key) && !PanelOpen)
@@ -188,7 +191,11 @@ public class SkillButton : Behaviour, IPointerDownListener, IPointerUpListener
     {
         ActionManager.CanMoveCamera = ActionManager.Answer(false);
         ActionManager.CanRotateTower = ActionManager.Answer(false);
-        if (!CanStartAiming) return;
+        if (!CanStartAiming)
+        {
+            if (canUsing && GetComponent<RectTransform>() is { } rect) CoinCue.Play(rect, priceText);
+            return;
+        }
         pressing = true;
         ButtonUsing(true);
         ActionManager.SkillUsing?.Invoke(skillType);

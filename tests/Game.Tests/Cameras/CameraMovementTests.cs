@@ -7,6 +7,7 @@ using Turnkeep.Game.UI;
 
 namespace Turnkeep.Game.Tests.Cameras;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class CameraMovementTests : CameraTestBase
 {
     private const float Frame = 1f / 60f;

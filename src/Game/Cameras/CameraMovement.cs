@@ -14,8 +14,7 @@ namespace Turnkeep.Game.Cameras;
 /// The main camera's controller, on the camera under its rig. Between waves it shows the close tower
 /// view and takes no presses; during a wave it holds the wider standard view, pans the rig after a
 /// press held for 0.75 s and then dragged (at once with the right or middle mouse button), and zooms
-/// with a two-finger pinch or the mouse wheel. Every tower hit shakes it, and the back key (escape)
-/// opens the settings in every phase.
+/// with a two-finger pinch or the mouse wheel. Every tower hit shakes it.
 /// </summary>
 public class CameraMovement : Behaviour
 {
@@ -224,7 +223,6 @@ public class CameraMovement : Behaviour
     protected override void OnFrame()
     {
         var input = World.Current.Input;
-        if (input.KeyWentDown(Key.Escape)) ActionManager.OpenSettingsPanel?.Invoke();
         if (!waveActive) return;
         if (ActionManager.CanMoveCamera?.Invoke() == false) return;
         if (canPressing)

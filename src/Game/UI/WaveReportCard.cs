@@ -23,6 +23,9 @@ public class WaveReportCard : Behaviour
 
     public Label? titleText;
     public Label? bodyText;
+    public Label? hintText;
+    public string keepHint = "Click to keep, again to close";
+    public string closeHint = "Click to close";
     public Button? button;
     /// <summary>How far right of its resting place the card waits while hidden, in canvas units.</summary>
     public float hiddenOffset = 700f;
@@ -76,6 +79,7 @@ public class WaveReportCard : Behaviour
     {
         Show("Level report", level);
         Pinned = true;
+        if (hintText != null) hintText.Text = closeHint;
     }
 
     public void OnEnemyDied(EnemyController enemy)
@@ -111,14 +115,20 @@ public class WaveReportCard : Behaviour
     public void Clicked()
     {
         if (!showing) return;
-        if (!Pinned) Pinned = true;
-        else Hide(instant: false);
+        if (Pinned)
+        {
+            Hide(instant: false);
+            return;
+        }
+        Pinned = true;
+        if (hintText != null) hintText.Text = closeHint;
     }
 
     private void Show(string title, ReportFigures figures)
     {
         if (titleText != null) titleText.Text = title;
         if (bodyText != null) bodyText.Text = figures.Text();
+        if (hintText != null) hintText.Text = keepHint;
         showing = true;
         Pinned = false;
         shownFor = 0f;

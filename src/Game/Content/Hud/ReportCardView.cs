@@ -8,7 +8,7 @@ namespace Turnkeep.Game.Content.Hud;
 /// <summary>The report card at the right edge, half way up: a title, the figures, and a hint that a click keeps it.</summary>
 public static class ReportCardView
 {
-    public static readonly Vector2 Size = new(480f, 440f);
+    public static readonly Vector2 Size = new(480f, 400f);
 
     public static WaveReportCard Build(Transform canvas)
     {
@@ -34,6 +34,8 @@ public static class ReportCardView
         report.titleText = title;
         report.bodyText = body;
         report.button = button;
+        report.hintText = hint;
+        report.keepHint = hint.Text;
         report.hiddenOffset = Size.X + HudLook.Margin + 60f;
         return report;
     }

@@ -15,6 +15,7 @@ public static class GameRunner
 {
     public static int Run(LaunchOptions options)
     {
+        var world = EngineSetup.CreateWorld();
         if (!PrepareDataFolder(options.DataDir)) return 2;
         if (!TakeDataFolder(options.Headless)) return 2;
         Log.Message($"Turnkeep {GameVersion.Text} on {System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}, started {DateTime.UtcNow:yyyy-MM-dd HH:mm:ss} UTC");
@@ -27,10 +28,10 @@ public static class GameRunner
         var stats = new RunStats();
         try
         {
-            var world = options.Headless ? RunHeadless(options, stats) : WindowRunner.Run(options, stats);
-            if (world == null) return 1;
+            var ran = options.Headless ? RunHeadless(options, stats, world) : WindowRunner.Run(options, stats, world);
+            if (ran == null) return 2;
             ExitSave.SaveAll();
-            Console.WriteLine(stats.Summary(world, SummaryExtras.Collect()));
+            Console.WriteLine(stats.Summary(ran, SummaryExtras.Collect()));
             return 0;
         }
         finally
@@ -78,9 +79,9 @@ public static class GameRunner
         }
     }
 
-    private static Engine.Runtime.World RunHeadless(LaunchOptions options, RunStats stats)
+    private static Engine.Runtime.World RunHeadless(LaunchOptions options, RunStats stats, Engine.Runtime.World world)
     {
-        var host = new HeadlessHost(options.Width, options.Height);
+        var host = new HeadlessHost(world, options.Width, options.Height);
         ScriptedPlay.Attach(options.ScriptFile, host.World);
         SceneSetup.LoadFirstScene(host.World);
         var limit = options.Seconds ?? float.PositiveInfinity;

@@ -64,6 +64,7 @@ public static class MainScene
         SkillButtonsBuilder.Build(canvas.InGame);
         SettingsPanelBuilder.AddTo(canvas.Root, canvas.Manager);
         DebugPanelBuilder.Build(canvas.Root);
+        SaveNoticeView.AddTo(canvas.Root);
         canvas.Activate();
 
         var tower = Templates.Find(TowerTemplate.Name)?.Instantiate();

@@ -70,6 +70,7 @@ public class SkillButton : Behaviour, IPointerDownListener, IPointerUpListener
         ActionManager.SkillUsing += OnSkillUsing;
         ActionManager.WaveStarting += OnWaveStarting;
         ActionManager.WaveStarted += OnWaveStarted;
+        ActionManager.WaveComplated += OnWaveComplated;
         SceneObject.SetActive(false);
     }
 
@@ -134,6 +135,20 @@ public class SkillButton : Behaviour, IPointerDownListener, IPointerUpListener
         shown = true;
         SceneObject.SetActive(true);
         Tween.Scale(Transform, defaultScale, GrowTime).From(Vector3.Zero).Ease(Ease.OutBack).Id(tweenId);
+    }
+
+    /// <summary>Skills are for the fight: the button hides as the wave completes, dropping an aim under way.</summary>
+    public void OnWaveComplated()
+    {
+        if (pressing)
+        {
+            EndAiming();
+            OpenGates();
+        }
+        aimedByKey = false;
+        keyHeld = false;
+        shown = false;
+        SceneObject.SetActive(false);
     }
 
     /// <summary>

@@ -179,8 +179,8 @@ public class CameraMovement : Behaviour
         canPressing = true;
         ActionManager.CanMoveCamera = ActionManager.Answer(true);
         waveFieldOfView = mainCamera?.FieldOfView ?? waveFieldOfView;
-        if (TryFindAxis(CameraAxisType.Standart, out var standard) && FrameWave(standard.rotation)) return;
-        SetCameraAxis(CameraAxisType.Standart, true);
+        if (!TryFindAxis(CameraAxisType.Standart, out var standard)) return;
+        if (!FrameWave(standard.rotation)) SetCameraAxis(CameraAxisType.Standart, true);
     }
 
     /// <summary>Aims the wave view at this wave's lanes for the screen as it is now; false when there is nothing to frame.</summary>

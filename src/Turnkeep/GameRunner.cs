@@ -29,7 +29,7 @@ public static class GameRunner
         try
         {
             var ran = options.Headless ? RunHeadless(options, stats, world) : WindowRunner.Run(options, stats, world);
-            if (ran == null) return 1;
+            if (ran == null) return 2;
             ExitSave.SaveAll();
             Console.WriteLine(stats.Summary(ran, SummaryExtras.Collect()));
             return 0;

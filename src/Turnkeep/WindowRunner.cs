@@ -9,7 +9,8 @@ namespace Turnkeep;
 /// <summary>Runs the game (or the demo, or the drawing benchmark) in a window through the Raylib host.</summary>
 public static class WindowRunner
 {
-    public static Engine.Runtime.World Run(LaunchOptions options, RunStats stats, Engine.Runtime.World world)
+    /// <summary>The world after the run, or null when the window refused the asked size (the reason is printed).</summary>
+    public static Engine.Runtime.World? Run(LaunchOptions options, RunStats stats, Engine.Runtime.World world)
     {
         var icon = options.IconFile != null;
         var window = new WindowOptions
@@ -29,7 +30,12 @@ public static class WindowRunner
         using var host = new WindowHost(window, world);
         host.FrameStarting += stats.BeginFrame;
         host.FrameEnded += stats.EndFrame;
-        if (!host.Open()) return host.World;
+        if (!host.Open())
+        {
+            if (host.SizeRefused == null) return host.World;
+            Console.Error.WriteLine(host.SizeRefused);
+            return null;
+        }
         host.Overlays.Add(static world => UiRenderer.Draw(world));
         ScriptedPlay.Attach(options.ScriptFile, host.World);
         RenderBench? bench = null;

@@ -57,6 +57,11 @@ public sealed class WindowHost : IDisposable
             Log.Error("No window can be opened: there is no display (DISPLAY or WAYLAND_DISPLAY is unset). Run with --headless, or under xvfb-run.");
             return false;
         }
+        if (SizeBeyondDisplay() is { } refusal)
+        {
+            SizeRefused = refusal;
+            return false;
+        }
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var multisample = options.Multisampling == Multisampling.On
             || (options.Multisampling == Multisampling.Auto && !GlRenderer.SoftwareExpected());
@@ -94,6 +99,18 @@ public sealed class WindowHost : IDisposable
         UpdateScreen();
         return true;
     }
+
+    /// <summary>Why the window was not opened at the asked size (larger than the display can draw), or null.</summary>
+    public string? SizeRefused { get; private set; }
+
+    /// <summary>X11 sizes and places windows in 16-bit signed numbers: no window can be wider or taller than this.</summary>
+    public const int WindowSystemLimit = 32767;
+
+    /// <summary>A larger window ends the display connection with a bare X error at its first frame, so it is refused first.</summary>
+    private string? SizeBeyondDisplay() =>
+        options.Width <= WindowSystemLimit && options.Height <= WindowSystemLimit
+            ? null
+            : $"A window of {options.Width}x{options.Height} is larger than the display allows (at most {WindowSystemLimit}x{WindowSystemLimit}); choose a smaller --width and --height.";
 
     /// <summary>Raylib crashes when its window system cannot start, so a missing display is caught before it is asked.</summary>
     private static bool DisplayAvailable() =>

@@ -1,3 +1,4 @@
+using Turnkeep.Engine.Runtime;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.Storage;
 using Turnkeep.Game.Levels;
@@ -40,7 +41,7 @@ public class FirstUseHints : Behaviour
 
     protected override void OnDestroyed() => ActionManager.WaveStarted -= onWaveStarted;
 
-    private static bool TutorialDone => LevelController.PlayAsTutorialDone || PrefManager.GetTutorialIndex >= (int)TutorialStep.TutorialDone;
+    private static bool TutorialDone => GameOptions.Of(World.Current).PlayAsTutorialDone || PrefManager.GetTutorialIndex >= (int)TutorialStep.TutorialDone;
 
     private static bool Shown(string key) => Preferences.GetInt(key, 0) != 0;
 

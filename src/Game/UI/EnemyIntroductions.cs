@@ -1,3 +1,4 @@
+using Turnkeep.Engine.Runtime;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.Storage;
 using Turnkeep.Game.Info;
@@ -31,7 +32,7 @@ public class EnemyIntroductions : Behaviour
     public void OnWaveStarting(float seconds)
     {
         // The tutorial's own words come first; kinds it brings are introduced at a later countdown.
-        if (!Levels.LevelController.PlayAsTutorialDone && Persistence.PrefManager.GetTutorialIndex < (int)Tutorial.TutorialStep.TutorialDone) return;
+        if (!GameOptions.Of(World.Current).PlayAsTutorialDone && Persistence.PrefManager.GetTutorialIndex < (int)Tutorial.TutorialStep.TutorialDone) return;
         var level = ZelkManagers.Instance.LevelManager?.LevelController;
         var asset = level?.ActiveLevelScriptable;
         if (level == null || asset == null) return;

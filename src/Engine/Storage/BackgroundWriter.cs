@@ -10,6 +10,7 @@ namespace Turnkeep.Engine.Storage;
 /// </summary>
 public sealed class BackgroundWriter
 {
+    private static readonly TimeSpan IdleTimeout = TimeSpan.FromSeconds(2);
     private readonly object gate = new();
     private readonly List<(string Path, byte[] Bytes)> pending = new();
     private readonly HashSet<string> failed = new(StringComparer.Ordinal);
@@ -92,7 +93,16 @@ public sealed class BackgroundWriter
             byte[] bytes;
             lock (gate)
             {
-                while (pending.Count == 0) Monitor.Wait(gate);
+                while (pending.Count == 0)
+                {
+                    // Every world has a writer of its own: an idle one gives its thread back, and the
+                    // next snapshot starts a new one.
+                    if (!Monitor.Wait(gate, IdleTimeout) && pending.Count == 0)
+                    {
+                        thread = null;
+                        return;
+                    }
+                }
                 (path, bytes) = pending[0];
                 pending.RemoveAt(0);
                 busy = true;

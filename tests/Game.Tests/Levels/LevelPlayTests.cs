@@ -10,7 +10,7 @@ public sealed class LevelPlayTests : LevelTestBase
     [Fact]
     public void Level_1_chosen_through_the_hub_runs_all_its_waves_to_the_win()
     {
-        LevelController.PlayAsTutorialDone = true;
+        GameOptions.Of(Host.World).PlayAsTutorialDone = true;
         var asset = DataAssets.Load<LevelManager>(ZelkManagers.LevelManagerPath)!.levelScriptables[0]!;
         var damage = 0;
         var completed = 0;

@@ -17,7 +17,7 @@ public sealed class DefenceFlowTests : GameTestBase
     {
         GameTemplates.Register();
         MainScene.Register();
-        LevelController.PlayAsTutorialDone = true;
+        GameOptions.Of(World).PlayAsTutorialDone = true;
         var host = new HeadlessHost(World);
         host.Load(MainScene.Name);
         ActionManager.LevelChoised!(1);

@@ -20,7 +20,7 @@ public sealed class SecondCopyWindowTests : WindowTest
         File.Delete(shot);
         var data = Directory.CreateTempSubdirectory("turnkeep-e2e-second-");
         // This test holds the folder's lock, as a first copy of the game would.
-        var first = new DataStore(new LogBook()) { Path = data.FullName };
+        var first = new DataStore(new LogBook(), new Engine.Runtime.WorldEnvironment()) { Path = data.FullName };
         try
         {
             Assert.True(first.TryLock(out _));

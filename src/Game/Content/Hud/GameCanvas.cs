@@ -48,6 +48,7 @@ public sealed class GameCanvas
         hud.AddReadouts();
         hud.AddWaveHud();
         hud.AddCoinPopups();
+        NoticeView.Build(hud.InGame);
         manager.unitsPanel = UnitsSheet.Build(canvas.Transform);
         manager.unitUpgradePanel = UpgradeCard.Build(canvas.Transform);
         hud.AddRemoveButton();

@@ -4,6 +4,7 @@ using Turnkeep.Engine.Randomness;
 using Turnkeep.Engine.Storage;
 using Turnkeep.Game.UI.Debug;
 using Turnkeep.Game.UI.Settings;
+using Turnkeep.Replays;
 using Turnkeep.Scripting;
 
 namespace Turnkeep;
@@ -11,23 +12,37 @@ namespace Turnkeep;
 /// <summary>Sets up storage and logging, picks the window or the headless host, runs, and prints the summary.</summary>
 public static class GameRunner
 {
+    /// <summary>Runs the game; the exit code is 0, 1 when no window could be opened, 2 for a bad start, 3 when a replay parted from its recording or a recording could not be completed.</summary>
     public static int Run(LaunchOptions options)
     {
+        using var session = ReplaySession.Begin(ref options, out var error);
+        if (session == null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
         if (!PrepareDataFolder(options.DataDir)) return 2;
         Log.OpenFile(Path.Combine(DataFolder.Path, "turnkeep.log"));
-        if (options.Seed is { } seed) GameRandom.Seed(seed);
-        SceneSetup.StartLevel = options.Level;
-        SceneSetup.DemoSoldiers = options.DemoSoldiers;
-        DebugPanelAccess.Enabled = options.Debug;
-        SceneSetup.Autoplay = options.Autoplay;
-        var stats = new RunStats();
         try
         {
-            var world = options.Headless ? RunHeadless(options, stats) : WindowRunner.Run(options, stats);
+            if (!session.Prepare(options, out error))
+            {
+                Log.Error(error!);
+                return 2;
+            }
+            if (options.Seed is { } seed) GameRandom.Seed(seed);
+            SceneSetup.StartLevel = options.Level;
+            SceneSetup.DemoSoldiers = options.DemoSoldiers;
+            DebugPanelAccess.Enabled = options.Debug;
+            SceneSetup.Autoplay = options.Autoplay;
+            var stats = new RunStats();
+            var world = options.Headless ? RunHeadless(options, stats, session) : WindowRunner.Run(options, stats, session);
             if (world == null) return 1;
             ExitSave.SaveAll();
-            Console.WriteLine(stats.Summary(world, SummaryExtras.Collect()));
-            return 0;
+            var extras = SummaryExtras.Collect().ToList();
+            Console.WriteLine(stats.Summary(world, extras));
+            var stateHash = extras.FirstOrDefault(p => p.Key == "stateHash").Value ?? "";
+            return session.Finish(world, stateHash) ? 0 : 3;
         }
         finally
         {
@@ -51,13 +66,15 @@ public static class GameRunner
         }
     }
 
-    private static Engine.Runtime.World RunHeadless(LaunchOptions options, RunStats stats)
+    private static Engine.Runtime.World RunHeadless(LaunchOptions options, RunStats stats, ReplaySession session)
     {
         var host = new HeadlessHost(options.Width, options.Height);
         ScriptedPlay.Attach(options.ScriptFile, host.World);
+        session.Attach(host.World, window: false);
         SceneSetup.LoadFirstScene(host.World);
         var limit = options.Seconds ?? float.PositiveInfinity;
-        while (host.World.Time.Time < limit - 1e-6 && !host.World.QuitRequested)
+        var lastFrame = session.EndFrame ?? int.MaxValue;
+        while (host.World.Time.Time < limit - 1e-6 && host.World.Time.FrameCount < lastFrame && !host.World.QuitRequested)
         {
             stats.BeginFrame();
             host.Step();

@@ -1,6 +1,7 @@
 using Turnkeep.Demo;
 using Turnkeep.Engine.Raylib.UI;
 using Turnkeep.Engine.Raylib.Window;
+using Turnkeep.Replays;
 using Turnkeep.Scripting;
 
 namespace Turnkeep;
@@ -8,7 +9,7 @@ namespace Turnkeep;
 /// <summary>Runs the game (or the demo, or the drawing benchmark) in a window through the Raylib host.</summary>
 public static class WindowRunner
 {
-    public static Engine.Runtime.World Run(LaunchOptions options, RunStats stats)
+    public static Engine.Runtime.World Run(LaunchOptions options, RunStats stats, ReplaySession session)
     {
         var window = new WindowOptions
         {
@@ -18,15 +19,20 @@ public static class WindowRunner
             ScreenshotFile = options.ScreenshotFile,
             ScreenshotAt = options.ScreenshotAt,
             StopAfterSeconds = options.Seconds ?? (options.BenchRender ? RenderBench.DefaultSeconds : null),
+            StopAfterFrames = session.EndFrame,
+            FixedStep = options.FixedStep,
             FrameRateCap = options.BenchRender ? 0 : 60,
             Multisampling = options.Multisampling,
         };
         using var host = new WindowHost(window);
         host.FrameStarting += stats.BeginFrame;
         host.FrameEnded += stats.EndFrame;
+        host.LogicStarting += stats.BeginLogic;
+        host.LogicEnded += stats.EndLogic;
         if (!host.Open()) return host.World;
         host.Overlays.Add(static world => UiRenderer.Draw(world));
         ScriptedPlay.Attach(options.ScriptFile, host.World);
+        session.Attach(host.World, window: true);
         RenderBench? bench = null;
         if (options.BenchRender)
         {

@@ -2,6 +2,8 @@ using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Hosting;
 using Turnkeep.Engine.Randomness;
 using Turnkeep.Engine.Storage;
+using Turnkeep.Game.Autoplay;
+using Turnkeep.Game.Persistence;
 using Turnkeep.Game.UI.Debug;
 using Turnkeep.Game.UI.Settings;
 using Turnkeep.Replays;
@@ -22,7 +24,8 @@ public static class GameRunner
             return 2;
         }
         if (!PrepareDataFolder(options.DataDir)) return 2;
-        Log.OpenFile(Path.Combine(DataFolder.Path, "turnkeep.log"));
+        if (!TakeDataFolder(options.Headless)) return 2;
+        Log.Message($"Turnkeep {GameVersion.Text} on {System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}, started {DateTime.UtcNow:yyyy-MM-dd HH:mm:ss} UTC");
         try
         {
             if (!session.Prepare(options, out error))
@@ -35,6 +38,7 @@ public static class GameRunner
             SceneSetup.DemoSoldiers = options.DemoSoldiers;
             DebugPanelAccess.Enabled = options.Debug;
             SceneSetup.Autoplay = options.Autoplay;
+            AutoPlayStats.StopAfterLevel = options.OneLevel;
             var stats = new RunStats();
             var world = options.Headless ? RunHeadless(options, stats, session) : WindowRunner.Run(options, stats, session);
             if (world == null) return 1;
@@ -47,8 +51,31 @@ public static class GameRunner
         finally
         {
             Preferences.Save();
+            DataFolder.Flush();
             Log.CloseFile();
         }
+    }
+
+    /// <summary>
+    /// Locks the data folder for this process and clears what a killed run left behind. A second copy
+    /// on the same folder stops (headless) or plays without saving, the notice on screen telling why;
+    /// it keeps away from the log file too, which belongs to the first copy.
+    /// </summary>
+    private static bool TakeDataFolder(bool headless)
+    {
+        if (!DataFolder.TryLock(out var problem))
+        {
+            if (headless)
+            {
+                Console.Error.WriteLine(problem + " Close the other copy, or give this one another --data-dir.");
+                return false;
+            }
+            Log.Warning(problem!);
+            return true;
+        }
+        DataFolder.RemoveLeftoverTemporaries(Preferences.FileName, DataJson.dataName + ".json");
+        Log.OpenFile(Path.Combine(DataFolder.Path, "turnkeep.log"));
+        return true;
     }
 
     private static bool PrepareDataFolder(string? dataDir)
@@ -74,7 +101,7 @@ public static class GameRunner
         SceneSetup.LoadFirstScene(host.World);
         var limit = options.Seconds ?? float.PositiveInfinity;
         var lastFrame = session.EndFrame ?? int.MaxValue;
-        while (host.World.Time.Time < limit - 1e-6 && host.World.Time.FrameCount < lastFrame && !host.World.QuitRequested)
+        while (host.World.Time.UnscaledTime < limit - 1e-6 && host.World.Time.FrameCount < lastFrame && !host.World.QuitRequested)
         {
             stats.BeginFrame();
             host.Step();

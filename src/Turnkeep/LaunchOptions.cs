@@ -15,10 +15,15 @@ public sealed class LaunchOptions
     /// <summary>A file of timed pointer and key events played as the input instead of the devices.</summary>
     public string? ScriptFile { get; private set; }
     public float ScreenshotAt { get; private set; } = 5f;
+    /// <summary>A PNG file to draw the game's application icon into (in a hidden window), then exit.</summary>
+    public string? IconFile { get; private set; }
+    public int IconSize { get; private set; } = 256;
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public bool Fullscreen { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>Prints the build's version and exits.</summary>
+    public bool Version { get; private set; }
     public bool Demo { get; private set; }
     public bool BenchRender { get; private set; }
     public Engine.Raylib.Window.Multisampling Multisampling { get; private set; }
@@ -27,6 +32,8 @@ public sealed class LaunchOptions
     /// <summary>Lets the backquote key open the developer panel in the game.</summary>
     public bool Debug { get; private set; }
     public bool Autoplay { get; private set; }
+    /// <summary>With --autoplay: end the run once the first level has ended (one measured level).</summary>
+    public bool OneLevel { get; private set; }
     /// <summary>One logic frame per drawn frame, as fast as the machine draws (window).</summary>
     public bool FixedStep { get; private set; }
     /// <summary>A file to write every input event of the run into, with what is needed to play it again.</summary>
@@ -35,11 +42,14 @@ public sealed class LaunchOptions
     public string? ReplayFile { get; private set; }
     public string? Error { get; private set; }
 
+    /// <summary>The largest icon drawn: the picture is taken from a window of this size.</summary>
+    public const int MaxIconSize = 512;
+
     /// <summary>The options a replay takes from its file; given again on the command line they are refused.</summary>
     private static readonly string[] RecordedOptions = ["--seed", "--level", "--autoplay", "--script", "--demo-soldiers", "--debug", "--width", "--height"];
 
     /// <summary>The options that run something other than the game, which cannot be recorded or replayed.</summary>
-    private static readonly string[] NotTheGame = ["--demo", "--bench-render"];
+    private static readonly string[] NotTheGame = ["--demo", "--bench-render", "--render-icon"];
 
     public const string Usage = """
         Turnkeep: a 3D tower-defence game.
@@ -52,6 +62,8 @@ public sealed class LaunchOptions
           --level N             choose level N at once, as its level button would (loading
                                 screen, and the tutorial if it is not done yet)
           --autoplay            a built-in player: plays level after level on its own
+          --one-level           with --autoplay: stop once the first level has ended and
+                                print its result in the summary (outcome, tower damage, time)
           --script FILE         play timed input from FILE instead of the mouse and keyboard:
                                 one event a line, "SECONDS down|move|tap X Y", "SECONDS up" or
                                 "SECONDS key NAME" (X Y in pixels from the window's top left)
@@ -64,6 +76,9 @@ public sealed class LaunchOptions
           --screenshot FILE     save a PNG of the window (needs a window)
           --at SECONDS          game time of the screenshot (default 5)
           --width N --height N  window size (default 1280x720)
+          --render-icon FILE    draw the game's icon into a PNG file and exit (needs a
+                                display; the window stays hidden)
+          --icon-size N         the icon's width and height in pixels (default 256)
           --fullscreen          start in fullscreen (F11 toggles)
           --msaa / --no-msaa    force 4x multisampling on or off (default: on, except
                                 under software GL, where it halves the frame rate)
@@ -71,6 +86,7 @@ public sealed class LaunchOptions
           --bench-render        measure drawing: 2,000 primitives and 300 particles, uncapped (window)
           --demo-soldiers       with --level: place a few soldiers of mixed kinds and levels and start the first wave early
           --debug               let the backquote key (`) open the developer panel
+          --version             print the version (and the commit it was built from)
           --help                show this text
         """;
 
@@ -87,6 +103,7 @@ public sealed class LaunchOptions
                 case "--headless": o.Headless = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--version": o.Version = true; break;
                 case "--demo": o.Demo = true; break;
                 case "--bench-render": o.BenchRender = true; break;
                 case "--msaa": o.Multisampling = Engine.Raylib.Window.Multisampling.On; break;
@@ -94,6 +111,7 @@ public sealed class LaunchOptions
                 case "--demo-soldiers": o.DemoSoldiers = true; break;
                 case "--debug": o.Debug = true; break;
                 case "--autoplay": o.Autoplay = true; break;
+                case "--one-level": o.OneLevel = true; break;
                 case "--fixed-step": o.FixedStep = true; break;
                 case "--record": o.RecordFile = o.Text(args, ref i, a); break;
                 case "--replay": o.ReplayFile = o.Text(args, ref i, a); break;
@@ -106,6 +124,8 @@ public sealed class LaunchOptions
                 case "--data-dir": o.DataDir = o.Text(args, ref i, a); break;
                 case "--screenshot": o.ScreenshotFile = o.Text(args, ref i, a); break;
                 case "--script": o.ScriptFile = o.Text(args, ref i, a); break;
+                case "--render-icon": o.IconFile = o.Text(args, ref i, a); break;
+                case "--icon-size": o.IconSize = Math.Min(o.Int(args, ref i, a, 16) ?? o.IconSize, MaxIconSize); break;
                 default: o.Error = $"Unknown option '{a}'."; break;
             }
         }
@@ -145,7 +165,11 @@ public sealed class LaunchOptions
 
     private static string? CheckCombination(LaunchOptions o, HashSet<string> given)
     {
-        if (o.Headless && o.ScreenshotFile != null) return "--screenshot needs a window; leave out --headless.";
+        if (o.Headless && (o.ScreenshotFile != null || o.IconFile != null))
+        {
+            return (o.IconFile != null ? "--render-icon" : "--screenshot") + " needs a window; leave out --headless.";
+        }
+        if (o.OneLevel && !o.Autoplay) return "--one-level needs --autoplay.";
         var other = NotTheGame.FirstOrDefault(given.Contains);
         if (o.RecordFile != null && o.ReplayFile != null) return "--record and --replay cannot be used together.";
         if ((o.RecordFile ?? o.ReplayFile) != null && other != null)

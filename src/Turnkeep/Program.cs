@@ -1,9 +1,15 @@
 using Turnkeep;
+using Turnkeep.Engine.Diagnostics;
 
 var options = LaunchOptions.Parse(args);
 if (options.Help)
 {
     Console.WriteLine(LaunchOptions.Usage);
+    return 0;
+}
+if (options.Version)
+{
+    Console.WriteLine("Turnkeep " + GameVersion.Text);
     return 0;
 }
 if (options.Error != null)

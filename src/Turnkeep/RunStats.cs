@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Runtime;
 
 namespace Turnkeep;
@@ -41,6 +42,7 @@ public sealed class RunStats
     {
         var s = new StringBuilder("summary:");
         void Add(string key, string value) => s.Append(' ').Append(key).Append('=').Append(value);
+        Add("version", GameVersion.Text);
         Add("frames", world.Time.FrameCount.ToString(CultureInfo.InvariantCulture));
         Add("seconds", world.Time.Time.ToString("0.###", CultureInfo.InvariantCulture));
         foreach (var (k, v) in extra) Add(k, v);

@@ -1,6 +1,7 @@
 using Turnkeep.Demo;
 using Turnkeep.Engine.Raylib.UI;
 using Turnkeep.Engine.Raylib.Window;
+using Turnkeep.Game.Content;
 using Turnkeep.Replays;
 using Turnkeep.Scripting;
 
@@ -11,13 +12,17 @@ public static class WindowRunner
 {
     public static Engine.Runtime.World Run(LaunchOptions options, RunStats stats, ReplaySession session)
     {
+        var icon = options.IconFile != null;
         var window = new WindowOptions
         {
-            Width = options.Width,
-            Height = options.Height,
-            Fullscreen = options.Fullscreen,
-            ScreenshotFile = options.ScreenshotFile,
-            ScreenshotAt = options.ScreenshotAt,
+            Width = icon ? LaunchOptions.MaxIconSize : options.Width,
+            Height = icon ? LaunchOptions.MaxIconSize : options.Height,
+            Fullscreen = options.Fullscreen && !icon,
+            Hidden = icon,
+            Audio = !icon,
+            IconSize = icon ? options.IconSize : null,
+            ScreenshotFile = options.IconFile ?? options.ScreenshotFile,
+            ScreenshotAt = icon ? 0f : options.ScreenshotAt,
             StopAfterSeconds = options.Seconds ?? (options.BenchRender ? RenderBench.DefaultSeconds : null),
             StopAfterFrames = session.EndFrame,
             FixedStep = options.FixedStep,
@@ -38,6 +43,11 @@ public static class WindowRunner
         {
             bench = new RenderBench(host);
             bench.Load();
+        }
+        else if (icon)
+        {
+            IconScene.Register();
+            host.World.LoadScene(IconScene.Name);
         }
         else if (options.Demo)
         {

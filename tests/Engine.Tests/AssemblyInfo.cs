@@ -1,3 +1,6 @@
 // The runtime keeps process-wide state (the current world, preferences, the data folder, the log):
 // tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+// A test fails when it ends with a logged error or a caught exception it did not announce.
+[assembly: Turnkeep.Testing.FailOnUnannouncedErrors]

@@ -6,6 +6,7 @@ using Turnkeep.Engine.Storage;
 using Turnkeep.Game.Extensions;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Soldiers;
+using Turnkeep.Testing;
 
 namespace Turnkeep.Game.Tests;
 
@@ -21,8 +22,9 @@ public abstract class GameTestBase : IDisposable
     {
         DataDir = Path.Combine(Path.GetTempPath(), "turnkeep-game-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
-        DataFolder.Path = DataDir;
         Preferences.Reset();
+        DataFolder.Reset();
+        DataFolder.Path = DataDir;
         GameStaticValues.gameActive = false;
         GameStaticValues.autoStartLevel = false;
         ActionManager.ClearActionManagerData();
@@ -32,6 +34,9 @@ public abstract class GameTestBase : IDisposable
     }
 
     protected string DataDir { get; }
+
+    /// <summary>Announces an error this test provokes on purpose (any logged error containing the fragment).</summary>
+    protected static void ExpectError(string fragment) => LoggedErrors.Expect(fragment);
 
     /// <summary>Registers "Main" as the services only (a registry with an archer of the test price, the game state) and loads it.</summary>
     protected static HeadlessHost StartGame(Action? composeMore = null)
@@ -57,6 +62,7 @@ public abstract class GameTestBase : IDisposable
     public void Dispose()
     {
         Preferences.Reset();
+        DataFolder.Reset();
         ActionManager.ClearActionManagerData();
         DataAssets.ClearCache();
         GameStaticValues.gameActive = false;

@@ -10,10 +10,10 @@ public sealed class DemoScreenshotTests : WindowTest
     {
     }
 
-    [Fact]
+    [WindowFact]
     public void The_demo_window_draws_a_full_lit_scene_with_right_on_the_right()
     {
-        if (!HasDisplay()) return;
+        RequireDisplay();
         var artefacts = ArtefactsFolder();
         var shot = Path.Combine(artefacts, "demo-at-2s.png");
         File.Delete(shot);

@@ -11,10 +11,10 @@ public sealed class PurchaseFlowTests : WindowTest
     {
     }
 
-    [Fact]
+    [WindowFact]
     public void Tapping_a_slot_and_the_archer_card_buys_an_archer_for_fifty()
     {
-        if (!HasDisplay()) return;
+        RequireDisplay();
         var artefacts = ArtefactsFolder();
         var points = Directory.CreateTempSubdirectory("turnkeep-e2e-points-");
         var data = Directory.CreateTempSubdirectory("turnkeep-e2e-");

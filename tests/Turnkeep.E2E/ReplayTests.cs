@@ -38,20 +38,31 @@ public sealed partial class ReplayTests : WindowTest, IDisposable
     }
 
     [Fact]
-    public void A_recorded_autoplay_of_level_1_replays_headless_and_in_a_fixed_step_window_to_the_same_end()
+    public void A_recorded_autoplay_of_level_1_replays_headless_to_the_same_end()
+    {
+        var (recording, recorded) = RecordLevelOne();
+        var headless = Play(["--headless", "--replay", recording]);
+        Assert.Equal(Outcome(recorded), Outcome(headless.Output));
+        Assert.Contains("The replay came to the recorded state", headless.Output);
+    }
+
+    [WindowFact]
+    public void A_recorded_autoplay_of_level_1_replays_in_a_fixed_step_window_to_the_same_end()
+    {
+        RequireDisplay();
+        var (recording, recorded) = RecordLevelOne();
+        var window = Play(["--replay", recording, "--fixed-step", "--data-dir", Folder("window")]);
+        Assert.Equal(Outcome(recorded), Outcome(window.Output));
+        Assert.Contains("The replay came to the recorded state", window.Output);
+    }
+
+    /// <summary>The built-in player on level 1 for 25 seconds, headless, recorded: the file and the run's output.</summary>
+    private (string File, string Output) RecordLevelOne()
     {
         var recording = Path.Combine(work.FullName, "level-1.rec");
         var recorded = Play(["--headless", "--autoplay", "--level", "1", "--seconds", "25", "--record", recording, "--data-dir", Folder("recorded")]);
         Assert.Contains("Recorded ", recorded.Output);
-
-        var headless = Play(["--headless", "--replay", recording]);
-        Assert.Equal(Outcome(recorded.Output), Outcome(headless.Output));
-        Assert.Contains("The replay came to the recorded state", headless.Output);
-
-        if (!HasDisplay()) return;
-        var window = Play(["--replay", recording, "--fixed-step", "--data-dir", Folder("window")]);
-        Assert.Equal(Outcome(recorded.Output), Outcome(window.Output));
-        Assert.Contains("The replay came to the recorded state", window.Output);
+        return (recording, recorded.Output);
     }
 
     [Fact]

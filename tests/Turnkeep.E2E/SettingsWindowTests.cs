@@ -22,10 +22,10 @@ public sealed class SettingsWindowTests : WindowTest
     {
     }
 
-    [Fact]
+    [WindowFact]
     public void The_gear_opens_the_panel_and_quitting_from_it_keeps_the_sound_switch()
     {
-        if (!HasDisplay()) return;
+        RequireDisplay();
         var artefacts = ArtefactsFolder();
         var data = Directory.CreateTempSubdirectory("turnkeep-e2e-settings-");
         var points = Directory.CreateTempSubdirectory("turnkeep-e2e-settings-points-");
@@ -64,8 +64,9 @@ public sealed class SettingsWindowTests : WindowTest
                 TimeSpan.FromSeconds(300));
             output.WriteLine(again.Output);
             Assert.True(again.ExitCode == 0, $"exit code {again.ExitCode}: {again.Errors}");
-            var seconds = float.Parse(again.Output.Split("seconds=")[1].Split(' ')[0], CultureInfo.InvariantCulture);
-            Assert.InRange(seconds, 5f, 6f);
+            // Game time stands still while the panel is open; a fixed step makes every frame 1/60 s of play.
+            var frames = int.Parse(again.Output.Split("frames=")[1].Split(' ')[0], CultureInfo.InvariantCulture);
+            Assert.InRange(frames / 60f, 5f, 6f);
             Assert.Contains("\"SoundActiveIndex\": 1", File.ReadAllText(Path.Combine(data.FullName, Preferences.FileName)));
         }
         finally

@@ -16,10 +16,10 @@ public sealed class TutorialPlayTests : WindowTest
     {
     }
 
-    [Fact]
+    [WindowFact]
     public void A_newcomer_follows_the_hand_through_the_first_level()
     {
-        if (!HasDisplay()) return;
+        RequireDisplay();
         var artefacts = ArtefactsFolder();
         var work = Directory.CreateTempSubdirectory("turnkeep-e2e-tutorial-");
         try

@@ -1,17 +1,40 @@
 using System.Numerics;
 using Raylib_cs;
+using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Input;
 using Turnkeep.Engine.Runtime;
 
 namespace Turnkeep.Engine.Raylib.Window;
 
 /// <summary>
-/// Reads the mouse and keyboard once per frame. The mouse is the primary pointer and the first
-/// touch; Raylib's top-left, y-down positions become our bottom-left, y-up ones here.
+/// The window's mouse and keyboard. Every event the window receives is queued as it comes and handed
+/// to the logic frames in order (see <see cref="InputEventQueue"/>), so a click whose press and
+/// release come between two frames is still a click. Where the window's events cannot be heard, the
+/// devices are read once a frame instead. The mouse is the primary pointer and the first touch.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
+    private readonly InputEventQueue queue = new();
+    private bool hookTried;
+    private bool hooked;
+
     public void Poll(InputState state, ScreenInfo screen)
+    {
+        if (!hookTried)
+        {
+            // The first frame runs with the window open: its events can be heard from now on.
+            hookTried = true;
+            hooked = GlfwEvents.TryHook(queue);
+            if (!hooked) Log.Warning("The window's input events cannot be heard one by one; the mouse and keys are read once a frame, so very quick clicks may be missed.");
+        }
+        if (hooked) queue.ApplyFrame(state);
+        else ReadDevices(state, screen);
+        ReadTypedCharacters(state);
+        state.NativeTouches = false;
+        state.DerivePointerTouch();
+    }
+
+    private static void ReadDevices(InputState state, ScreenInfo screen)
     {
         var mouse = Raylib_cs.Raylib.GetMousePosition();
         state.SetPointer(new Vector2(mouse.X, screen.Height - mouse.Y));
@@ -21,9 +44,6 @@ public sealed class RaylibInput : IInputSource
         var wheel = Raylib_cs.Raylib.GetMouseWheelMove();
         if (wheel != 0f && float.IsFinite(wheel)) state.AddWheel(wheel);
         foreach (var (key, device) in KeyMap.Pairs) state.SetKey(key, Raylib_cs.Raylib.IsKeyDown(device));
-        ReadTypedCharacters(state);
-        state.NativeTouches = false;
-        state.DerivePointerTouch();
     }
 
     private static void ReadTypedCharacters(InputState state)

@@ -28,6 +28,7 @@ public sealed class WindowHost : IDisposable
         this.options = options;
         World = EngineSetup.CreateWorld();
         World.InputSource = devices;
+        World.AddSystem(new FullscreenKey(World.Screen, World.Input));
         Clock = new LogicClock(options.FixedStep);
         World.Screen.Width = options.Width;
         World.Screen.Height = options.Height;
@@ -110,13 +111,27 @@ public sealed class WindowHost : IDisposable
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
+    /// <summary>
+    /// Opens the window at the asked size in the desktop's own units. macOS scales windows itself; on
+    /// Linux and Windows raylib's HiDPI mode scales its 2D drawing by a factor it keeps when the window
+    /// is resized, so there the window is sized in pixels for the monitor's scale instead, and the
+    /// screen, the drawing and the pointer all stay in framebuffer pixels.
+    /// </summary>
     private bool InitWindow(bool multisample)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        var flags = ConfigFlags.ResizableWindow;
+        if (OperatingSystem.IsMacOS()) flags |= ConfigFlags.HighDpiWindow;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
+        if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib_cs.Raylib.SetConfigFlags(flags);
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
-        return Raylib_cs.Raylib.IsWindowReady();
+        if (!Raylib_cs.Raylib.IsWindowReady()) return false;
+        var scale = Raylib_cs.Raylib.GetWindowScaleDPI();
+        if (!OperatingSystem.IsMacOS() && float.IsFinite(scale.X) && float.IsFinite(scale.Y) && (scale.X > 1.01f || scale.Y > 1.01f))
+        {
+            Raylib_cs.Raylib.SetWindowSize((int)MathF.Round(options.Width * scale.X), (int)MathF.Round(options.Height * scale.Y));
+        }
+        return true;
     }
 
     /// <summary>Runs frames until the window closes, the game quits, or a time, frame or screenshot limit is reached.</summary>
@@ -160,13 +175,13 @@ public sealed class WindowHost : IDisposable
 
     private bool LimitReached() =>
         World.QuitRequested
-        || (options.StopAfterSeconds is { } seconds && World.Time.Time >= seconds - 1e-6)
+        || (options.StopAfterSeconds is { } seconds && World.Time.UnscaledTime >= seconds - 1e-6)
         || (options.StopAfterFrames is { } frames && World.Time.FrameCount >= frames);
 
     /// <summary>Draws one frame of the world as it is now and presents it; true when the screenshot was taken.</summary>
     private bool DrawFrame()
     {
-        var shot = options.ScreenshotFile != null && World.Time.Time >= options.ScreenshotAt - 1e-6;
+        var shot = options.ScreenshotFile != null && World.Time.UnscaledTime >= options.ScreenshotAt - 1e-6;
         Raylib_cs.Raylib.BeginDrawing();
         renderer!.BeginFrame(World, World.Screen.Width, World.Screen.Height);
         renderer.DrawWorld();
@@ -189,12 +204,24 @@ public sealed class WindowHost : IDisposable
         return shot;
     }
 
-    private void SaveScreenshot(string path)
+    private unsafe void SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib_cs.Raylib.LoadImageFromScreen();
+        // The framebuffer as it is: raylib's own screen grab scales the size by the monitor's DPI
+        // even where the window is sized in pixels.
+        var width = Raylib_cs.Raylib.GetRenderWidth();
+        var height = Raylib_cs.Raylib.GetRenderHeight();
+        var image = new Image
+        {
+            Data = Rlgl.ReadScreenPixels(width, height),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
         try
         {
+            if (options.IconSize is { } size) IconPicture.Shape(ref image, size);
             var full = Path.GetFullPath(path);
             var folder = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
@@ -221,7 +248,6 @@ public sealed class WindowHost : IDisposable
     private void ApplyFullscreen()
     {
         var screen = World.Screen;
-        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) screen.FullscreenRequested = !screen.Fullscreen;
         if (screen.FullscreenRequested == screen.Fullscreen) return;
         Raylib_cs.Raylib.ToggleBorderlessWindowed();
         screen.Fullscreen = Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);

@@ -18,6 +18,15 @@ public sealed record WindowOptions
 
     public float ScreenshotAt { get; init; } = 5f;
 
+    /// <summary>
+    /// Saves the screenshot as an application icon instead: scaled to a square of this many pixels,
+    /// with rounded corners that are transparent.
+    /// </summary>
+    public int? IconSize { get; init; }
+
+    /// <summary>Opens the window without showing it (pictures made for files only).</summary>
+    public bool Hidden { get; init; }
+
     /// <summary>Stops after this much game time.</summary>
     public float? StopAfterSeconds { get; init; }
 

@@ -26,33 +26,34 @@ public static class Log
     {
         lock (Gate)
         {
-            file?.Dispose();
+            CloseQuietly();
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                 if (File.Exists(path)) File.Move(path, path + ".old", overwrite: true);
                 file = new StreamWriter(path, append: false) { AutoFlush = true };
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 file = null;
-                Console.Error.WriteLine($"[warning] Log file '{path}' could not be opened: {e.Message}");
+                ToStandardError($"[warning] Log file '{path}' could not be opened: {e.Message}");
             }
-            catch (UnauthorizedAccessException e)
-            {
-                file = null;
-                Console.Error.WriteLine($"[warning] Log file '{path}' could not be opened: {e.Message}");
-            }
+        }
+    }
+
+    /// <summary>Writes the log to a stream from now on, in place of a log file.</summary>
+    public static void WriteTo(Stream stream)
+    {
+        lock (Gate)
+        {
+            CloseQuietly();
+            file = new StreamWriter(stream) { AutoFlush = true };
         }
     }
 
     public static void CloseFile()
     {
-        lock (Gate)
-        {
-            file?.Dispose();
-            file = null;
-        }
+        lock (Gate) CloseQuietly();
     }
 
     public static void Message(string text) => Write(LogLevel.Message, text);
@@ -75,14 +76,16 @@ public static class Log
             };
             if (ToConsole)
             {
-                if (level == LogLevel.Message) Console.Out.WriteLine(line);
-                else Console.Error.WriteLine(line);
+                if (level == LogLevel.Message) ToStandardOutput(line);
+                else ToStandardError(line);
             }
             WriteToFile(line);
         }
         Written?.Invoke(level, text);
     }
 
+    // Logging never throws: a log file that cannot be written (a full disk) is given up after one line
+    // on standard error, and the console goes on.
     private static void WriteToFile(string line)
     {
         if (file == null) return;
@@ -90,12 +93,46 @@ public static class Log
         {
             file.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {line}");
         }
-        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException)
         {
-            // A full disk must not stop the game; the console still has the log.
-            file.Dispose();
-            file = null;
-            Console.Error.WriteLine($"[warning] The log file could not be written and was closed: {e.Message}");
+            CloseQuietly();
+            ToStandardError($"[warning] The log file could not be written and is no longer written: {e.Message}");
+        }
+    }
+
+    private static void CloseQuietly()
+    {
+        var closing = file;
+        file = null;
+        try
+        {
+            // Closing flushes what is buffered, which fails again on a full disk; the handle is let go all the same.
+            closing?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException)
+        {
+        }
+    }
+
+    private static void ToStandardOutput(string line)
+    {
+        try
+        {
+            Console.Out.WriteLine(line);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static void ToStandardError(string line)
+    {
+        try
+        {
+            Console.Error.WriteLine(line);
+        }
+        catch (IOException)
+        {
         }
     }
 

@@ -42,17 +42,17 @@ public sealed class HeadlessHost
     /// <summary>Steps whole frames until at least this much game time has passed.</summary>
     public void StepSeconds(float seconds)
     {
-        var end = World.Time.Time + seconds - 1e-6;
-        while (World.Time.Time < end) World.Step(FrameTime);
+        var end = World.Time.UnscaledTime + seconds - 1e-6;
+        while (World.Time.UnscaledTime < end) World.Step(FrameTime);
     }
 
     /// <summary>Steps until the condition holds or the time runs out; true when it held.</summary>
     public bool StepUntil(Func<bool> condition, float maxSeconds)
     {
-        var end = World.Time.Time + maxSeconds;
+        var end = World.Time.UnscaledTime + maxSeconds;
         while (!condition())
         {
-            if (World.Time.Time >= end) return false;
+            if (World.Time.UnscaledTime >= end) return false;
             World.Step(FrameTime);
         }
         return true;

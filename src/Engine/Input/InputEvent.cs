@@ -1,20 +1,27 @@
+using System.Numerics;
+
 namespace Turnkeep.Engine.Input;
 
-public enum InputEventKind : byte
+public enum InputEventKind
 {
-    /// <summary>The drawing surface has this size: X by Y pixels.</summary>
-    Screen,
-    /// <summary>The pointer is at X, Y (screen pixels, bottom-left origin).</summary>
-    Pointer,
-    /// <summary>Pointer button <see cref="InputEvent.Code"/> went down (Down) or up.</summary>
-    Button,
-    /// <summary>Key <see cref="InputEvent.Code"/> went down (Down) or up.</summary>
-    Key,
-    /// <summary>The wheel turned by X.</summary>
+    PointerMoved,
+    ButtonDown,
+    ButtonUp,
     Wheel,
-    /// <summary>The UTF-16 unit <see cref="InputEvent.Code"/> was typed.</summary>
-    Char,
+    KeyDown,
+    KeyUp,
 }
 
-/// <summary>One change the input model received in one logic frame (frames count from 1).</summary>
-public readonly record struct InputEvent(int Frame, InputEventKind Kind, int Code = 0, bool Down = false, float X = 0f, float Y = 0f);
+/// <summary>
+/// One thing the window reported, in the order it came: the pointer moved, a button or key went down
+/// or up, the wheel turned. Positions are screen pixels from the bottom left, y up.
+/// </summary>
+public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, PointerButton Button = PointerButton.Primary, Key Key = Key.None, float Wheel = 0f)
+{
+    public static InputEvent Moved(Vector2 position) => new(InputEventKind.PointerMoved, position);
+    public static InputEvent Down(PointerButton button, Vector2 position) => new(InputEventKind.ButtonDown, position, button);
+    public static InputEvent Up(PointerButton button, Vector2 position) => new(InputEventKind.ButtonUp, position, button);
+    public static InputEvent Scrolled(float notches, Vector2 position) => new(InputEventKind.Wheel, position, Wheel: notches);
+    public static InputEvent KeyPressed(Key key) => new(InputEventKind.KeyDown, default, Key: key);
+    public static InputEvent KeyReleased(Key key) => new(InputEventKind.KeyUp, default, Key: key);
+}

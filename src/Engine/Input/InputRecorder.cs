@@ -4,7 +4,7 @@ using Turnkeep.Engine.Runtime;
 namespace Turnkeep.Engine.Input;
 
 /// <summary>
-/// Passes another input source through and reports, as <see cref="InputEvent"/>s, every change it
+/// Passes another input source through and reports, as <see cref="RecordedInput"/>s, every change it
 /// made to the input model in each logic frame: what the game received, whichever host and device
 /// (or script) it came from. Played back by <see cref="InputReplay"/> the events give the same frames.
 /// </summary>
@@ -14,7 +14,7 @@ public sealed class InputRecorder : IInputSource
     private const int ButtonCount = 3;
     private readonly IInputSource? inner;
     private readonly World world;
-    private readonly Action<InputEvent> report;
+    private readonly Action<RecordedInput> report;
     private readonly bool[] buttonsBefore = new bool[ButtonCount];
     private readonly bool[] keysBefore = new bool[Keys.Length];
     private int width = -1;
@@ -22,7 +22,7 @@ public sealed class InputRecorder : IInputSource
 
     /// <param name="inner">the source whose input is recorded (none: only the screen size is)</param>
     /// <param name="report">called with each event as it happens, in the order a replay applies them</param>
-    public InputRecorder(IInputSource? inner, World world, Action<InputEvent> report)
+    public InputRecorder(IInputSource? inner, World world, Action<RecordedInput> report)
     {
         this.inner = inner;
         this.world = world;
@@ -43,27 +43,27 @@ public sealed class InputRecorder : IInputSource
         {
             width = screen.Width;
             height = screen.Height;
-            report(new InputEvent(frame, InputEventKind.Screen, X: width, Y: height));
+            report(new RecordedInput(frame, RecordedInputKind.Screen, X: width, Y: height));
         }
         var pointer = state.PointerPosition;
         if (state.HasPointer && (!hadPointer || pointer != pointerBefore))
         {
-            report(new InputEvent(frame, InputEventKind.Pointer, X: pointer.X, Y: pointer.Y));
+            report(new RecordedInput(frame, RecordedInputKind.Pointer, X: pointer.X, Y: pointer.Y));
         }
         for (var i = 0; i < ButtonCount; i++)
         {
             var down = state.IsHeld((PointerButton)i);
-            if (down != buttonsBefore[i]) report(new InputEvent(frame, InputEventKind.Button, i, down));
+            if (down != buttonsBefore[i]) report(new RecordedInput(frame, RecordedInputKind.Button, i, down));
         }
         for (var i = 0; i < Keys.Length; i++)
         {
             var down = state.IsKeyHeld(Keys[i]);
-            if (down != keysBefore[i]) report(new InputEvent(frame, InputEventKind.Key, (int)Keys[i], down));
+            if (down != keysBefore[i]) report(new RecordedInput(frame, RecordedInputKind.Key, (int)Keys[i], down));
         }
-        if (state.WheelDelta != 0f) report(new InputEvent(frame, InputEventKind.Wheel, X: state.WheelDelta));
+        if (state.WheelDelta != 0f) report(new RecordedInput(frame, RecordedInputKind.Wheel, X: state.WheelDelta));
         if (state.HasTypedText)
         {
-            foreach (var c in state.TypedText) report(new InputEvent(frame, InputEventKind.Char, c));
+            foreach (var c in state.TypedText) report(new RecordedInput(frame, RecordedInputKind.Char, c));
         }
     }
 }

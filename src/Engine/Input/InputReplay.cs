@@ -4,18 +4,18 @@ using Turnkeep.Engine.Runtime;
 namespace Turnkeep.Engine.Input;
 
 /// <summary>
-/// Plays recorded <see cref="InputEvent"/>s into the input model, each in the logic frame it was
+/// Plays recorded <see cref="RecordedInput"/>s into the input model, each in the logic frame it was
 /// recorded in; between events what is held stays held. The devices are not read.
 /// </summary>
 public sealed class InputReplay : IInputSource
 {
-    private readonly IReadOnlyList<InputEvent> events;
+    private readonly IReadOnlyList<RecordedInput> events;
     private readonly World world;
     private int next;
 
     /// <param name="events">in frame order, as <see cref="InputRecorder"/> reported them</param>
     /// <param name="applyScreen">whether recorded screen sizes are applied (headless); a window keeps its own</param>
-    public InputReplay(IReadOnlyList<InputEvent> events, World world, bool applyScreen)
+    public InputReplay(IReadOnlyList<RecordedInput> events, World world, bool applyScreen)
     {
         this.events = events;
         this.world = world;
@@ -35,23 +35,23 @@ public sealed class InputReplay : IInputSource
             var e = events[next++];
             switch (e.Kind)
             {
-                case InputEventKind.Screen when ApplyScreen:
+                case RecordedInputKind.Screen when ApplyScreen:
                     screen.Width = (int)e.X;
                     screen.Height = (int)e.Y;
                     break;
-                case InputEventKind.Pointer:
+                case RecordedInputKind.Pointer:
                     state.SetPointer(new Vector2(e.X, e.Y));
                     break;
-                case InputEventKind.Button:
+                case RecordedInputKind.Button:
                     state.SetButton((PointerButton)e.Code, e.Down);
                     break;
-                case InputEventKind.Key:
+                case RecordedInputKind.Key:
                     state.SetKey((Key)e.Code, e.Down);
                     break;
-                case InputEventKind.Wheel:
+                case RecordedInputKind.Wheel:
                     state.AddWheel(e.X);
                     break;
-                case InputEventKind.Char:
+                case RecordedInputKind.Char:
                     state.AddTypedChar((char)e.Code);
                     break;
             }

@@ -44,6 +44,7 @@ public static class GameTime
     public static double TimeExact => Clock.Time;
     public static float DeltaTime => Clock.DeltaTime;
     public static float UnscaledTime => (float)Clock.UnscaledTime;
+    public static float UnscaledDeltaTime => Clock.UnscaledDeltaTime;
     public static float FixedDeltaTime => GameClock.PhysicsStep;
     public static int FrameCount => Clock.FrameCount;
 

@@ -17,6 +17,7 @@ public sealed class World
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<EngineSystem> systems = new();
     private string? requestedScene;
+    private Action? betweenScenes;
 
     public World()
     {
@@ -74,13 +75,21 @@ public sealed class World
     /// <summary>Asks the host to end the process after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
-    public void RequestSceneLoad(string name) => requestedScene = name;
+    /// <summary>
+    /// Asks for the scene to be replaced at the end of this frame; <paramref name="betweenScenes"/> runs
+    /// once the old scene is gone and before the new one is built (requests in one frame add up).
+    /// </summary>
+    public void RequestSceneLoad(string name, Action? betweenScenes = null)
+    {
+        requestedScene = name;
+        this.betweenScenes += betweenScenes;
+    }
 
     /// <summary>How many scenes have been built; grows by one with every load.</summary>
     public int SceneLoadCount { get; private set; }
 
     /// <summary>Builds a scene at once (the host's first scene, or a test's).</summary>
-    public void LoadScene(string name)
+    public void LoadScene(string name, Action? betweenScenes = null)
     {
         current = this;
         var compose = Scenes.Get(name);
@@ -90,6 +99,17 @@ public sealed class World
             return;
         }
         UnloadScene();
+        if (betweenScenes != null)
+        {
+            try
+            {
+                betweenScenes();
+            }
+            catch (Exception e)
+            {
+                ReportException(e, $"the change to scene '{name}'");
+            }
+        }
         Scene.Name = name;
         SceneLoadCount++;
         try
@@ -137,8 +157,10 @@ public sealed class World
         if (requestedScene != null)
         {
             var name = requestedScene;
+            var between = betweenScenes;
             requestedScene = null;
-            LoadScene(name);
+            betweenScenes = null;
+            LoadScene(name, between);
         }
     }
 
@@ -215,6 +237,7 @@ public sealed class World
         Behaviours.Clear();
         foreach (var s in systems) Guard(s, static (x, _) => x.SceneUnloaded(), 0f);
         Preferences.Save();
+        DataFolder.Flush();
     }
 
     private void Guard(EngineSystem system, Action<EngineSystem, float> call, float value)

@@ -22,7 +22,8 @@ public static class Scenes
         lock (Compositions) return Compositions.TryGetValue(name, out var c) ? c : null;
     }
 
-    public static void Load(string name) => World.Current.RequestSceneLoad(name);
+    /// <summary>Replaces the scene at the end of this frame; <paramref name="betweenScenes"/> runs after the old one is gone.</summary>
+    public static void Load(string name, Action? betweenScenes = null) => World.Current.RequestSceneLoad(name, betweenScenes);
 
     public static string ActiveName => World.Current.Scene.Name;
 }

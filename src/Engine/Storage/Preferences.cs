@@ -19,6 +19,10 @@ public static class Preferences
 
     private static readonly Dictionary<string, int> Ints = new();
     private static readonly Dictionary<string, float> Floats = new();
+    private static readonly HashSet<string> ShapeWarned = new(StringComparer.Ordinal);
+
+    // The file as read at start, until a copy of it has been kept aside for a value of the wrong kind.
+    private static byte[]? loadedFile;
     private static bool loaded;
     private static bool dirty;
     private static double saveDue = -1;
@@ -29,13 +33,17 @@ public static class Preferences
     public static int GetInt(string key, int defaultValue = 0)
     {
         EnsureLoaded();
-        return Ints.TryGetValue(key, out var v) ? v : defaultValue;
+        if (Ints.TryGetValue(key, out var v)) return v;
+        if (Floats.ContainsKey(key)) WarnShape(key, "a float where a whole number is read");
+        return defaultValue;
     }
 
     public static float GetFloat(string key, float defaultValue = 0f)
     {
         EnsureLoaded();
-        return Floats.TryGetValue(key, out var v) ? v : defaultValue;
+        if (Floats.TryGetValue(key, out var v)) return v;
+        if (Ints.ContainsKey(key)) WarnShape(key, "a whole number where a float is read");
+        return defaultValue;
     }
 
     public static bool HasKey(string key)
@@ -88,11 +96,18 @@ public static class Preferences
         // A clock that went back belongs to a new world: what was due on the old clock is due soon on this one.
         if (now < lastTick) saveDue = -1;
         lastTick = now;
+        if (DataFolder.TakeWriteFailure(FileName))
+        {
+            // The writer logged why; try again later with what is in memory then.
+            dirty = true;
+            saveDue = now + RetryDelay;
+        }
         if (!dirty) return;
         if (saveDue < 0) saveDue = now + SaveDelay;
         if (now >= saveDue) Save();
     }
 
+    /// <summary>Hands the current values to the background writer (see <see cref="DataFolder.Flush"/>).</summary>
     public static void Save()
     {
         if (!dirty) return;
@@ -102,22 +117,19 @@ public static class Preferences
         {
             root[k] = new JsonObject { ["float"] = v };
         }
-        var text = root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
-        if (DataFolder.WriteText(FileName, text))
-        {
-            dirty = false;
-            saveDue = -1;
-            SaveCount++;
-        }
-        else
-        {
-            saveDue = lastTick + RetryDelay;
-        }
+        DataFolder.WriteText(FileName, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        dirty = false;
+        saveDue = -1;
+        SaveCount++;
     }
 
     /// <summary>Forgets what is in memory and reads the file again on next use (a new process, in tests).</summary>
     public static void Reset()
     {
+        DataFolder.Flush();
+        DataFolder.TakeWriteFailure(FileName);
+        ShapeWarned.Clear();
+        loadedFile = null;
         Ints.Clear();
         Floats.Clear();
         loaded = false;
@@ -128,38 +140,125 @@ public static class Preferences
 
     private static void MarkDirty() => dirty = true;
 
+    /// <summary>A value of the other kind than the one asked for keeps its default; the file as it was is kept aside, once.</summary>
+    private static void WarnShape(string key, string shape)
+    {
+        if (!ShapeWarned.Add(key)) return;
+        string? aside = null;
+        if (loadedFile != null)
+        {
+            aside = DataFolder.CopyAside(FileName, loadedFile);
+            loadedFile = null;
+        }
+        Log.Warning($"Preference '{key}' holds {shape}; its default is used.{KeptAs(aside)}");
+    }
+
     private static void EnsureLoaded()
     {
         if (loaded) return;
         loaded = true;
-        var text = DataFolder.ReadText(FileName);
-        if (text == null) return;
-        try
+        var read = DataFolder.Read(FileName);
+        var where = DataFolder.FullPath(FileName);
+        switch (read.Status)
         {
-            var node = JsonNode.Parse(text) as JsonObject ?? throw new JsonException("not an object");
-            foreach (var (key, value) in node)
-            {
-                switch (value)
-                {
-                    case JsonObject o when o["float"] is JsonValue f:
-                        var number = f.GetValue<float>();
-                        Floats[key] = float.IsFinite(number) ? number : throw new JsonException($"key '{key}' is not a finite number");
-                        break;
-                    case JsonValue v:
-                        Ints[key] = v.GetValue<int>();
-                        break;
-                    default:
-                        throw new JsonException($"key '{key}' has no number");
-                }
-            }
-        }
-        // Duplicate keys surface as ArgumentException when the object is walked.
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException)
-        {
-            Ints.Clear();
-            Floats.Clear();
-            Log.Warning($"Preferences in '{DataFolder.FullPath(FileName)}' could not be read ({e.Message}); using defaults. The file was kept as {FileName}.corrupt.");
-            DataFolder.SetAside(FileName);
+            case FileReadStatus.Missing:
+                return;
+            case FileReadStatus.Unreadable:
+                Log.Warning($"Preferences in '{where}' could not be read ({read.Reason}); play goes on with the defaults and the file is not written over in this run.");
+                return;
+            case FileReadStatus.Read:
+                loadedFile = read.Bytes;
+                ReadKeys(read.Bytes!, read.Text!, where);
+                return;
+            default:
+                var aside = DataFolder.SetAside(FileName);
+                Log.Warning($"Preferences in '{where}' could not be read ({read.Reason}); using defaults.{KeptAs(aside)}");
+                return;
         }
     }
+
+    /// <summary>Each key on its own: a key whose value cannot be read keeps its default, the others are kept.</summary>
+    private static void ReadKeys(byte[] original, string text, string where)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text);
+        }
+        catch (JsonException e)
+        {
+            SetAsideWhole(where, e.Message);
+            return;
+        }
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                SetAsideWhole(where, "it does not hold an object of keys");
+                return;
+            }
+            var bad = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                var key = property.Name;
+                if (bad.ContainsKey(key)) continue;
+                if (Ints.Remove(key) | Floats.Remove(key))
+                {
+                    bad[key] = "it appears more than once";
+                    continue;
+                }
+                var problem = ReadValue(key, property.Value);
+                if (problem != null) bad[key] = problem;
+            }
+            if (bad.Count == 0) return;
+            var aside = DataFolder.CopyAside(FileName, original);
+            loadedFile = null;
+            foreach (var (key, why) in bad)
+            {
+                Log.Warning($"Preference '{key}' in '{where}' could not be read ({why}); its default is used.{KeptAs(aside)}");
+            }
+            // The next save leaves the unreadable keys out of the file.
+            MarkDirty();
+        }
+    }
+
+    /// <summary>Stores one value: a whole number, or a float in the form {"float": number}; else why not.</summary>
+    private static string? ReadValue(string key, JsonElement value)
+    {
+        switch (value.ValueKind)
+        {
+            case JsonValueKind.Number when value.TryGetInt32(out var whole):
+                Ints[key] = whole;
+                return null;
+            case JsonValueKind.Number:
+                return $"{value.GetRawText()} is not a 32-bit whole number";
+            case JsonValueKind.Object:
+                var fields = 0;
+                JsonElement number = default;
+                foreach (var field in value.EnumerateObject())
+                {
+                    fields++;
+                    if (field.Name == "float") number = field.Value;
+                }
+                if (fields == 1 && number.ValueKind == JsonValueKind.Number && number.TryGetSingle(out var f) && float.IsFinite(f))
+                {
+                    Floats[key] = f;
+                    return null;
+                }
+                return $"{Shorten(value.GetRawText())} is not a float of the form {{\"float\": number}}";
+            default:
+                return $"{Shorten(value.GetRawText())} is not a number";
+        }
+    }
+
+    private static void SetAsideWhole(string where, string why)
+    {
+        var aside = DataFolder.SetAside(FileName);
+        Log.Warning($"Preferences in '{where}' could not be read ({why}); using defaults.{KeptAs(aside)}");
+    }
+
+    private static string KeptAs(string? aside) =>
+        aside != null ? $" The file was kept as {aside}." : "";
+
+    private static string Shorten(string raw) => raw.Length <= 40 ? raw : raw[..40] + "...";
 }

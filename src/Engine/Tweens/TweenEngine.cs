@@ -3,7 +3,8 @@ using Turnkeep.Engine.Runtime;
 namespace Turnkeep.Engine.Tweens;
 
 /// <summary>
-/// Runs every tween of a world once per frame on game time, after routines and delayed calls.
+/// Runs every tween of a world once per frame on game time (or on real time, when it asks for it),
+/// after routines and delayed calls.
 /// Tweens are pooled. Kills and completions only mark a tween, and nothing is compacted or reused
 /// while a callback runs, so a callback may start, kill or complete any tween (its own too) without
 /// disturbing the others. A tween started during the update, or earlier in the same frame, first
@@ -43,12 +44,13 @@ public sealed class TweenEngine : EngineSystem
     public override void LateUpdate(float deltaTime)
     {
         var frame = world.Time.FrameCount;
+        var realDelta = world.Time.UnscaledDeltaTime;
         var count = tweens.Count;
         for (var i = 0; i < count; i++)
         {
             var s = tweens[i];
             if (!s.Live || s.CreatedFrame == frame) continue;
-            Guard(s, deltaTime, static (engine, state, dt) => engine.Step(state, dt));
+            Guard(s, s.RealTime ? realDelta : deltaTime, static (engine, state, dt) => engine.Step(state, dt));
         }
         Compact();
     }

@@ -45,6 +45,9 @@ public readonly struct TweenHandle
     /// <summary>The duration given at the start is a speed in units per second: duration = distance / speed.</summary>
     public TweenHandle SpeedBased(bool speedBased = true) => With(static (s, v) => s.SpeedBased = v, speedBased);
 
+    /// <summary>Runs on real time, so it plays on while game time stands still (a panel over a paused game).</summary>
+    public TweenHandle RealTime(bool realTime = true) => With(static (s, v) => s.RealTime = v, realTime);
+
     public TweenHandle Id(TweenId id) => With(static (s, v) => s.Id = v, id);
 
     /// <summary>Sets the start value at once; a single number sets every component.</summary>

@@ -35,6 +35,7 @@ internal sealed class TweenState
     public int Loops;
     public LoopMode LoopMode;
     public bool Relative;
+    public bool RealTime;
     public TweenId Id;
     public double Elapsed;
 
@@ -79,6 +80,7 @@ internal sealed class TweenState
         Loops = 1;
         LoopMode = LoopMode.Restart;
         Relative = false;
+        RealTime = false;
         Id = TweenId.None;
         Elapsed = 0;
         WhenStarted = null;

@@ -57,12 +57,14 @@ public sealed class AutoPlayer : Behaviour
     private float wait;
     private float endPanelShown;
     private Key? heldKey;
+    private double sceneStart;
 
     /// <summary>Runs before the game's own per-frame steps, so that a key it presses is seen in the same frame.</summary>
     public override int ExecutionOrder => -1000;
 
     protected override void OnCreated()
     {
+        sceneStart = World.Current.Time.Time;
         gameManager = GameManager.Instance;
         gameManager.GameWin += OnGameWin;
         gameManager.GameFail += OnGameFail;
@@ -72,22 +74,28 @@ public sealed class AutoPlayer : Behaviour
         ActionManager.WaveComplated += OnWaveComplated;
     }
 
-    private static void OnGameWin()
+    private void OnGameWin()
     {
         AutoPlayStats.LevelsWon++;
-        Report("won");
+        Report(AutoPlayStats.Won);
     }
 
-    private static void OnGameFail()
+    private void OnGameFail()
     {
         AutoPlayStats.LevelsLost++;
-        Report("lost");
+        Report(AutoPlayStats.Lost);
     }
 
     /// <summary>One line per finished level, so that a measuring run shows where it wins and loses.</summary>
-    private static void Report(string outcome)
+    private void Report(string outcome)
     {
         var level = ZelkManagers.Instance.LevelManager?.LevelController;
+        var tower = World.Current.Scene.FindFirst<Tower>();
+        AutoPlayStats.LastOutcome = outcome;
+        AutoPlayStats.LastLevel = level?.levelIndex ?? 0;
+        AutoPlayStats.LastTowerDamage = tower?.entriedEnemiesCount ?? 0;
+        AutoPlayStats.LastTowerHealth = tower?.towerHealth ?? 0;
+        AutoPlayStats.LastLevelSeconds = (float)(World.Current.Time.Time - sceneStart);
         Log.Message($"autoplay: level {level?.levelIndex ?? 0} {outcome} at wave {level?.WaveComplatedCount ?? 0}/{level?.WaveCount ?? 0} money={PrefManager.GetMoney:0}");
     }
 
@@ -139,7 +147,14 @@ public sealed class AutoPlayer : Behaviour
             endPanelShown += ActInterval;
             if (endPanelShown < EndPanelPause) return true;
             endPanelShown = 0f;
-            if (panel.panelType == GameEndPanel.PanelType.GameFail && PrefManager.GetMoney < ArcherPrice)
+            var lost = panel.panelType == GameEndPanel.PanelType.GameFail;
+            if (AutoPlayStats.StopAfterLevel)
+            {
+                // A win is paid by its end button; a loss keeps what is left.
+                if (!lost) panel.gameEndButton?.Click();
+                World.Current.Quit();
+            }
+            else if (lost && PrefManager.GetMoney < ArcherPrice)
             {
                 GameStaticValues.gameActive = false;
                 GameManager.Instance.RestartLevel();

@@ -40,10 +40,16 @@ public static class EndPanelView
         heading.RectTransform.Stretch(left: 30f, right: 30f);
 
         Label? money = null;
+        Label? figures = null;
+        var stars = Array.Empty<Image>();
         if (win)
         {
-            Stars(t);
+            stars = Stars(t);
             money = Earnings(t);
+            figures = UiElements.Label(t, "Figures", "", 34f, UiStyle.InkSoft);
+            figures.Weight = FontWeight.Medium;
+            figures.ShrinkToFit = true;
+            figures.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -112f), new Vector2(760f, 48f));
         }
         else
         {
@@ -72,26 +78,32 @@ public static class EndPanelView
             defaultScale = Vector3.One,
             panelType = type,
             earnedMoneyText = money,
+            figuresText = figures,
+            starImages = stars,
             homeButton = homeButton,
             gameEndButton = end,
         });
     }
 
-    private static void Stars(Transform card)
+    private static Image[] Stars(Transform card)
     {
+        var stars = new Image[3];
         for (var i = -1; i <= 1; i++)
         {
             var size = i == 0 ? 130f : 100f;
             var star = UiElements.Icon(card, "Star", UiIcons.Star, new Vector2(size), UiStyle.Accent);
             star.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(i * 150f, i == 0 ? 120f : 100f), new Vector2(size));
             star.Transform.LocalRotation = Engine.MathUtil.FromEuler(new Vector3(0f, 0f, -i * 12f));
+            // Lit left to right: the left star for any win, the middle for two, the right for three.
+            stars[i + 1] = star;
         }
+        return stars;
     }
 
     private static Label Earnings(Transform card)
     {
         var plate = UiElements.Panel(card, "Earnings", new Vector2(520f, 120f), UiStyle.Row, 60f, shadow: false);
-        plate.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(520f, 120f));
+        plate.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -26f), new Vector2(520f, 110f));
         var coin = UiElements.Icon(plate.Transform, "Coin", UiIcons.Coin, new Vector2(86f), UiStyle.Accent);
         coin.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(86f));
         var money = UiElements.Label(plate.Transform, "Earned Money", "0", 72f, UiStyle.Ink);

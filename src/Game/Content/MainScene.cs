@@ -69,8 +69,32 @@ public static class MainScene
         var tower = Templates.Find(TowerTemplate.Name)?.Instantiate();
         if (tower == null) Log.Error($"MainScene: no '{TowerTemplate.Name}' template is registered; the scene has no tower.");
         else objects.towerTransform = tower.Transform;
+        AddRangeRing(canvas.Manager);
         new SceneObject("DragController").AddComponent<DragController>().layerMask = TowerTemplate.DragSurfaceMask;
         if (Templates.Find(SkillTemplates.ManagerName)?.Instantiate() == null) Log.Error($"MainScene: no '{SkillTemplates.ManagerName}' template is registered; skills cannot be aimed.");
+    }
+
+    /// <summary>The ground ring that shows a soldier's reach: a faint disc inside a bright edge, both unlit.</summary>
+    private static void AddRangeRing(CanvasManager canvas)
+    {
+        var root = new SceneObject("Range Ring");
+        var ring = root.AddComponent<RangeRing>();
+        ring.unitsPanel = canvas.unitsPanel;
+        ring.upgradePanel = canvas.unitUpgradePanel;
+        var shape = SceneObject.Create("Shape", root.Transform, Vector3.Zero);
+        Band(shape, "Fill", 0f, 1f - RangeRingEdge, new Engine.Rendering.Color(0.75f, 0.95f, 1f, 0.16f));
+        Band(shape, "Edge", 1f - RangeRingEdge, 1f, new Engine.Rendering.Color(0.9f, 1f, 1f, 0.95f));
+        ring.ring = shape.Transform;
+    }
+
+    /// <summary>The edge of the range ring, as a share of its radius.</summary>
+    private const float RangeRingEdge = 0.035f;
+
+    private static void Band(SceneObject parent, string name, float inner, float outer, Engine.Rendering.Color color)
+    {
+        var obj = SceneObject.Create(name, parent.Transform, Vector3.Zero);
+        var renderer = Engine.Rendering.MeshRenderer.Add(obj, Engine.Rendering.PrimitiveShape.Custom, new Engine.Rendering.Material(color) { Unlit = true, Name = "Range " + name });
+        renderer.Mesh = RangeRing.BuildBand(96, inner, outer);
     }
 
     private static SoldierSettings[] LoadSoldierSettings()

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.UI;
+using Turnkeep.Game.Levels;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Menus;
 using Turnkeep.Game.Persistence;
@@ -100,8 +102,12 @@ public sealed class MenuCanvas
         var level = UiElements.Label(play.Transform, "Level", "Level " + PrefManager.GetLevel, 38f, UiStyle.PanelDark);
         level.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(400f, 50f));
 
+        StarTotal(t);
+
         var levels = UiElements.Button(t, "Levels Button", "LEVELS", new Vector2(420f, 120f), UiStyle.Secondary);
         levels.RectTransform().Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -290f), new Vector2(420f, 120f));
+
+        VersionLabel(t);
 
         var list = BuildLevelList(t, out var frame, out var buttonsParent, out var back);
         return root.SceneObject.AddComponent(new MainMenu
@@ -145,6 +151,15 @@ public sealed class MenuCanvas
         return panel.Transform;
     }
 
+    /// <summary>The build's version, small in the bottom-left corner, so a screenshot in a bug report says which build it was.</summary>
+    private static void VersionLabel(Transform menu)
+    {
+        var version = UiElements.Label(menu, "Version", GameVersion.Label, 28f, UiStyle.PanelDark.WithAlpha(0.65f));
+        version.Weight = FontWeight.Medium;
+        version.HorizontalAlignment = HorizontalAlignment.Left;
+        version.RectTransform.Place(Vector2.Zero, Vector2.Zero, new Vector2(28f, 18f), new Vector2(600f, 40f));
+    }
+
     /// <summary>The title screen's toy landscape: two rolling hills and a few clouds.</summary>
     private static void Scenery(Transform menu)
     {
@@ -179,6 +194,19 @@ public sealed class MenuCanvas
         image.RectTransform.Stretch();
         image.Color = color;
         return image;
+    }
+
+    /// <summary>The stars won on all levels, out of the most there are, in a pill under the subtitle.</summary>
+    private static void StarTotal(Transform menu)
+    {
+        var levelCount = Engine.Assets.DataAssets.Load<LevelManager>(ZelkManagers.LevelManagerPath)?.levelsCount ?? 0;
+        var pill = UiElements.Panel(menu, "Star Total", new Vector2(300f, 76f), new Color(0.11f, 0.16f, 0.24f, 0.85f), 38f, shadow: false);
+        pill.RaycastTarget = false;
+        pill.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -380f), new Vector2(300f, 76f));
+        var star = UiElements.Icon(pill.Transform, "Star", UiIcons.Star, new Vector2(54f), UiStyle.Accent);
+        star.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(50f, 0f), new Vector2(54f));
+        var text = UiElements.Label(pill.Transform, "Total", PrefManager.TotalStars(levelCount) + " / " + levelCount * Info.StarRating.Most, 40f, Color.White);
+        text.RectTransform.Stretch(left: 84f, right: 20f);
     }
 
     private static Label Title(Transform parent, float size)

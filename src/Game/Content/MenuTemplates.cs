@@ -33,11 +33,33 @@ public static class MenuTemplates
         number.ShrinkToFit = true;
         number.RectTransform.Stretch(left: 10f, right: 10f);
 
+        number.RectTransform.Stretch(left: 10f, right: 10f, top: 0f, bottom: 26f);
+        var starRow = UiElements.Create("Stars", face.Transform, new Vector2(120f, 32f));
+        starRow.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(120f, 32f));
+        var stars = new Image[Info.StarRating.Most];
+        for (var i = 0; i < stars.Length; i++)
+        {
+            stars[i] = UiElements.Icon(starRow.Transform, "Star " + i, UiIcons.Star, new Vector2(34f), Color.White);
+            stars[i].RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2((i - 1) * 38f, 0f), new Vector2(34f));
+        }
+
         var locked = UiElements.Create("Locked", face.Transform);
         locked.Stretch();
-        UiElements.Icon(locked.Transform, "Lock", UiIcons.Lock, new Vector2(62), new Color(1f, 1f, 1f, 0.9f));
+        var padlock = UiElements.Icon(locked.Transform, "Lock", UiIcons.Lock, new Vector2(56), new Color(1f, 1f, 1f, 0.9f));
+        padlock.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 16f), new Vector2(56f));
+        var unlock = UiElements.Label(locked.Transform, "Unlock Text", "", 24f, new Color(1f, 1f, 1f, 0.92f));
+        unlock.ShrinkToFit = true;
+        unlock.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(124f, 30f));
 
-        root.AddComponent(new LevelChoiseButton { button = button, levelIndexText = number, closeImage = locked.SceneObject });
+        root.AddComponent(new LevelChoiseButton
+        {
+            button = button,
+            levelIndexText = number,
+            closeImage = locked.SceneObject,
+            starImages = stars,
+            starRow = starRow.SceneObject,
+            unlockText = unlock,
+        });
         return root;
     }
 

@@ -49,10 +49,13 @@ public class Dragable : Behaviour, ITriggerListener
         }
     }
 
+    /// <summary>The slot the soldier would drop on if released now: the nearest slot it touches, else its own.</summary>
+    public SoldierSlot? TargetSlot => newSlots.Count == 0 ? activeSlot : Transform.GetClosestTarget(newSlots);
+
     public void Releasing()
     {
         Tween.Complete(SoldierController.ChangeSlotTweenId);
-        var target = newSlots.Count == 0 ? activeSlot : Transform.GetClosestTarget(newSlots);
+        var target = TargetSlot;
         if (target != null && target != activeSlot && activeSlot != null)
         {
             var other = target.ActiveSoldier;

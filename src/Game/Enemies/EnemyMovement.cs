@@ -120,7 +120,8 @@ public sealed class EnemyMovement : Behaviour
     {
         if (!Exists || controller is { Died: true }) return;
         Tween.Scale(Transform, defaultScale, GrowTime).Ease(Ease.OutBack);
-        canMove = true;
+        // An enemy whose start comes while it is paused stays where it is until the pause is lifted.
+        canMove = controller is not { gamePaused: true };
         target = pendingTarget;
         playWalking ??= PlayWalking;
         Run.After(WalkAnimationDelay, playWalking);

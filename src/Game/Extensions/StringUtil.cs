@@ -11,6 +11,8 @@ public static class StringUtil
     public const string PREF_BREAKABLEINDEX = "BreakableIndex";
     public const string PREF_TUTORIALINDEX = "TutorialIndex";
     public const string UPGRADELEVEL_DEFAULT = "UpgradeLevel";
+    /// <summary>Followed by the level's number: the best stars won on it ("LevelStars 3").</summary>
+    public const string PREF_LEVELSTARS = "LevelStars ";
     public const string LEVEL_SCRIPTABLE_PATH = "Levels/Level ";
     public const string SCENE_NAME = "Main";
     public const string LAYER_IGNORESELF = "IgnoreSelf";

@@ -90,9 +90,11 @@ public sealed class LevelController : Behaviour
 
     public void OnWaveStarted(int waveIndex) => StartRoutine(WaveCoroutine());
 
+    /// <summary>Starts the counted-down wave now; only the first start of a countdown counts.</summary>
     public void OnStartTheWave()
     {
-        if (waveCoroutine is { } running) StopRoutine(running);
+        if (waveCoroutine is not { IsRunning: true } running) return;
+        StopRoutine(running);
         waveCoroutine = null;
         ActionManager.WaveStarted?.Invoke(waveComplatedCount);
     }

@@ -112,7 +112,7 @@ public class CanvasManager : Behaviour
             ActionManager.CanMoveCamera = ActionManager.Answer(true);
         }
         if (!clicked) return;
-        clickedTime += GameTime.DeltaTime;
+        clickedTime += GameTime.UnscaledDeltaTime;
         if (clickedTime < ClickMemory) return;
         clicked = false;
         clickedTime = 0f;

@@ -1,3 +1,4 @@
+using Turnkeep.Engine.Runtime;
 using Turnkeep.Engine.Tweens;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Extensions;
@@ -27,6 +28,9 @@ public class GameManager : MonoSingleton<GameManager>
 
     protected override void OnCreated()
     {
+        // A scene left while paused (restart or menu from the settings) starts running again.
+        GameTime.TimeScale = 1f;
+        ActionManager.GamePaused += OnGamePaused;
         GameStart += Init;
         GameWin += GameEndWin;
         GameFail += GameEndFail;
@@ -34,18 +38,23 @@ public class GameManager : MonoSingleton<GameManager>
 
     public void Init() => executeGame = true;
 
+    /// <summary>A pause stops game time: nothing moves, attacks, spawns or counts down until it is lifted.</summary>
+    public void OnGamePaused(bool paused) => GameTime.TimeScale = paused ? 0f : 1f;
+
     public void GameEndWin() => executeGame = false;
 
     public void GameEndFail() => executeGame = false;
 
     public void GameEnd() => executeGame = false;
 
-    /// <summary>Empties the event hub and loads the game scene again at the end of this frame.</summary>
+    /// <summary>
+    /// Loads the game scene again at the end of this frame. The event hub is emptied only then, after the
+    /// old scene is gone: the hooks that still run in this frame find every slot in place.
+    /// </summary>
     public void RestartLevel()
     {
         Tween.KillAll();
-        ActionManager.ClearActionManagerData();
-        Scenes.Load(StringUtil.SCENE_NAME);
+        Scenes.Load(StringUtil.SCENE_NAME, ActionManager.ClearActionManagerData);
     }
 
     /// <summary>Moves the stored level on when the level just played is the stored one, then reloads.</summary>

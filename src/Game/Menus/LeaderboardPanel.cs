@@ -6,7 +6,7 @@ using Turnkeep.Game.UI;
 
 namespace Turnkeep.Game.Menus;
 
-/// <summary>The leaderboard: fifty placeholder players, each with a country flag.</summary>
+/// <summary>The leaderboard: fifty placeholder players, each with a country flag. While it is open the game is paused.</summary>
 public class LeaderboardPanel : UIPanel
 {
     public const int RowCount = 50;
@@ -30,4 +30,7 @@ public class LeaderboardPanel : UIPanel
             row?.Initialize(flag, rank.ToString(CultureInfo.InvariantCulture) + ". Player", rank);
         }
     }
+
+    /// <summary>Pauses the game once the panel has opened and resumes it once it has closed, as the settings do.</summary>
+    public override void PanelActiveTweenCallback(bool active) => ActionManager.GamePaused?.Invoke(active);
 }

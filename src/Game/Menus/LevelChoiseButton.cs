@@ -6,7 +6,10 @@ using Turnkeep.Game.Persistence;
 
 namespace Turnkeep.Game.Menus;
 
-/// <summary>One button of the level list: plays its level unless the level is still locked.</summary>
+/// <summary>
+/// One button of the level list: plays its level unless the level is still locked. An open level shows
+/// its best stars; a locked one says which win opens it.
+/// </summary>
 public class LevelChoiseButton : Behaviour
 {
     public Button? button;
@@ -15,6 +18,11 @@ public class LevelChoiseButton : Behaviour
     public SceneObject? closeImage;
     public int levelIndex;
     public bool lockedLevel;
+    public Image[] starImages = Array.Empty<Image>();
+    public SceneObject? starRow;
+    public Label? unlockText;
+    public Engine.Rendering.Color starLit = UiStyle.Accent;
+    public Engine.Rendering.Color starDark = new(1f, 1f, 1f, 0.35f);
 
     protected override void OnCreated() => button?.Clicked.AddListener(OnLevelChoised);
 
@@ -26,6 +34,10 @@ public class LevelChoiseButton : Behaviour
         closeImage?.SetActive(lockedLevel);
         if (button != null) button.Interactable = !lockedLevel;
         levelIndexText?.SceneObject.SetActive(!lockedLevel);
+        starRow?.SetActive(!lockedLevel);
+        var stars = PrefManager.GetLevelStars(index);
+        for (var i = 0; i < starImages.Length; i++) starImages[i].Color = i < stars ? starLit : starDark;
+        if (unlockText != null) unlockText.Text = "Win " + (index - 1).ToString(CultureInfo.InvariantCulture);
     }
 
     public void OnLevelChoised()

@@ -16,6 +16,7 @@ public static class DataJson
 
     private const int BlockSize = 16;
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    private static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
     private static readonly JsonSerializerOptions Json = new() { IncludeFields = true, WriteIndented = true };
 
     private static string FileName => dataName + ".json";
@@ -24,7 +25,7 @@ public static class DataJson
 
     public static string GetFile() => GetFilePath(dataName);
 
-    /// <summary>Writes the record to the file, replacing what was there.</summary>
+    /// <summary>Writes the record to the file, replacing what was there (on the background writer).</summary>
     public static void WriteToJson(this GameData data)
     {
         var key = DataKey.Current;
@@ -34,33 +35,53 @@ public static class DataJson
 
     /// <summary>
     /// The record in the file, or the given one when there is no readable file. A file that cannot be
-    /// decoded, decrypted or parsed counts as missing and is kept aside as GameData.json.corrupt.
+    /// decoded, decrypted or parsed counts as missing and is kept aside (GameData.json.TIME.corrupt);
+    /// a file that is there but cannot be read is left alone and not written over in this run.
     /// </summary>
     public static GameData ReadToJson(this GameData data, out bool dataFounded)
     {
         dataFounded = false;
-        var text = DataFolder.Exists(FileName) ? DataFolder.ReadText(FileName) : null;
-        if (text == null)
+        var read = DataFolder.Read(FileName);
+        switch (read.Status)
         {
-            Log.Warning("Data Couldnt Found");
-            return data;
+            case FileReadStatus.Missing:
+                Log.Warning("Data Couldnt Found");
+                return data;
+            case FileReadStatus.Unreadable:
+                Log.Warning($"The game-data file '{DataFolder.FullPath(FileName)}' could not be read ({read.Reason}); a new record is used and the file is not written over in this run.");
+                return data;
+            case FileReadStatus.Read:
+                break;
+            default:
+                return SetAside(data, read.Reason!);
         }
         var key = DataKey.Current;
         if (key == null) return data;
         try
         {
-            var read = JsonSerializer.Deserialize<GameData>(Decrypt(text.Trim(), key), Json)
+            var record = JsonSerializer.Deserialize<GameData>(Decrypt(read.Text!.Trim(), key), Json)
                 ?? throw new JsonException("the file holds no record");
-            read.playerData ??= new PlayerData();
+            record.playerData ??= new PlayerData();
             dataFounded = true;
-            return read;
+            return record;
         }
-        catch (Exception e) when (e is FormatException or CryptographicException or JsonException or ArgumentException)
+        catch (CryptographicException)
         {
-            Log.Warning($"The game-data file could not be read ({e.Message}); it was kept as {FileName}.corrupt and a new record is used.");
-            DataFolder.SetAside(FileName);
-            return data;
+            // Whole blocks that do not decrypt to valid padding: written with another key, most likely.
+            return SetAside(data, "it does not decrypt with the current data key; the data key may have changed since it was written");
         }
+        catch (Exception e) when (e is FormatException or JsonException or ArgumentException)
+        {
+            return SetAside(data, e.Message);
+        }
+    }
+
+    private static GameData SetAside(GameData data, string why)
+    {
+        var aside = DataFolder.SetAside(FileName);
+        var kept = aside != null ? $"it was kept as {aside}" : "it is left in place";
+        Log.Warning($"The game-data file could not be read ({why}); {kept} and a new record is used.");
+        return data;
     }
 
     public static void ClearJson(this GameData data)
@@ -82,19 +103,19 @@ public static class DataJson
         return Convert.ToBase64String(buffer);
     }
 
-    /// <summary>The text of <see cref="Encrypt"/>'s output; throws on bad Base64, a short input or bad padding.</summary>
+    /// <summary>The text of <see cref="Encrypt"/>'s output; throws a format error on bad Base64 or a short input, a cryptographic one on bad padding.</summary>
     public static string Decrypt(string cipherText, string key)
     {
         var bytes = Convert.FromBase64String(cipherText);
         if (bytes.Length < 2 * BlockSize || bytes.Length % BlockSize != 0)
         {
-            throw new CryptographicException($"the content is {bytes.Length} bytes, not an initialisation vector and whole blocks");
+            throw new FormatException($"the content is {bytes.Length} bytes, not an initialisation vector and whole blocks");
         }
         using var aes = Aes.Create();
         aes.Key = Utf8.GetBytes(key);
         var plain = aes.DecryptCbc(bytes.AsSpan(BlockSize), bytes.AsSpan(0, BlockSize), PaddingMode.PKCS7);
         var span = plain.AsSpan();
-        if (span.StartsWith(Utf8.Preamble)) span = span[Utf8.Preamble.Length..];
+        if (span.StartsWith(ByteOrderMark)) span = span[ByteOrderMark.Length..];
         return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(span);
     }
 }

@@ -45,6 +45,25 @@ public static class PrefManager
 
     public static void ChangeTutorialIndex(int value) => Preferences.SetInt(StringUtil.PREF_TUTORIALINDEX, value);
 
+    /// <summary>The best stars won on a level (0 until it is won).</summary>
+    public static int GetLevelStars(int level) => Math.Clamp(Preferences.GetInt(StringUtil.PREF_LEVELSTARS + level, 0), 0, Info.StarRating.Most);
+
+    /// <summary>Keeps the stars of a win when they beat the level's best; true when they were written.</summary>
+    public static bool SetLevelStars(int level, int stars)
+    {
+        if (stars <= GetLevelStars(level)) return false;
+        Preferences.SetInt(StringUtil.PREF_LEVELSTARS + level, Math.Min(stars, Info.StarRating.Most));
+        return true;
+    }
+
+    /// <summary>The best stars of levels 1 to <paramref name="levelCount"/> added up.</summary>
+    public static int TotalStars(int levelCount)
+    {
+        var total = 0;
+        for (var level = 1; level <= levelCount; level++) total += GetLevelStars(level);
+        return total;
+    }
+
     public static int GetUpgradeLevel(UpgradeType upgradeType) =>
         upgradeType == UpgradeType.DefaultUpgrade ? Preferences.GetInt(StringUtil.UPGRADELEVEL_DEFAULT, 1) : 0;
 

@@ -8,8 +8,11 @@ namespace Turnkeep.Game.Soldiers;
 /// <summary>Does not strike: summons warrior minions at the tower that run out and fight, up to a limit that grows with its level.</summary>
 public class WarriorController : SoldierController
 {
+    /// <summary>The minions a level-1 warrior may have out at once; each level adds one.</summary>
+    public const int StartingMinionLimit = 2;
+
     public SoldierType soldierType = SoldierType.Warrior;
-    public int defaultMinionLimit = 2;
+    public int defaultMinionLimit = StartingMinionLimit;
     public Transform? minionSpawnPoint;
     public int minionLimit;
 
@@ -59,5 +62,8 @@ public class WarriorController : SoldierController
         activeLane.AddMinionToLane(minion);
     }
 
-    private void UpdateMinionLimit() => minionLimit = defaultMinionLimit + Level - 1;
+    private void UpdateMinionLimit() => minionLimit = LimitAt(defaultMinionLimit, Level);
+
+    /// <summary>The minion limit of a warrior of the level.</summary>
+    public static int LimitAt(int defaultLimit, int level) => defaultLimit + level - 1;
 }

@@ -17,8 +17,11 @@ public class WizardController : SoldierController
     public const float SummonScatter = 3f;
     private const int SummonPasses = 2;
 
+    /// <summary>The limit from which a wizard's minion limit grows with its level from <see cref="SummonLevel"/> on.</summary>
+    public const int StartingMinionLimit = 2;
+
     public SoldierType soldierType = SoldierType.Wizard;
-    public int defaultMinionLimit = 2;
+    public int defaultMinionLimit = StartingMinionLimit;
     public int minionLimit;
 
     private Action? castSpell, castMinionSpell;
@@ -29,8 +32,11 @@ public class WizardController : SoldierController
     public override void SoldierUpgraded()
     {
         base.SoldierUpgraded();
-        minionLimit = defaultMinionLimit + Level - 5;
+        minionLimit = LimitAt(defaultMinionLimit, Level);
     }
+
+    /// <summary>The minion limit of a wizard of the level (read only from <see cref="SummonLevel"/> on).</summary>
+    public static int LimitAt(int defaultLimit, int level) => defaultLimit + level - 5;
 
     public override void OnEnemyDied(EnemyController controller)
     {

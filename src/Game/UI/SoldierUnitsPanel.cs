@@ -2,7 +2,10 @@ using Turnkeep.Engine.Input;
 using Turnkeep.Engine.Runtime;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.UI;
+using Turnkeep.Game.Extensions;
+using Turnkeep.Game.Info;
 using Turnkeep.Game.Managers;
+using Turnkeep.Game.Soldiers;
 using Turnkeep.Game.Towers;
 
 namespace Turnkeep.Game.UI;
@@ -10,7 +13,8 @@ namespace Turnkeep.Game.UI;
 /// <summary>
 /// The purchase panel: one button per soldier kind for the empty slot it was opened for. A touch
 /// anywhere outside it (the 3D field or another control) closes it and drops the slot's selection;
-/// a wave start closes it at once.
+/// a wave start closes it at once. While the pointer rests on a card, the ring on the ground shows
+/// that kind's reach from the slot and the title tells what its first upgrade changes.
 /// </summary>
 public class SoldierUnitsPanel : UIPanel
 {
@@ -19,6 +23,12 @@ public class SoldierUnitsPanel : UIPanel
     public SoldierSlot? activeSlot;
     public bool clicked;
     public float clickedTime;
+    public Label? titleText;
+    public string defaultTitle = "Choose a soldier";
+    public SoldierUnitButton? hovered;
+
+    /// <summary>The settings of the kind under the pointer, or none.</summary>
+    public SoldierSettings? HoveredSettings => hovered != null && hovered.SceneObject.ActiveInHierarchy ? hovered.soldierSettings : null;
 
     private readonly List<UiHit> hits = new();
 
@@ -55,7 +65,7 @@ public class SoldierUnitsPanel : UIPanel
             }
         }
         if (!clicked) return;
-        clickedTime += GameTime.DeltaTime;
+        clickedTime += GameTime.UnscaledDeltaTime;
         if (clickedTime < CanvasManager.ClickMemory) return;
         clicked = false;
         clickedTime = 0f;
@@ -67,6 +77,18 @@ public class SoldierUnitsPanel : UIPanel
         if (activeSlot != null) ActionManager.SpawnUnit?.Invoke(activeSlot, soldierType);
         PanelActive(false, true, true);
         activeSlot = null;
+    }
+
+    /// <summary>The pointer entered or left a card: the title names the kind and what its first upgrade changes.</summary>
+    public void Hover(SoldierUnitButton button, bool entered)
+    {
+        if (entered) hovered = button;
+        else if (hovered == button) hovered = null;
+        if (titleText == null) return;
+        var settings = HoveredSettings;
+        titleText.Text = settings == null
+            ? defaultTitle
+            : button.soldierType.ToDescription() + " \u00b7 Lv 2: " + SoldierStatText.NextLevel(SoldierStats.Of(settings, 1), SoldierStats.Of(settings, 2));
     }
 
     /// <summary>The first button selling the kind, or none.</summary>

@@ -2,7 +2,6 @@ using System.Numerics;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.Tweens;
 using Turnkeep.Engine.UI;
-using Turnkeep.Game.Extensions;
 using Turnkeep.Game.Managers;
 
 namespace Turnkeep.Game.UI;
@@ -11,7 +10,8 @@ namespace Turnkeep.Game.UI;
 /// The base of every animated panel of the canvas: it opens by popping up from nothing to its
 /// <see cref="defaultScale"/> and closes by shrinking away, keeps whether it is open, and tells its
 /// subclass when a request has been carried out. A panel that finishes opening takes the tower's
-/// turning away from the player; one that finishes closing gives it back.
+/// turning away from the player; one that finishes closing gives it back. Panels animate on real time,
+/// so they open and close over a paused game.
 /// </summary>
 public abstract class UIPanel : Behaviour, IPointerMoveListener, IPointerLeaveListener, IPointerDownListener
 {
@@ -59,7 +59,7 @@ public abstract class UIPanel : Behaviour, IPointerMoveListener, IPointerLeaveLi
             SceneObject.SetActive(objectActive);
             if (this.active)
             {
-                Run.After(AlreadyOpenDelay, () =>
+                Tween.Float(0f, 1f, AlreadyOpenDelay, static _ => { }, this).RealTime().WhenDone(() =>
                 {
                     activeChanging = false;
                     PanelActiveTweenCallback(true);
@@ -74,6 +74,7 @@ public abstract class UIPanel : Behaviour, IPointerMoveListener, IPointerLeaveLi
         Transform.LocalScale = onStart ? to : from;
         Tween.Scale(Transform, to, onStart ? 0f : AnimationTime)
             .Ease(active ? Ease.OutBack : Ease.InBack)
+            .RealTime()
             .Id(TweenId.Of(this))
             .EachStep(OpenTweenOnUpdateCallbak)
             .WhenDone(() => Finished(active, objectActive));

@@ -3,6 +3,7 @@ using System.Numerics;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.UI;
 using Turnkeep.Game.Extensions;
+using Turnkeep.Game.Info;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Persistence;
 using Turnkeep.Game.Pools;
@@ -12,7 +13,9 @@ namespace Turnkeep.Game.UI;
 
 /// <summary>
 /// The upgrade panel of a soldier standing in a slot: its name, level and a 3D
-/// preview of its model, the price of the next level ("MAX!" at level 10) and the fixed sale price.
+/// preview of its model, its figures and what the next level changes, the price of the next level
+/// ("MAX!" at level 10) and the fixed sale price. The upgrade button is grey while the money falls short;
+/// pressing it then gives the "not enough coins" cue.
 /// </summary>
 public class UnitUpgradePanel : UIPanel
 {
@@ -30,6 +33,8 @@ public class UnitUpgradePanel : UIPanel
     /// <summary>The coin beside the upgrade price, hidden when the soldier is at the top level.</summary>
     public SceneObject? upgradeCoin;
     public Transform? soldierParent;
+    public Label? figuresText;
+    public Label? nextLevelText;
     public float defaultUpgradePrice = 100f;
     public SoldierType activeSoldierType;
     public SoldierController? activeChoisedUnit;
@@ -60,6 +65,10 @@ public class UnitUpgradePanel : UIPanel
         var possible = PrefManager.GetMoney >= upgradePrice && activeChoisedUnit.soldierData.soldierLevel < MaxLevel;
         if (upgradeButton.Interactable != possible) upgradeButton.Interactable = possible;
     }
+
+    /// <summary>True while the soldier could go up a level but the money does not cover the price.</summary>
+    public bool IsShortOfCoins() =>
+        activeChoisedUnit != null && activeChoisedUnit.soldierData.soldierLevel < MaxLevel && PrefManager.GetMoney < upgradePrice;
 
     /// <summary>Shows a soldier: its name, level, prices and model.</summary>
     public void Initialize(SoldierType soldierType, SoldierController activeSoldier)
@@ -126,7 +135,14 @@ public class UnitUpgradePanel : UIPanel
 
     private void ShowLevel()
     {
-        if (levelText == null || activeChoisedUnit == null) return;
-        levelText.Text = "Level " + activeChoisedUnit.soldierData.soldierLevel.ToString(CultureInfo.InvariantCulture);
+        if (activeChoisedUnit == null) return;
+        var level = activeChoisedUnit.soldierData.soldierLevel;
+        if (levelText != null) levelText.Text = "Level " + level.ToString(CultureInfo.InvariantCulture);
+        var now = SoldierStats.Of(activeChoisedUnit.soldierSettings, level);
+        if (figuresText != null) figuresText.Text = SoldierStatText.Figures(now) + " \u00b7 " + SoldierStatText.Special(now);
+        if (nextLevelText == null) return;
+        nextLevelText.Text = level >= MaxLevel
+            ? "Top level"
+            : "Lv " + (level + 1).ToString(CultureInfo.InvariantCulture) + ": " + SoldierStatText.NextLevel(now, SoldierStats.Of(activeChoisedUnit.soldierSettings, level + 1));
     }
 }

@@ -68,6 +68,7 @@ public class WaveCircle : Behaviour
             circleChilds.LocalScale = Vector3.One;
             Tween.Scale(circleChilds, new Vector3(PulseScale), PulseTime).Ease(Ease.Linear).Loops(-1, LoopMode.Yoyo).Id(id);
         }
+        GetComponent<WaveCircleInfo>()?.Show(laneDirection);
         Place();
     }
 
@@ -86,7 +87,7 @@ public class WaveCircle : Behaviour
             }
         }
         if (!clicked) return;
-        clickedTime += GameTime.DeltaTime;
+        clickedTime += GameTime.UnscaledDeltaTime;
         if (clickedTime < CanvasManager.ClickMemory) return;
         clicked = false;
         clickedTime = 0f;

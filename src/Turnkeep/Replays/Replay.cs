@@ -2,7 +2,8 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using Turnkeep.Engine.Input;
-using Turnkeep.Files;
+using Turnkeep.Engine.Diagnostics;
+using Turnkeep.Engine.Storage;
 
 namespace Turnkeep.Replays;
 
@@ -13,9 +14,9 @@ namespace Turnkeep.Replays;
 public sealed class Replay
 {
     /// <summary>Hours of play with the pointer moving every frame stay well below this.</summary>
-    public const long MaxFileBytes = 64L * 1024 * 1024;
+    public const int MaxFileBytes = 64 * 1024 * 1024;
 
-    private Replay(ReplayHeader header, List<InputEvent> events, int frames, string stateHash)
+    private Replay(ReplayHeader header, List<RecordedInput> events, int frames, string stateHash)
     {
         Header = header;
         Events = events;
@@ -24,20 +25,26 @@ public sealed class Replay
     }
 
     public ReplayHeader Header { get; }
-    public IReadOnlyList<InputEvent> Events { get; }
+    public IReadOnlyList<RecordedInput> Events { get; }
     public int Frames { get; }
     public string StateHash { get; }
 
     /// <summary>Reads a recording; null with a message for the player when it cannot be played.</summary>
     public static Replay? Load(string path, out string? error)
     {
-        var bytes = GivenFile.Read(path, MaxFileBytes, out var why);
-        if (bytes == null)
+        var read = BoundedFile.Read(path, MaxFileBytes);
+        if (!read.Succeeded)
         {
-            error = $"The replay {why}.";
+            error = read.Status switch
+            {
+                FileReadStatus.Missing => $"The replay '{path}' was not found.",
+                FileReadStatus.NotRegular => $"The replay '{path}' cannot be read: {read.Reason}; a replay is a regular file.",
+                FileReadStatus.TooLarge => $"The replay '{path}' cannot be read: {read.Reason}.",
+                _ => $"The replay '{path}' could not be read ({read.Reason}).",
+            };
             return null;
         }
-        return Parse(bytes, path, out error);
+        return Parse(read.Bytes!, path, out error);
     }
 
     public static Replay? Parse(byte[] bytes, string path, out string? error)
@@ -67,9 +74,9 @@ public sealed class Replay
             return null;
         }
         var version = reader.Value("version");
-        if (version != ReplayHeader.CurrentGameVersion)
+        if (version != GameVersion.Text)
         {
-            error = $"The replay '{path}' was recorded by Turnkeep {version ?? "of an unknown version"}; this is Turnkeep {ReplayHeader.CurrentGameVersion}. "
+            error = $"The replay '{path}' was recorded by Turnkeep {version ?? "of an unknown version"}; this is Turnkeep {GameVersion.Text}. "
                 + "A replay plays only in the version that recorded it.";
             return null;
         }
@@ -79,7 +86,7 @@ public sealed class Replay
             error = $"{damaged} (line {reader.Number}: '{reader.Current}'); it cannot be played.";
             return null;
         }
-        var events = new List<InputEvent>();
+        var events = new List<RecordedInput>();
         while (reader.Next() is { } line)
         {
             var parts = line.Split(' ');
@@ -154,24 +161,24 @@ public sealed class Replay
         };
     }
 
-    private static InputEvent? ReadEvent(string[] parts, int lastFrame)
+    private static RecordedInput? ReadEvent(string[] parts, int lastFrame)
     {
         if (parts.Length < 3 || Int(parts[0], lastFrame, int.MaxValue) is not { } frame) return null;
         switch (parts[1])
         {
             case "screen" when parts.Length == 4 && Int(parts[2], 1, 16384) is { } w && Int(parts[3], 1, 16384) is { } h:
-                return new InputEvent(frame, InputEventKind.Screen, X: w, Y: h);
+                return new RecordedInput(frame, RecordedInputKind.Screen, X: w, Y: h);
             case "pointer" when parts.Length == 4 && Float(parts[2]) is { } x && Float(parts[3]) is { } y:
-                return new InputEvent(frame, InputEventKind.Pointer, X: x, Y: y);
+                return new RecordedInput(frame, RecordedInputKind.Pointer, X: x, Y: y);
             case "button" when parts.Length == 4 && Int(parts[2], 0, 2) is { } button && Flag(parts[3]) is { } down:
-                return new InputEvent(frame, InputEventKind.Button, button, down);
+                return new RecordedInput(frame, RecordedInputKind.Button, button, down);
             case "key" when parts.Length == 4 && ReplayKeys.TryParse(parts[2], out var key) && Flag(parts[3]) is { } down:
-                return new InputEvent(frame, InputEventKind.Key, (int)key, down);
+                return new RecordedInput(frame, RecordedInputKind.Key, (int)key, down);
             case "wheel" when parts.Length == 3 && Float(parts[2]) is { } delta:
-                return new InputEvent(frame, InputEventKind.Wheel, X: delta);
+                return new RecordedInput(frame, RecordedInputKind.Wheel, X: delta);
             case "char" when parts.Length == 3 && parts[2].Length == 4
                 && ushort.TryParse(parts[2], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var unit):
-                return new InputEvent(frame, InputEventKind.Char, unit);
+                return new RecordedInput(frame, RecordedInputKind.Char, unit);
             default:
                 return null;
         }

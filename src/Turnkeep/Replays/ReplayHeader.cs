@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Turnkeep.Replays;
 
 /// <summary>What a recorded run started from, besides its input: the game version, the seed, the options that change the play, and the stored settings and progress.</summary>
@@ -8,6 +6,7 @@ public sealed record ReplayHeader
     public const string Magic = "turnkeep-replay";
     public const int FormatVersion = 1;
 
+    /// <summary>The version and commit of the build that recorded it: a replay plays only in that build.</summary>
     public required string GameVersion { get; init; }
     public required int Seed { get; init; }
     public int? Level { get; init; }
@@ -19,10 +18,4 @@ public sealed record ReplayHeader
 
     /// <summary>The settings-and-progress file as it was when the run started; null when there was none.</summary>
     public byte[]? Preferences { get; init; }
-
-    /// <summary>The version of this build, down to its commit: a replay plays only in the build that recorded it.</summary>
-    public static string CurrentGameVersion { get; } =
-        typeof(ReplayHeader).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-        ?? typeof(ReplayHeader).Assembly.GetName().Version?.ToString()
-        ?? "unknown";
 }

@@ -64,15 +64,11 @@ public sealed class ReplaySession : IDisposable
     public bool Prepare(LaunchOptions options, out string? error)
     {
         error = null;
-        if (replay?.Header.Preferences is { } prefs && !DataFolder.WriteAtomic(DataFolder.FullPath(Preferences.FileName), prefs))
-        {
-            error = $"The replay's settings and progress could not be written to '{DataFolder.Path}'.";
-            return false;
-        }
+        if (replay?.Header.Preferences is { } prefs && !WritePreferences(prefs, out error)) return false;
         if (recordPath == null) return true;
         var header = new ReplayHeader
         {
-            GameVersion = ReplayHeader.CurrentGameVersion,
+            GameVersion = GameVersion.Text,
             Seed = options.Seed ?? 0,
             Level = options.Level,
             Autoplay = options.Autoplay,
@@ -89,15 +85,25 @@ public sealed class ReplaySession : IDisposable
     /// <summary>The settings-and-progress file as it is now, or null when there is none.</summary>
     private static byte[]? StoredPreferences()
     {
-        var path = DataFolder.FullPath(Preferences.FileName);
+        var read = DataFolder.Read(Preferences.FileName);
+        if (read.Succeeded || read.Status == FileReadStatus.Missing) return read.Bytes;
+        Log.Warning($"The recording starts without the stored settings, which could not be read ({read.Reason}); a replay starts from the defaults.");
+        return null;
+    }
+
+    /// <summary>The recorded settings and progress, byte for byte, in the replay's empty data folder.</summary>
+    private static bool WritePreferences(byte[] prefs, out string? error)
+    {
+        error = null;
         try
         {
-            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+            File.WriteAllBytes(DataFolder.FullPath(Preferences.FileName), prefs);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"The recording starts without the stored settings, which could not be read ({e.Message}); a replay starts from the defaults.");
-            return null;
+            error = $"The replay's settings and progress could not be written to '{DataFolder.Path}': {e.Message}";
+            return false;
         }
     }
 

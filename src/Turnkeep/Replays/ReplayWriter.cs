@@ -67,40 +67,40 @@ public sealed class ReplayWriter : IDisposable
     private static string Flag(bool on) => on ? "1" : "0";
 
     /// <summary>Writes one event line; allocates nothing.</summary>
-    public void Write(InputEvent e)
+    public void Write(RecordedInput e)
     {
         var n = 0;
         Append(ref n, e.Frame);
         Append(ref n, ' ');
         switch (e.Kind)
         {
-            case InputEventKind.Screen:
+            case RecordedInputKind.Screen:
                 Append(ref n, "screen ");
                 Append(ref n, (int)e.X);
                 Append(ref n, ' ');
                 Append(ref n, (int)e.Y);
                 break;
-            case InputEventKind.Pointer:
+            case RecordedInputKind.Pointer:
                 Append(ref n, "pointer ");
                 Append(ref n, e.X);
                 Append(ref n, ' ');
                 Append(ref n, e.Y);
                 break;
-            case InputEventKind.Button:
+            case RecordedInputKind.Button:
                 Append(ref n, "button ");
                 Append(ref n, e.Code);
                 Append(ref n, e.Down ? " 1" : " 0");
                 break;
-            case InputEventKind.Key:
+            case RecordedInputKind.Key:
                 Append(ref n, "key ");
                 Append(ref n, ReplayKeys.Name((Key)e.Code));
                 Append(ref n, e.Down ? " 1" : " 0");
                 break;
-            case InputEventKind.Wheel:
+            case RecordedInputKind.Wheel:
                 Append(ref n, "wheel ");
                 Append(ref n, e.X);
                 break;
-            case InputEventKind.Char:
+            case RecordedInputKind.Char:
                 Append(ref n, "char ");
                 ((ushort)e.Code).TryFormat(line.AsSpan(n), out var written, "x4", CultureInfo.InvariantCulture);
                 n += written;

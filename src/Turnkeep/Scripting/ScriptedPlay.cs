@@ -40,7 +40,7 @@ public sealed class ScriptedPlay : IInputSource
         }
         foreach (var key in releaseNext) input.SetKey(key, false);
         releaseNext.Clear();
-        var now = world.Time.Time;
+        var now = world.Time.UnscaledTime;
         var steps = script.Steps;
         // One press change per frame, so a down and the up after it are always seen apart.
         while (next < steps.Count && steps[next].Time <= now + 1e-6)

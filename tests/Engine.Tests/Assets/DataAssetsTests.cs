@@ -49,6 +49,7 @@ public sealed class DataAssetsTests : EngineTest
     [InlineData("Levels\\Level 1", "is not allowed")]
     public void BadAssetIsNullWithAnError(string path, string message)
     {
+        ExpectError(message);
         Write("Levels/Broken", """{ "Waves": "many" }""");
         File.WriteAllText(Path.Combine(TempFolder, "outside.json"), """{ "Waves": 9 }""");
 

@@ -39,7 +39,7 @@ public sealed class InputRecordingTests : EngineTest
     [Fact]
     public void A_replay_gives_every_frame_the_input_the_recording_saw()
     {
-        var events = new List<InputEvent>();
+        var events = new List<RecordedInput>();
         var recorded = new HeadlessHost().Load("Empty");
         var devices = new ScriptedInput();
         recorded.World.InputSource = new InputRecorder(devices, recorded.World, events.Add);
@@ -50,19 +50,19 @@ public sealed class InputRecordingTests : EngineTest
         var again = Run(replayed, devices: null);
 
         Assert.Equal(seen, again);
-        Assert.Contains(events, e => e is { Kind: InputEventKind.Key, Code: (int)Key.Q, Down: false });
-        Assert.Equal(4, events.Count(e => e.Kind == InputEventKind.Char));
+        Assert.Contains(events, e => e is { Kind: RecordedInputKind.Key, Code: (int)Key.Q, Down: false });
+        Assert.Equal(4, events.Count(e => e.Kind == RecordedInputKind.Char));
     }
 
     [Fact]
     public void Frames_without_news_record_nothing()
     {
-        var events = new List<InputEvent>();
+        var events = new List<RecordedInput>();
         Host.World.InputSource = new InputRecorder(Host.Input, Host.World, events.Add);
         Host.Input.MovePointer(new Vector2(10, 10));
         Host.Input.SetButton(PointerButton.Primary, true);
         Host.Step(100);
-        Assert.Equal([InputEventKind.Screen, InputEventKind.Pointer, InputEventKind.Button], events.Select(e => e.Kind));
+        Assert.Equal([RecordedInputKind.Screen, RecordedInputKind.Pointer, RecordedInputKind.Button], events.Select(e => e.Kind));
         Assert.All(events, e => Assert.Equal(Host.Frames - 99, e.Frame));
     }
 

@@ -3,6 +3,7 @@ using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Hosting;
 using Turnkeep.Engine.Input;
 using Turnkeep.Scripting;
+using Turnkeep.Testing;
 
 namespace Turnkeep.Engine.Tests.Launching;
 
@@ -39,6 +40,7 @@ public sealed class InputScriptTests
     [Fact]
     public void A_missing_script_is_reported_and_the_devices_stay()
     {
+        LoggedErrors.Expect("was not found; the game runs without it");
         Log.ToConsole = false;
         var host = new HeadlessHost();
         var before = host.World.InputSource;

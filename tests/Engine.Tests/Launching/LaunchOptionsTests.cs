@@ -68,6 +68,26 @@ public sealed class LaunchOptionsTests
     public void HelpIsAsked(string flag) => Assert.True(LaunchOptions.Parse([flag]).Help);
 
     [Theory]
+    [InlineData("", 256)]
+    [InlineData("--icon-size 64", 64)]
+    [InlineData("--icon-size 4096", LaunchOptions.MaxIconSize)]
+    public void TheIconIsDrawnAtTheAskedSizeUpToTheWindowsSize(string sizeOption, int size)
+    {
+        var o = LaunchOptions.Parse(("--render-icon icon.png " + sizeOption).Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Null(o.Error);
+        Assert.Equal("icon.png", o.IconFile);
+        Assert.Equal(size, o.IconSize);
+    }
+
+    [Fact]
+    public void VersionIsAsked()
+    {
+        Assert.True(LaunchOptions.Parse(["--version"]).Version);
+        Assert.False(LaunchOptions.Parse([]).Version);
+        Assert.Contains("--version", LaunchOptions.Usage);
+    }
+
+    [Theory]
     [InlineData("--bogus", "Unknown option '--bogus'")]
     [InlineData("--seconds", "--seconds needs a value")]
     [InlineData("--seconds abc", "--seconds needs a number")]
@@ -84,6 +104,9 @@ public sealed class LaunchOptionsTests
     [InlineData("--autoplay --replay b.rec", "--replay takes the seed, level and options from its file; leave out --autoplay")]
     [InlineData("--record a.rec --bench-render", "--record plays the game; leave out --bench-render")]
     [InlineData("--demo --replay b.rec", "--replay plays the game; leave out --demo")]
+    [InlineData("--headless --render-icon icon.png", "--render-icon needs a window")]
+    [InlineData("--render-icon", "--render-icon needs a value")]
+    [InlineData("--icon-size 8", "--icon-size needs a whole number of at least 16")]
     public void BadArgumentsAreNamed(string line, string message)
     {
         var o = LaunchOptions.Parse(line.Split(' '));

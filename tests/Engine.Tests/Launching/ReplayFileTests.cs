@@ -2,32 +2,32 @@ using System.Diagnostics;
 using System.Security.Cryptography;
 using System.Text;
 using Turnkeep.Engine.Input;
-using Turnkeep.Files;
+using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Replays;
 
 namespace Turnkeep.Engine.Tests.Launching;
 
 public sealed class ReplayFileTests : IDisposable
 {
-    private static readonly InputEvent[] Events =
+    private static readonly RecordedInput[] Events =
     [
-        new(1, InputEventKind.Screen, X: 1280, Y: 720),
-        new(1, InputEventKind.Pointer, X: 640f, Y: 360f),
-        new(12, InputEventKind.Pointer, X: 1f / 3f, Y: 719.0001f),
-        new(12, InputEventKind.Button, 0, true),
-        new(13, InputEventKind.Button, 0, false),
-        new(40, InputEventKind.Key, (int)Key.Backquote, true),
-        new(41, InputEventKind.Key, (int)Key.Backquote, false),
-        new(41, InputEventKind.Wheel, X: -0.375f),
-        new(50, InputEventKind.Char, 0x00e9),
-        new(50, InputEventKind.Char, 0xd83d),
+        new(1, RecordedInputKind.Screen, X: 1280, Y: 720),
+        new(1, RecordedInputKind.Pointer, X: 640f, Y: 360f),
+        new(12, RecordedInputKind.Pointer, X: 1f / 3f, Y: 719.0001f),
+        new(12, RecordedInputKind.Button, 0, true),
+        new(13, RecordedInputKind.Button, 0, false),
+        new(40, RecordedInputKind.Key, (int)Key.Backquote, true),
+        new(41, RecordedInputKind.Key, (int)Key.Backquote, false),
+        new(41, RecordedInputKind.Wheel, X: -0.375f),
+        new(50, RecordedInputKind.Char, 0x00e9),
+        new(50, RecordedInputKind.Char, 0xd83d),
     ];
 
     private readonly string folder = Directory.CreateTempSubdirectory("turnkeep-replay-tests-").FullName;
 
     private static ReplayHeader Header => new()
     {
-        GameVersion = ReplayHeader.CurrentGameVersion,
+        GameVersion = GameVersion.Text,
         Seed = -17,
         Level = 3,
         Autoplay = true,
@@ -71,7 +71,7 @@ public sealed class ReplayFileTests : IDisposable
             "flip a byte" => Flip(File.ReadAllBytes(path), text.IndexOf("pointer", StringComparison.Ordinal) + 2),
             "cut short" => File.ReadAllBytes(path)[..(text.Length / 2)],
             "no check" => Encoding.UTF8.GetBytes(body),
-            "other version" => Signed(body.Replace(ReplayHeader.CurrentGameVersion, "0.9.1+feedface")),
+            "other version" => Signed(body.Replace(GameVersion.Text, "0.9.1+feedface")),
             "unknown key" => Signed(body.Replace("key Backquote 1", "key Stomp 1")),
             "frame goes back" => Signed(body.Replace("13 button 0 0", "5 button 0 0")),
             "no end" => Signed(body[..body.IndexOf("end ", StringComparison.Ordinal)]),
@@ -84,23 +84,18 @@ public sealed class ReplayFileTests : IDisposable
     }
 
     [Fact]
-    public void Only_a_regular_file_of_bounded_size_is_read()
+    public void Only_a_regular_file_is_read()
     {
         var empty = Path.Combine(folder, "empty.rec");
         File.WriteAllBytes(empty, []);
-        var big = Path.Combine(folder, "big.rec");
-        File.WriteAllBytes(big, new byte[5000]);
         Assert.Null(Replay.Load(Path.Combine(folder, "missing.rec"), out var error));
         Assert.EndsWith("was not found.", error);
         Assert.Null(Replay.Load(folder, out error));
-        Assert.EndsWith("is a folder, not a file.", error);
+        Assert.EndsWith("a replay is a regular file.", error);
         Assert.Null(Replay.Load(empty, out error));
-        Assert.EndsWith("is empty or not a regular file.", error);
+        Assert.Contains("is damaged or incomplete", error);
         Assert.Null(Replay.Load("/dev/zero", out error));
-        Assert.EndsWith("is empty or not a regular file.", error);
-        Assert.Null(GivenFile.Read(big, 4096, out error));
-        Assert.EndsWith("is larger than 4096 bytes", error);
-        Assert.NotNull(GivenFile.Read(big, 5000, out _));
+        Assert.EndsWith("a replay is a regular file.", error);
     }
 
     [Fact]
@@ -113,7 +108,7 @@ public sealed class ReplayFileTests : IDisposable
             if (mkfifo.ExitCode != 0) return;
         }
         Assert.Null(Replay.Load(pipe, out var error));
-        Assert.EndsWith("is empty or not a regular file.", error);
+        Assert.EndsWith("a replay is a regular file.", error);
     }
 
     private string Record()

@@ -85,6 +85,7 @@ public sealed class DelayedCallTests : EngineTest
     [Fact]
     public void FaultyCallIsReportedAndOthersStillRun()
     {
+        ExpectError("boom");
         caller.Invoke("Explode", 0f);
         caller.Invoke("Other", 0f);
         Host.Step();

@@ -123,6 +123,8 @@ public sealed class RoutineTests : EngineTest
     [Fact]
     public void FaultyRoutineIsReportedAndEnds()
     {
+        ExpectError("broken routine");
+        ExpectError("bad condition");
         var bad = host.StartRoutine(Throwing());
         host.StartRoutine(Steps(new WaitUntil(() => throw new InvalidOperationException("bad condition"))));
         var good = host.StartRoutine(Ticker());

@@ -56,6 +56,7 @@ public sealed class SceneReloadTests : EngineTest
     [Fact]
     public void LoadingAnUnknownSceneKeepsTheCurrentOne()
     {
+        ExpectError("is not registered");
         var obj = new SceneObject("Keeper");
         Scenes.Load("No such scene");
         Host.Step();

@@ -190,6 +190,7 @@ public sealed class LifecycleTests : EngineTest
     [InlineData("frame")]
     public void ExceptionInAHookIsReportedAndTheFrameGoesOn(string hook)
     {
+        ExpectError("fault in");
         Faulty.ThrowIn = hook;
         new SceneObject("Broken tower").AddComponent<Faulty>();
         var other = new SceneObject("Bystander").AddComponent<Recorder>();

@@ -71,6 +71,7 @@ public sealed class PreferencesTests : EngineTest
         var second = new Turnkeep.Engine.Hosting.HeadlessHost().Load("Empty", static () => { });
         Preferences.SetInt("A", 1);
         second.StepSeconds(0.5f);
+        DataFolder.Flush();
         Assert.True(File.Exists(PrefsFile));
     }
 
@@ -89,31 +90,109 @@ public sealed class PreferencesTests : EngineTest
         Assert.Equal(0.5f, Preferences.GetFloat("Volume"));
     }
 
-    public static TheoryData<string> CorruptFiles => new()
+    public static TheoryData<string, bool> CorruptFiles => new()
     {
-        "{ not json",
-        "",
-        "[1, 2, 3]",
-        """{ "A": "text" }""",
-        """{ "A": true }""",
-        """{ "A": null }""",
-        """{ "A": 1.5e40 }""",
-        """{ "A": { "float": "x" } }""",
-        """{ "A": 1, "A": 2 }""",
+        // Content, and whether the whole file is unusable (else only the key "A" is).
+        { "{ not json", true },
+        { "", true },
+        { "[1, 2, 3]", true },
+        { "\"just text\"", true },
+        { """{ "A": "text" }""", false },
+        { """{ "A": true }""", false },
+        { """{ "A": null }""", false },
+        { """{ "A": 1.5e40 }""", false },
+        { """{ "A": 2.5 }""", false },
+        { """{ "A": { "float": "x" } }""", false },
+        { """{ "A": { "float": 1, "more": 2 } }""", false },
+        { """{ "A": 1, "A": 2 }""", false },
+        { """{ "A": 1, "B": 7, "A": 2 }""", false },
     };
 
     [Theory]
     [MemberData(nameof(CorruptFiles))]
-    public void CorruptFileGivesDefaultsAndIsKeptAside(string content)
+    public void CorruptFileGivesDefaultsAndIsKeptAside(string content, bool wholeFile)
     {
         File.WriteAllText(PrefsFile, content);
 
         Assert.Equal(5, Preferences.GetInt("A", 5));
 
         Assert.Equal(1, Log.Count("could not be read", LogLevel.Warning));
-        Assert.False(File.Exists(PrefsFile));
-        Assert.Equal(content, File.ReadAllText(PrefsFile + ".corrupt"));
+        Assert.Equal(wholeFile ? 0 : 1, Log.Count("Preference 'A'", LogLevel.Warning));
+        Assert.Equal(wholeFile, !File.Exists(PrefsFile));
+        var aside = Assert.Single(DataFolder.SetAsideFiles(Preferences.FileName));
+        Assert.Equal(content, File.ReadAllText(DataFolder.FullPath(aside)));
 
+        Preferences.SetInt("A", 6);
+        Preferences.Save();
+        Preferences.Reset();
+        Assert.Equal(6, Preferences.GetInt("A"));
+        Assert.Equal(content.Contains("\"B\"", StringComparison.Ordinal) ? 7 : -1, Preferences.GetInt("B", -1));
+        Assert.Single(DataFolder.SetAsideFiles(Preferences.FileName));
+    }
+
+    [Fact]
+    public void ABadKeyAmongGoodOnesKeepsTheGoodOnesAndTheBadOneIsLeftOutOfTheNextSave()
+    {
+        File.WriteAllText(PrefsFile, """{ "Good": 3, "Bad": true, "Volume": { "float": 0.5 } }""");
+
+        Assert.Equal(3, Preferences.GetInt("Good"));
+        Assert.Equal(0.5f, Preferences.GetFloat("Volume"));
+        Assert.Equal(9, Preferences.GetInt("Bad", 9));
+        Assert.Equal(1, Log.Count("Preference 'Bad'", LogLevel.Warning));
+
+        Host.StepSeconds(0.5f);
+        Log.ClearHistory();
+        Preferences.Reset();
+        Assert.Equal(3, Preferences.GetInt("Good"));
+        Assert.False(Preferences.HasKey("Bad"));
+        Assert.Equal(0, Log.Count("could not be read"));
+    }
+
+    [Fact]
+    public void AValueOfTheOtherKindKeepsItsDefaultWithAWarningAndTheFileIsKeptAside()
+    {
+        File.WriteAllText(PrefsFile, """{ "Money": 500, "Level": { "float": 2 } }""");
+
+        Assert.Equal(0f, Preferences.GetFloat("Money"));
+        Assert.Equal(1, Preferences.GetInt("Level", 1));
+        Assert.Equal(0f, Preferences.GetFloat("Money"));
+
+        Assert.Equal(1, Log.Count("Preference 'Money' holds a whole number", LogLevel.Warning));
+        Assert.Equal(1, Log.Count("Preference 'Level' holds a float", LogLevel.Warning));
+        var aside = Assert.Single(DataFolder.SetAsideFiles(Preferences.FileName));
+        Assert.Contains("500", File.ReadAllText(DataFolder.FullPath(aside)), StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string> UnusableFiles => new() { "fifo", "oversized", "bom" };
+
+    [Theory]
+    [MemberData(nameof(UnusableFiles))]
+    public void FilesThatAreNotPlainSmallFilesAreSetAsideWithoutHanging(string kind)
+    {
+        switch (kind)
+        {
+            case "fifo":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", PrefsFile))
+                {
+                    Assert.True(mkfifo.WaitForExit(10000) && mkfifo.ExitCode == 0, "mkfifo failed");
+                }
+                break;
+            case "oversized":
+                File.WriteAllText(PrefsFile, "{ \"A\": 1, \"Pad\": \"" + new string('x', BoundedFile.MaxBytes) + "\" }");
+                break;
+            case "bom":
+                // A byte-order mark is no damage: the file reads as it is.
+                File.WriteAllBytes(PrefsFile, [0xEF, 0xBB, 0xBF, .. "{ \"A\": 1 }"u8]);
+                Assert.Equal(1, Preferences.GetInt("A", 5));
+                Assert.Empty(DataFolder.SetAsideFiles(Preferences.FileName));
+                return;
+        }
+
+        Assert.Equal(5, Preferences.GetInt("A", 5));
+
+        Assert.Equal(1, Log.Count("could not be read", LogLevel.Warning));
+        Assert.False(File.Exists(PrefsFile));
+        Assert.Single(DataFolder.SetAsideFiles(Preferences.FileName));
         Preferences.SetInt("A", 6);
         Preferences.Save();
         Preferences.Reset();
@@ -121,22 +200,48 @@ public sealed class PreferencesTests : EngineTest
     }
 
     [Fact]
+    public void AnUnreadableFileIsKeptWhilePlayGoesOnInMemory()
+    {
+        File.WriteAllText(PrefsFile, """{ "LevelIndex": 2, "PrefMoney": { "float": 152 } }""");
+        DataFolder.ReadFault = name => name == Preferences.FileName ? new UnauthorizedAccessException("Access to the path is denied.") : null;
+
+        Assert.Equal(1, Preferences.GetInt("LevelIndex", 1));
+        Preferences.SetInt("LevelIndex", 5);
+        Host.StepSeconds(10f);
+        Preferences.Save();
+        DataFolder.Flush();
+
+        Assert.Equal(5, Preferences.GetInt("LevelIndex", 1));
+        Assert.Contains("\"LevelIndex\": 2", File.ReadAllText(PrefsFile), StringComparison.Ordinal);
+        Assert.Equal(1, Log.Count("could not be read", LogLevel.Warning));
+        Assert.Equal(1, Log.Count("not saved in this run", LogLevel.Warning));
+        Assert.Equal("Progress can't be saved: prefs.json can't be read", SaveStatus.TakeNotice(0));
+    }
+
+    [Fact]
     public void FailedSaveKeepsTheOldFileAndRetriesLaterWithoutFlooding()
     {
+        ExpectError("Could not write");
         Preferences.SetInt("A", 1);
         Preferences.Save();
+        DataFolder.Flush();
         var saved = File.ReadAllText(PrefsFile);
 
-        Directory.CreateDirectory(PrefsFile + ".tmp"); // the temporary file cannot be written
+        var full = true;
+        DataFolder.WriteFault = _ => full ? new IOException("No space left on device", 28) : null;
         Preferences.SetInt("A", 2);
         Host.StepSeconds(2f);
+        DataFolder.Flush();
+        Host.StepSeconds(2f);
         Assert.Equal(saved, File.ReadAllText(PrefsFile));
-        Assert.InRange(Log.Count("Could not write", LogLevel.Error), 1, 2);
+        Assert.Equal(1, Log.Count("Could not write", LogLevel.Error));
         Assert.Equal(2, Preferences.GetInt("A"));
+        Assert.Equal("the disk is full", SaveStatus.Problem);
 
-        Directory.Delete(PrefsFile + ".tmp");
+        full = false;
         Host.StepSeconds(6f);
         Preferences.Reset();
         Assert.Equal(2, Preferences.GetInt("A"));
+        Assert.Null(SaveStatus.Problem);
     }
 }

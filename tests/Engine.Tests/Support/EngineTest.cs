@@ -2,6 +2,7 @@ using Turnkeep.Engine.Assets;
 using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Hosting;
 using Turnkeep.Engine.Storage;
+using Turnkeep.Testing;
 
 namespace Turnkeep.Engine.Tests.Support;
 
@@ -17,8 +18,9 @@ public abstract class EngineTest : IDisposable
     {
         TempFolder = Path.Combine(Path.GetTempPath(), "turnkeep-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(TempFolder);
-        DataFolder.Path = TempFolder;
         Preferences.Reset();
+        DataFolder.Reset();
+        DataFolder.Path = TempFolder;
         Log.ToConsole = false;
         Log.ClearHistory();
         Journal.Clear();
@@ -28,9 +30,13 @@ public abstract class EngineTest : IDisposable
     protected HeadlessHost Host { get; }
     protected string TempFolder { get; }
 
+    /// <summary>Announces an error this test provokes on purpose (any logged error containing the fragment).</summary>
+    protected static void ExpectError(string fragment) => LoggedErrors.Expect(fragment);
+
     public void Dispose()
     {
         Preferences.Reset();
+        DataFolder.Reset();
         DataAssets.Root = originalResources;
         try
         {

@@ -3,6 +3,7 @@ using Turnkeep.Engine.Hosting;
 using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.Tweens;
+using Turnkeep.Testing;
 
 namespace Turnkeep.Engine.Tests.Tweens;
 
@@ -180,6 +181,7 @@ public class TweenControlTests
     [Fact]
     public void A_callback_that_throws_is_reported_and_only_its_tween_ends()
     {
+        LoggedErrors.Expect("boom");
         var w = new TweenWorld();
         var other = false;
         Tween.Float(0f, 1f, 0.1f, _ => throw new InvalidOperationException("boom"));
@@ -189,6 +191,24 @@ public class TweenControlTests
 
         Assert.Equal(1, w.Host.World.ExceptionCount);
         Assert.True(other);
+    }
+
+    [Fact]
+    public void With_game_time_stopped_only_a_real_time_tween_plays_on()
+    {
+        var w = new TweenWorld();
+        float game = 0f, real = 0f;
+        Tween.Float(0f, 1f, 0.5f, v => game = v).Ease(Ease.Linear);
+        Tween.Float(0f, 1f, 0.5f, v => real = v).Ease(Ease.Linear).RealTime();
+        w.Host.World.Time.TimeScale = 0f;
+
+        w.Host.StepSeconds(0.6f);
+
+        Assert.Equal(0f, game);
+        Assert.Equal(1f, real);
+        w.Host.World.Time.TimeScale = 1f;
+        w.Host.StepSeconds(0.6f);
+        Assert.Equal(1f, game);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.UI;
+using Turnkeep.Testing;
 
 namespace Turnkeep.Engine.Tests.UI;
 
@@ -75,6 +76,7 @@ public class PointerEventTests
     [Fact]
     public void A_throwing_listener_is_reported_and_the_others_still_hear()
     {
+        LoggedErrors.Expect("boom");
         var a = Element("A", Vector2.Zero);
         var button = a.SceneObject.AddComponent<Button>();
         var clicks = 0;

@@ -304,6 +304,7 @@ public sealed class CameraMovementTests : CameraTestBase
     [Fact]
     public void A_missing_view_is_logged_and_the_camera_stays()
     {
+        ExpectError("the camera stays where it is");
         Movement.cameraAxes.RemoveAll(a => a.axisType == CameraAxisType.Standart);
         var before = CameraTransform.Position;
         ActionManager.WaveStarted?.Invoke(0);

@@ -95,6 +95,21 @@ public sealed class LevelControllerTests : LevelTestBase
     }
 
     [Fact]
+    public void Only_the_first_start_of_a_countdown_counts()
+    {
+        var level = StartLevel(Wave(Entry(EnemyType.Goblin, LaneDirection.Front, 3, step: 0.5f)));
+        var started = 0;
+        ActionManager.WaveStarted += _ => started++;
+        StartWaveNow(level);
+        Host.Step();
+        ActionManager.StartTheWave?.Invoke();
+        ActionManager.StartTheWave?.Invoke();
+        Host.StepSeconds(3f);
+        Assert.Equal(1, started);
+        Assert.Equal(3, level.EnemiesAlive);
+    }
+
+    [Fact]
     public void A_wave_completes_only_when_the_last_enemy_of_its_last_entry_is_gone()
     {
         var level = StartLevel(
@@ -170,6 +185,7 @@ public sealed class LevelControllerTests : LevelTestBase
     [Fact]
     public void An_entry_without_a_lane_is_logged_skipped_and_the_wave_still_completes()
     {
+        ExpectError("the entry is skipped");
         var level = StartLevel(Wave(Entry(EnemyType.Goblin, LaneDirection.Right, 2), Entry(EnemyType.Goblin, LaneDirection.Front, 1)));
         var completed = 0;
         ActionManager.WaveComplated += () => completed++;

@@ -72,4 +72,51 @@ public class GameManagerTests : GameTestBase
         Assert.False(before.Exists);
         Assert.Single(ActionManager.LevelChoised!.GetInvocationList());
     }
+
+    /// <summary>Asks for a restart in its frame step, as the settings' restart button does.</summary>
+    private sealed class Restarter : Behaviour
+    {
+        public bool restart;
+
+        protected override void OnFrame()
+        {
+            if (!restart) return;
+            restart = false;
+            GameManager.Instance.RestartLevel();
+        }
+    }
+
+    /// <summary>Calls a hub service in every frame step after the restarter's, as a fighting soldier does.</summary>
+    private sealed class LateCaller : Behaviour
+    {
+        public int calls;
+
+        public override int ExecutionOrder => 100;
+
+        protected override void OnFrame()
+        {
+            if (ActionManager.CanRotateTower!()) calls++;
+        }
+    }
+
+    [Fact]
+    public void Hooks_later_in_the_frame_of_a_restart_still_find_the_hub_which_is_emptied_at_the_reload()
+    {
+        var host = StartGame(() =>
+        {
+            var obj = new SceneObject("Fighter");
+            obj.AddComponent<Restarter>();
+            obj.AddComponent<LateCaller>();
+            ActionManager.CanRotateTower = ActionManager.Answer(true);
+        });
+        var fighter = host.World.Scene.FindFirst<LateCaller>()!;
+        host.World.Scene.FindFirst<Restarter>()!.restart = true;
+
+        host.Step();
+
+        Assert.Equal(1, fighter.calls);
+        Assert.Equal(0, host.World.ExceptionCount);
+        // The reloaded scene composed its own fighter on an emptied hub, then set the gate again.
+        Assert.NotSame(fighter, host.World.Scene.FindFirst<LateCaller>());
+    }
 }

@@ -92,6 +92,7 @@ public class ZelkManagersTests : GameTestBase
     [Fact]
     public void Without_an_archer_entry_it_logs_the_gap_grants_nothing_and_still_comes_up()
     {
+        ExpectError("has no Archer entry");
         var host = new HeadlessHost();
         host.Load("Main", () => AddServices(new SoldierSettings { soldierType = SoldierType.Wizard, unitPrice = 120f }));
 
@@ -104,6 +105,7 @@ public class ZelkManagersTests : GameTestBase
     [Fact]
     public void A_missing_manager_asset_is_named_and_the_others_still_start()
     {
+        ExpectError("was not found; its part of the game is off");
         DataAssets.Provide<PoolManager>(ZelkManagers.PoolManagerPath, null);
 
         StartGame();

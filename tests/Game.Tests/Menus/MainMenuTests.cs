@@ -1,4 +1,5 @@
 using Turnkeep.Engine.Diagnostics;
+using Turnkeep.Engine.Runtime;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Menus;
 using Turnkeep.Game.Persistence;
@@ -122,5 +123,26 @@ public sealed class MainMenuTests : MainSceneTestBase
         Tap(board.closeButton!);
         Host.StepSeconds(0.3f);
         Assert.False(board.Active);
+    }
+
+    [Fact]
+    public void The_leaderboard_opened_in_a_level_pauses_the_game_as_the_settings_do()
+    {
+        PrefManager.SetLevel(3);
+        GameManager.Instance.RestartLevel();
+        StepThroughReload();
+        PlayFromList(1);
+        var board = Find<LeaderboardPanel>();
+        Canvas.leaderboardButton!.Click();
+        Host.StepSeconds(0.3f);
+        Assert.True(board.Active);
+        var frozen = GameTime.TimeExact;
+        Host.StepSeconds(5f);
+        Assert.Equal(frozen, GameTime.TimeExact);
+
+        Tap(board.closeButton!);
+        Host.StepSeconds(0.3f);
+        Assert.False(board.Active);
+        Assert.True(GameTime.TimeExact > frozen);
     }
 }

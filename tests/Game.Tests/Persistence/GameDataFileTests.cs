@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Reflection;
 using System.Text;
 using Turnkeep.Engine.Diagnostics;
+using Turnkeep.Engine.Storage;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Persistence;
 using Xunit.Abstractions;
@@ -23,6 +24,17 @@ public class GameDataFileTests : GameTestBase
 
     private static byte[] Decoded(string text) => Convert.FromBase64String(text);
 
+    private byte[] FileBytes()
+    {
+        DataFolder.Flush();
+        return File.ReadAllBytes(FilePath);
+    }
+
+    private string FileText() => Encoding.UTF8.GetString(FileBytes());
+
+    private string SetAsideText() =>
+        File.ReadAllText(DataFolder.FullPath(Assert.Single(DataFolder.SetAsideFiles("GameData.json"))));
+
     [Fact]
     public void The_file_is_one_line_of_base64_holding_an_iv_and_whole_blocks_of_pretty_json()
     {
@@ -31,7 +43,7 @@ public class GameDataFileTests : GameTestBase
         ActionManager.UpdateData!();
 
         Assert.Equal(FilePath, DataJson.GetFile());
-        var bytes = File.ReadAllBytes(FilePath);
+        var bytes = FileBytes();
         Assert.False(bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble));
         var text = Encoding.ASCII.GetString(bytes);
         Assert.DoesNotContain('\n', text);
@@ -48,9 +60,9 @@ public class GameDataFileTests : GameTestBase
         StartGame();
 
         ActionManager.UpdateData!();
-        var first = File.ReadAllText(FilePath);
+        var first = FileText();
         ActionManager.UpdateData!();
-        var second = File.ReadAllText(FilePath);
+        var second = FileText();
 
         Assert.NotEqual(first, second);
         Assert.NotEqual(Decoded(first)[..16], Decoded(second)[..16]);
@@ -117,13 +129,84 @@ public class GameDataFileTests : GameTestBase
         Assert.False(ZelkManagers.Instance.DataManager!.DataFounded);
         Assert.Equal(1, Log.Count("game-data file could not be read", LogLevel.Warning));
         Assert.False(File.Exists(FilePath));
-        Assert.Equal(content, File.ReadAllText(FilePath + ".corrupt"));
+        Assert.Equal(content, SetAsideText());
         Assert.NotNull(ActionManager.LevelChoised);
+    }
+
+    [Fact]
+    public void A_plain_text_that_starts_with_a_byte_order_mark_is_read()
+    {
+        Assert.Equal("{}", DataJson.Decrypt(DataJson.Encrypt("\uFEFF{}", TestKey), TestKey));
+        File.WriteAllText(FilePath, DataJson.Encrypt("\uFEFF{\"playerData\":{}}", TestKey));
+
+        StartGame();
+
+        Assert.True(ZelkManagers.Instance.DataManager!.DataFounded);
+        Assert.Empty(DataFolder.SetAsideFiles("GameData.json"));
+    }
+
+    [Fact]
+    public void A_file_written_with_another_key_says_the_key_may_have_changed_and_each_one_is_kept()
+    {
+        var first = DataJson.Encrypt("{\"playerData\":{}}", "FEDCBA9876543210");
+        File.WriteAllText(FilePath, first);
+        StartGame();
+        var second = DataJson.Encrypt("{\"playerData\":{}}", "AAAABBBBCCCCDDDD");
+        File.WriteAllText(FilePath, second);
+        StartGame();
+
+        Assert.Equal(2, Log.Count("the data key may have changed", LogLevel.Warning));
+        var kept = DataFolder.SetAsideFiles("GameData.json").Select(n => File.ReadAllText(DataFolder.FullPath(n)));
+        Assert.Equal([first, second], kept);
+    }
+
+    public static TheoryData<string> UnusableFiles => new() { "unreadable", "fifo", "oversized" };
+
+    [Theory]
+    [MemberData(nameof(UnusableFiles))]
+    public void A_file_that_cannot_be_read_never_stops_the_start_and_an_unreadable_one_is_not_written_over(string kind)
+    {
+        var original = DataJson.Encrypt("{\"playerData\":{}}", TestKey);
+        switch (kind)
+        {
+            case "unreadable":
+                File.WriteAllText(FilePath, original);
+                DataFolder.ReadFault = name => name == "GameData.json" ? new UnauthorizedAccessException("Access to the path is denied.") : null;
+                break;
+            case "fifo":
+                using (var mkfifo = Process.Start("mkfifo", FilePath))
+                {
+                    Assert.True(mkfifo.WaitForExit(10000) && mkfifo.ExitCode == 0, "mkfifo failed");
+                }
+                break;
+            case "oversized":
+                File.WriteAllText(FilePath, original + new string('A', BoundedFile.MaxBytes));
+                break;
+        }
+
+        StartGame();
+        ActionManager.UpdateData!();
+        DataFolder.Flush();
+
+        Assert.False(ZelkManagers.Instance.DataManager!.DataFounded);
+        Assert.NotNull(ActionManager.LevelChoised);
+        Assert.Equal(1, Log.Count("game-data file", LogLevel.Warning));
+        if (kind == "unreadable")
+        {
+            Assert.Equal(original, File.ReadAllText(FilePath));
+            Assert.Equal("GameData.json can't be read", SaveStatus.Problem);
+        }
+        else
+        {
+            Assert.Single(DataFolder.SetAsideFiles("GameData.json"));
+            Assert.Equal("playerData", DataJson.Decrypt(FileText(), TestKey).Split('"')[1]);
+        }
     }
 
     [Fact]
     public void A_bad_key_in_the_environment_is_reported_without_showing_it_and_the_built_in_key_is_used()
     {
+        ExpectError("TURNKEEP_DATA_KEY must be");
         const string badKey = "tooShortSecret";
         Environment.SetEnvironmentVariable("TURNKEEP_DATA_KEY", badKey);
         StartGame();
@@ -133,12 +216,13 @@ public class GameDataFileTests : GameTestBase
         Assert.Equal(1, Log.Count("TURNKEEP_DATA_KEY", LogLevel.Error));
         Assert.Equal(0, Log.Count(badKey));
         var builtIn = typeof(DataJson).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "GameDataKey").Value!;
-        Assert.Contains("playerData", DataJson.Decrypt(File.ReadAllText(FilePath), builtIn));
+        Assert.Contains("playerData", DataJson.Decrypt(FileText(), builtIn));
     }
 
     [Fact]
     public void Clearing_without_a_file_is_an_error_and_with_one_deletes_it()
     {
+        ExpectError("File Not Found!");
         StartGame();
         var data = ZelkManagers.Instance.DataManager!;
 
@@ -155,7 +239,7 @@ public class GameDataFileTests : GameTestBase
     {
         StartGame();
         ActionManager.UpdateData!();
-        var text = File.ReadAllText(FilePath);
+        var text = FileText();
         var decoded = Decoded(text);
         var cipherFile = Path.Combine(DataDir, "cipher.bin");
         File.WriteAllBytes(cipherFile, decoded[16..]);

@@ -15,6 +15,7 @@ public sealed class LookupTests : PoolTestBase
     [InlineData(0, "A")]
     public void A_soldier_model_is_taken_by_level_with_out_of_range_levels_clamped(int level, string expected)
     {
+        ExpectError("no template '' for the Bomber model");
         var prefabs = new PrefabManager
         {
             soldierModelPrefabs =

@@ -115,6 +115,7 @@ public sealed class PoolManagerTests : PoolTestBase
     [Fact]
     public void A_kind_without_an_entry_hands_out_an_empty_stand_in_and_logs_it()
     {
+        ExpectError("has no template for");
         Pool(0, TemplateA);
         var obj = ActionManager.GetItemFromPool!(PoolType.Meteorite, Vector3.One, null);
         Assert.Null(obj.GetComponent<CallCounter>());

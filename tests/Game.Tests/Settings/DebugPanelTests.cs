@@ -57,6 +57,7 @@ public sealed class DebugPanelTests : SettingsTestBase
     [InlineData("99999999999", 5, true)]
     public void The_level_field_takes_whole_numbers_from_1_and_otherwise_keeps_the_stored_level(string text, int expected, bool refused)
     {
+        ExpectError("Geçersiz sayısal değer!");
         PrefManager.SetLevel(5);
         var check = new DebugPanelButton();
         Assert.Equal(expected, check.CheckLevelField(text));
@@ -74,6 +75,7 @@ public sealed class DebugPanelTests : SettingsTestBase
     [InlineData("", 80f, true)]
     public void The_money_field_takes_any_finite_number_and_otherwise_keeps_the_stored_money(string text, float expected, bool refused)
     {
+        ExpectError("Geçersiz sayısal değer!");
         PrefManager.SetMoney(80f);
         var check = new DebugPanelButton();
         Assert.Equal(expected, check.CheckMoneyField(text));
@@ -83,6 +85,7 @@ public sealed class DebugPanelTests : SettingsTestBase
     [Fact]
     public void A_word_in_the_money_field_logs_the_error_once_keeps_the_money_and_still_refreshes_the_read_outs()
     {
+        ExpectError("Geçersiz sayısal değer!");
         var setMoney = Open(DebugButtonType.SetMoney);
         PrefManager.SetMoney(120f);
         var refreshes = new List<float>();

@@ -47,4 +47,64 @@ public sealed class LanePauseTests : LevelTestBase
         Assert.False(minion.gamePaused);
         Assert.True(enemy.Movement.CanMove);
     }
+
+    private SettingsPanel AddSettingsPanel()
+    {
+        var canvas = Canvas.Create("Canvas");
+        canvas.SceneObject.SetActive(false);
+        var panel = SettingsPanelBuilder.AddTo(canvas.Transform, canvas.SceneObject.AddComponent<CanvasManager>());
+        canvas.SceneObject.SetActive(true);
+        return panel;
+    }
+
+    [Fact]
+    public void Over_the_open_panel_nothing_moves_spawns_or_damages_and_play_resumes_where_it_was()
+    {
+        var panel = AddSettingsPanel();
+        var level = StartLevel(Wave(Entry(EnemyType.Goblin, LaneDirection.Front, 4, step: 2.5f)));
+        var damage = 0;
+        ActionManager.TowerDamaged += d => damage += d;
+        StartWaveNow(level);
+        Host.StepSeconds(1f);
+        var enemies = EnemiesOf(level);
+        var before = enemies.Select(e => (e.Transform.Position, e.Transform.LocalScale)).ToList();
+        int Started() => enemies.Count(e => e.Transform.LocalScale.X > 0f);
+        var started = Started();
+
+        ActionManager.OpenSettingsPanel!();
+        Host.StepSeconds(UIPanel.AnimationTime + 0.05f);
+        Assert.True(panel.Active);
+        var paused = enemies.Select(e => (e.Transform.Position, e.Transform.LocalScale)).ToList();
+        Host.StepSeconds(60f);
+
+        Assert.Equal(paused, enemies.Select(e => (e.Transform.Position, e.Transform.LocalScale)).ToList());
+        Assert.Equal(0, damage);
+        Assert.Equal(4, level.EnemiesAlive);
+        Assert.Equal(0, enemies.Count(e => e.Movement.CanMove));
+
+        panel.closeButton!.Click();
+        Host.StepSeconds(UIPanel.AnimationTime + 0.05f);
+        Assert.False(panel.Active);
+        Assert.Equal(started, Started());
+        Host.StepSeconds(3f);
+        Assert.True(Started() > started, "the delayed starts never came after the pause");
+        Assert.NotEqual(before[0].Position, enemies[0].Transform.Position);
+    }
+
+    [Fact]
+    public void A_countdown_stands_still_while_the_panel_is_open()
+    {
+        var panel = AddSettingsPanel();
+        var level = StartLevel(Wave(Entry(EnemyType.Goblin, LaneDirection.Front, 1)));
+        var started = false;
+        ActionManager.WaveStarted += _ => started = true;
+        Host.StepUntil(() => level.WaveActive, 5f);
+        ActionManager.OpenSettingsPanel!();
+        Host.StepSeconds(level.waveStartTime + 5f);
+        Assert.False(started);
+
+        panel.closeButton!.Click();
+        Host.StepSeconds(level.waveStartTime);
+        Assert.True(started);
+    }
 }

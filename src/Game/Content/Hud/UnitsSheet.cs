@@ -11,14 +11,19 @@ namespace Turnkeep.Game.Content.Hud;
 /// The purchase panel as a bottom sheet: a title, a close button and four large cards in the kinds'
 /// order (archer, warrior, wizard, bomber). A card shows a badge, the name and a green price button
 /// while the kind can be bought; a grey price and a faded badge while it costs more than the money;
-/// a dark veil with a lock while the kind is closed.
+/// a dark veil with a lock and what opens it while the kind is closed. Under the name, three short lines
+/// give the kind's figures, what is special about it and whom it hits hard or barely.
 /// </summary>
 public static class UnitsSheet
 {
-    public static readonly Vector2 CardSize = new(250f, 320f);
+    public static readonly Vector2 CardSize = new(300f, 400f);
     public const float CardGap = 26f;
     public const float Padding = 34f;
     public const float TitleHeight = 84f;
+    public const float BadgeSize = 100f;
+
+    /// <summary>What a locked card says: only the first level's lessons keep kinds closed.</summary>
+    public const string LockedNote = "Opens when the tutorial ends";
 
     public static SoldierUnitsPanel Build(Transform parent)
     {
@@ -29,6 +34,7 @@ public static class UnitsSheet
 
         var title = UiElements.Label(sheet.Transform, "Title", "Choose a soldier", 44f, UiStyle.Ink);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -Padding + 8f), new Vector2(width - 300f, TitleHeight - 10f));
+        title.ShrinkToFit = true;
         var close = CloseButton(sheet.Transform);
 
         var row = UiElements.Create("Unit Buttons", sheet.Transform, new Vector2(width - 2f * Padding, CardSize.Y));
@@ -42,7 +48,18 @@ public static class UnitsSheet
         var panel = sheet.SceneObject.AddComponent<SoldierUnitsPanel>();
         panel.unitButtonsParent = row.Transform;
         panel.closeButton = close;
+        panel.titleText = title;
+        panel.defaultTitle = title.Text;
         return panel;
+    }
+
+    private static Label StatLine(Transform card, string name, float top, float height, float size, Engine.Rendering.Color color)
+    {
+        var line = UiElements.Label(card, name, "", size, color);
+        line.Weight = FontWeight.Medium;
+        line.ShrinkToFit = true;
+        line.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, top), new Vector2(CardSize.X - 24f, height));
+        return line;
     }
 
     /// <summary>A round close button in the top right corner of a panel.</summary>
@@ -65,12 +82,16 @@ public static class UnitsSheet
         card.RectTransform.AnchoredPosition = new Vector2(x, 0f);
         var unit = card.SceneObject.AddComponent<SoldierUnitButton>();
 
-        var badge = SoldierBadge.Build(card.Transform, "Icon", type, 132f);
-        badge.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(132f));
-        var name = UiElements.Label(card.Transform, "Name", type.ToDescription(), 40f, UiStyle.Ink);
-        name.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -154f), new Vector2(CardSize.X - 20f, 48f));
+        var badge = SoldierBadge.Build(card.Transform, "Icon", type, BadgeSize);
+        badge.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(BadgeSize));
+        var name = UiElements.Label(card.Transform, "Name", type.ToDescription(), 38f, UiStyle.Ink);
+        name.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(CardSize.X - 20f, 44f));
+        unit.figuresText = StatLine(card.Transform, "Figures", -166f, 32f, 26f, UiStyle.Ink);
+        unit.specialText = StatLine(card.Transform, "Special", -198f, 32f, 25f, UiStyle.InkSoft);
+        unit.matchupText = StatLine(card.Transform, "Matchups", -232f, 62f, 23f, UiStyle.InkSoft);
+        unit.matchupText.Wrap = true;
 
-        var chipSize = new Vector2(CardSize.X - 36f, 78f);
+        var chipSize = new Vector2(CardSize.X - 36f, 72f);
         var buy = UiElements.Button(card.Transform, "Purchase", "", chipSize, UiStyle.Primary);
         buy.RectTransform().Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 22f), chipSize);
         // The whole card takes the tap; the green chip shows the press.
@@ -85,9 +106,19 @@ public static class UnitsSheet
         fade.CornerRadius = UiStyle.ControlRadius;
         fade.Color = HudLook.Veil;
         fade.RaycastTarget = false;
+        // The too-expensive face takes the press too, to answer it with the "not enough coins" cue.
         var grey = UiElements.Panel(veil.Transform, "Too Expensive", chipSize, HudLook.TooExpensive, UiStyle.ControlRadius, shadow: false);
         grey.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 22f), chipSize);
-        grey.RaycastTarget = false;
+        var shortHit = UiElements.Create("Hit", grey.Transform).SceneObject.AddComponent<Image>();
+        shortHit.Color = Engine.Rendering.Color.Clear;
+        shortHit.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, -22f), CardSize);
+        unit.shortButton = grey.SceneObject.AddComponent<Button>();
+        unit.shortButton.TargetGraphic = grey;
+        var shortArea = UiElements.Create("Price Area", grey.Transform);
+        shortArea.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 4f), new Vector2(chipSize.X - 30f, chipSize.Y));
+        unit.shortPriceText = HudLook.Price(shortArea.Transform, "", 44f, UiStyle.TextOnColor);
+        var shortNote = UiElements.Label(veil.Transform, "Note", "Not enough coins", 22f, UiStyle.InkSoft);
+        shortNote.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(CardSize.X - 20f, 26f));
 
         var priceArea = UiElements.Create("Price Area", card.Transform);
         priceArea.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(chipSize.X - 30f, chipSize.Y));
@@ -102,6 +133,9 @@ public static class UnitsSheet
         dark.Color = HudLook.Locked;
         var padlock = HudLook.IconAt(lockVeil.Transform, "Lock", UiIcons.Lock, 96f, new Vector2(0.5f, 1f), new Vector2(0f, -84f), UiStyle.TextOnColor);
         padlock.RaycastTarget = false;
+        var unlock = UiElements.Label(lockVeil.Transform, "Unlock Text", LockedNote, 28f, UiStyle.TextOnColor);
+        unlock.Wrap = true;
+        unlock.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(CardSize.X - 40f, 90f));
         lockVeil.SceneObject.SetActive(false);
 
         unit.button = buy;

@@ -8,14 +8,15 @@ namespace Turnkeep.Game.Content.Hud;
 /// <summary>
 /// The upgrade panel as a card in the bottom left of the screen: the soldier's name and level, a stage on
 /// which its 3D model stands, and two big buttons, "Upgrade" with the next level's price (or "MAX!")
-/// and "Sell" with the sale price.
+/// and "Sell" with the sale price. Between the stage and the buttons, the soldier's figures and what the
+/// next level changes.
 /// </summary>
 public static class UpgradeCard
 {
     public static readonly Vector2 Size = new(520f, 690f);
-    public const float StageHeight = 262f;
+    public const float StageHeight = 180f;
     /// <summary>The preview stands this much larger than its designed scale, to fill the stage.</summary>
-    public const float PreviewZoom = 1.4f;
+    public const float PreviewZoom = 0.95f;
     public static readonly Vector2 ButtonSize = new(452f, 104f);
 
     public static UnitUpgradePanel Build(Transform parent)
@@ -45,6 +46,16 @@ public static class UpgradeCard
         soldierParent.Place(new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(0f, 30f + 190f * PreviewZoom), new Vector2(10f));
         soldierParent.LocalScale = new Vector3(PreviewZoom);
 
+        var figures = UiElements.Label(t, "Figures", "", 28f, UiStyle.Ink);
+        figures.Weight = FontWeight.Medium;
+        figures.ShrinkToFit = true;
+        figures.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -148f - StageHeight - 14f), new Vector2(452f, 36f));
+        var next = UiElements.Label(t, "Next Level", "", 26f, UiStyle.InkSoft);
+        next.Weight = FontWeight.Medium;
+        next.Wrap = true;
+        next.ShrinkToFit = true;
+        next.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -148f - StageHeight - 54f), new Vector2(452f, 72f));
+
         var upgrade = PriceButton(t, "Upgrade Button", "Upgrade", UiStyle.Primary, 156f, out var upgradePrice);
         var sell = PriceButton(t, "Sell Button", "Sell", HudLook.Sell, 34f, out var sellPrice);
 
@@ -57,6 +68,12 @@ public static class UpgradeCard
         panel.upgradePriceText = upgradePrice;
         panel.upgradeCoin = upgradePrice.Transform.Parent!.Find("Coin")?.SceneObject;
         panel.sellButton = sell;
+        panel.figuresText = figures;
+        panel.nextLevelText = next;
+        var cue = upgrade.SceneObject.AddComponent<CoinCueOnPress>();
+        cue.button = upgrade;
+        cue.priceText = upgradePrice;
+        cue.isShort = panel.IsShortOfCoins;
         panel.sellPriceText = sellPrice;
         return panel;
     }

@@ -30,6 +30,7 @@ public static class SwitchAnimation
             Tween.To(() => knob.AnchoredPosition.X, x => knob.AnchoredPosition = knob.AnchoredPosition with { X = x },
                     on ? KnobTravel : -KnobTravel, instant ? 0f : SlideTime, ball)
                 .Ease(Ease.Linear)
+                .RealTime()
                 .Id(id);
         }
         if (frame != null) Tint(frame, frameColour, colourTime, frameSprite);
@@ -37,7 +38,7 @@ public static class SwitchAnimation
 
     private static void Tint(Image image, Color towards, float duration, Sprite? settled)
     {
-        Tween.To(() => image.Color, c => image.Color = c, towards, duration, image).WhenDone(() =>
+        Tween.To(() => image.Color, c => image.Color = c, towards, duration, image).RealTime().WhenDone(() =>
         {
             image.Color = Color.White;
             image.Sprite = settled;

@@ -1,0 +1,116 @@
+using Turnkeep.Engine.Diagnostics;
+
+namespace Turnkeep.Engine.Storage;
+
+/// <summary>
+/// Writes stored files on a thread of its own, so that syncing to disk never holds up a frame. Only
+/// the newest snapshot of a file is written (an older one still waiting is dropped), and files are
+/// written in the order of their newest snapshots. <see cref="Flush"/> waits until everything handed
+/// over is on disk.
+/// </summary>
+public sealed class BackgroundWriter
+{
+    private readonly object gate = new();
+    private readonly List<(string Path, byte[] Bytes)> pending = new();
+    private readonly HashSet<string> failed = new(StringComparer.Ordinal);
+    private readonly Func<string, byte[], bool> write;
+    private Thread? thread;
+    private bool busy;
+    private int failures;
+
+    /// <param name="write">Writes one file (on the writer's thread); false when it could not.</param>
+    public BackgroundWriter(Func<string, byte[], bool> write) => this.write = write;
+
+    /// <summary>Hands a snapshot over; it replaces a snapshot of the same file that is still waiting.</summary>
+    public void Submit(string path, byte[] bytes)
+    {
+        lock (gate)
+        {
+            pending.RemoveAll(p => p.Path == path);
+            pending.Add((path, bytes));
+            failed.Remove(path);
+            Volatile.Write(ref failures, failed.Count);
+            if (thread == null)
+            {
+                thread = new Thread(Run) { IsBackground = true, Name = "Save writer" };
+                thread.Start();
+            }
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    /// <summary>Waits until every snapshot handed over has been written (or has failed).</summary>
+    public void Flush()
+    {
+        lock (gate)
+        {
+            while (pending.Count > 0 || busy) Monitor.Wait(gate);
+        }
+    }
+
+    /// <summary>Whether the newest snapshot of the file failed to be written; asking clears the mark.</summary>
+    public bool TakeFailure(string path)
+    {
+        lock (gate)
+        {
+            var removed = failed.Remove(path);
+            Volatile.Write(ref failures, failed.Count);
+            return removed;
+        }
+    }
+
+    /// <summary>As <see cref="TakeFailure(string)"/> for the file of that name in that folder, without building its path.</summary>
+    public bool TakeFailure(string folder, string fileName)
+    {
+        if (Volatile.Read(ref failures) == 0) return false;
+        lock (gate)
+        {
+            foreach (var path in failed)
+            {
+                if (path.Length == folder.Length + 1 + fileName.Length && path.StartsWith(folder, StringComparison.Ordinal)
+                    && path.EndsWith(fileName, StringComparison.Ordinal))
+                {
+                    return TakeFailure(path);
+                }
+            }
+            return false;
+        }
+    }
+
+    private void Run()
+    {
+        while (true)
+        {
+            string path;
+            byte[] bytes;
+            lock (gate)
+            {
+                while (pending.Count == 0) Monitor.Wait(gate);
+                (path, bytes) = pending[0];
+                pending.RemoveAt(0);
+                busy = true;
+            }
+            var ok = false;
+            try
+            {
+                ok = write(path, bytes);
+            }
+            catch (Exception e)
+            {
+                // The writer's thread must outlive any one file: a fault here is logged, never thrown.
+                Log.Error($"Saving '{path}' failed: {e}");
+            }
+            finally
+            {
+                lock (gate)
+                {
+                    busy = false;
+                    // A newer snapshot already waiting will be tried on its own.
+                    if (!ok && !pending.Exists(p => p.Path == path)) failed.Add(path);
+                    Volatile.Write(ref failures, failed.Count);
+                    Monitor.PulseAll(gate);
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,28 @@
+using System.Diagnostics;
+using System.Globalization;
+using Turnkeep.Balance;
+
+var options = SweepOptions.Parse(args);
+if (options.Help)
+{
+    Console.WriteLine(SweepOptions.Usage);
+    return 0;
+}
+if (options.Error != null)
+{
+    Console.Error.WriteLine(options.Error);
+    Console.Error.WriteLine(SweepOptions.Usage);
+    return 2;
+}
+
+var levels = options.Levels ?? SweepOptions.DesignedLevels(GameLauncher.RepositoryRoot());
+var launcher = new GameLauncher(GameLauncher.FindGameDll(), options.Seconds);
+var sweep = new Sweep(launcher, levels, options.Seeds, options.Jobs);
+var clock = Stopwatch.StartNew();
+sweep.RowDone = row => Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+    $"level {row.Level}: {row.ProgressionRuns + row.FloorRuns} of {2 * options.Seeds} runs finished ({clock.Elapsed.TotalSeconds:0} s)"));
+Console.Error.WriteLine($"Sweeping levels 1-{levels}, {options.Seeds} seeds, {options.Jobs} processes at once.");
+var rows = await sweep.RunAsync();
+Console.WriteLine(BalanceTable.Format(rows));
+Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Done in {clock.Elapsed.TotalSeconds:0} s."));
+return rows.All(r => r.ProgressionRuns + r.FloorRuns == 2 * options.Seeds) ? 0 : 1;

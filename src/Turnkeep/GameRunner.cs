@@ -17,6 +17,7 @@ public static class GameRunner
     /// <summary>Runs the game; the exit code is 0, 1 when no window could be opened, 2 for a bad start, 3 when a replay parted from its recording or a recording could not be completed.</summary>
     public static int Run(LaunchOptions options)
     {
+        var world = EngineSetup.CreateWorld();
         using var session = ReplaySession.Begin(ref options, out var error);
         if (session == null)
         {
@@ -40,13 +41,13 @@ public static class GameRunner
             SceneSetup.Autoplay = options.Autoplay;
             AutoPlayStats.StopAfterLevel = options.OneLevel;
             var stats = new RunStats();
-            var world = options.Headless ? RunHeadless(options, stats, session) : WindowRunner.Run(options, stats, session);
-            if (world == null) return 1;
+            var ran = options.Headless ? RunHeadless(options, stats, world, session) : WindowRunner.Run(options, stats, world, session);
+            if (ran == null) return 1;
             ExitSave.SaveAll();
             var extras = SummaryExtras.Collect().ToList();
-            Console.WriteLine(stats.Summary(world, extras));
+            Console.WriteLine(stats.Summary(ran, extras));
             var stateHash = extras.FirstOrDefault(p => p.Key == "stateHash").Value ?? "";
-            return session.Finish(world, stateHash) ? 0 : 3;
+            return session.Finish(ran, stateHash) ? 0 : 3;
         }
         finally
         {
@@ -93,9 +94,9 @@ public static class GameRunner
         }
     }
 
-    private static Engine.Runtime.World RunHeadless(LaunchOptions options, RunStats stats, ReplaySession session)
+    private static Engine.Runtime.World RunHeadless(LaunchOptions options, RunStats stats, Engine.Runtime.World world, ReplaySession session)
     {
-        var host = new HeadlessHost(options.Width, options.Height);
+        var host = new HeadlessHost(world, options.Width, options.Height);
         ScriptedPlay.Attach(options.ScriptFile, host.World);
         session.Attach(host.World, window: false);
         SceneSetup.LoadFirstScene(host.World);

@@ -10,7 +10,7 @@ namespace Turnkeep;
 /// <summary>Runs the game (or the demo, or the drawing benchmark) in a window through the Raylib host.</summary>
 public static class WindowRunner
 {
-    public static Engine.Runtime.World Run(LaunchOptions options, RunStats stats, ReplaySession session)
+    public static Engine.Runtime.World Run(LaunchOptions options, RunStats stats, Engine.Runtime.World world, ReplaySession session)
     {
         var icon = options.IconFile != null;
         var window = new WindowOptions
@@ -29,7 +29,7 @@ public static class WindowRunner
             FrameRateCap = options.BenchRender ? 0 : 60,
             Multisampling = options.Multisampling,
         };
-        using var host = new WindowHost(window);
+        using var host = new WindowHost(window, world);
         host.FrameStarting += stats.BeginFrame;
         host.FrameEnded += stats.EndFrame;
         host.LogicStarting += stats.BeginLogic;
@@ -41,6 +41,7 @@ public static class WindowRunner
         RenderBench? bench = null;
         if (options.BenchRender)
         {
+            GameContent.RegisterLook(host.World);
             bench = new RenderBench(host);
             bench.Load();
         }
@@ -51,6 +52,7 @@ public static class WindowRunner
         }
         else if (options.Demo)
         {
+            GameContent.RegisterLook(host.World);
             DemoScene.Load(host.World);
         }
         else

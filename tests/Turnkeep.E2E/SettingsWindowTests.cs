@@ -79,11 +79,10 @@ public sealed class SettingsWindowTests : WindowTest
     /// <summary>The gear, the sound switch and the quit button in window pixels from the top left, as the game lays them out headless.</summary>
     private static (Vector2 Gear, Vector2 Sound, Vector2 Quit) Points(string dataDir)
     {
-        DataFolder.Path = dataDir;
-        Preferences.Reset();
-        ActionManager.ClearActionManagerData();
-        GameTemplates.Register();
         var host = new HeadlessHost(1280, 720);
+        host.World.DataFolder.Path = dataDir;
+        host.World.Log.ToConsole = false;
+        GameTemplates.Register();
         host.Load(MainScene.Name, MainScene.Compose);
         host.StepSeconds(0.5f);
         var manager = host.World.Scene.FindFirst<CanvasManager>()!;
@@ -95,8 +94,6 @@ public sealed class SettingsWindowTests : WindowTest
         panel.SceneObject.GetComponentsInChildren(switches);
         var sound = switches.Single(s => s.type == SettingButtonType.Sound).RectTransform().ScreenRect.Center;
         var quit = panel.quitButton!.RectTransform().ScreenRect.Center;
-        ActionManager.ClearActionManagerData();
-        Preferences.Reset();
         return (ToWindow(gear), ToWindow(sound), ToWindow(quit));
     }
 

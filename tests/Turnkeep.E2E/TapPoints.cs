@@ -1,7 +1,6 @@
 using System.Numerics;
 using Turnkeep.Engine.Cameras;
 using Turnkeep.Engine.Hosting;
-using Turnkeep.Engine.Storage;
 using Turnkeep.Engine.UI;
 using Turnkeep.Game.Content;
 using Turnkeep.Game.Levels;
@@ -20,12 +19,11 @@ public static class TapPoints
 {
     public static (Vector2 Slot, Vector2 ArcherCard, Vector2 Archer) ForFirstPurchase(int width, int height, string dataDir)
     {
-        DataFolder.Path = dataDir;
-        Preferences.Reset();
-        ActionManager.ClearActionManagerData();
+        var host = new HeadlessHost(width, height);
+        host.World.DataFolder.Path = dataDir;
+        host.World.Log.ToConsole = false;
         GameTemplates.Register();
         LevelController.PlayAsTutorialDone = true;
-        var host = new HeadlessHost(width, height);
         host.Load(MainScene.Name, MainScene.Compose);
         ActionManager.LevelChoised?.Invoke(1);
         // The level comes up behind the loading screen, which is gone a moment after the game starts.
@@ -43,8 +41,6 @@ public static class TapPoints
         host.StepSeconds(1f);
         // The archer's body, a little above the point it stands on.
         var a = Camera.Main!.WorldToScreen(slot.ActiveSoldier!.Transform.Position + new Vector3(0f, 0.6f, 0f));
-        ActionManager.ClearActionManagerData();
-        Preferences.Reset();
         return (ToWindow(slotPoint, height), ToWindow(card, height), ToWindow(new Vector2(a.X, a.Y), height));
     }
 

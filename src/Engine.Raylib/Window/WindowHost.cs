@@ -2,6 +2,7 @@ using Raylib_cs;
 using Turnkeep.Engine.Audio;
 using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Hosting;
+using Turnkeep.Engine.Input;
 using Turnkeep.Engine.Raylib.Audio;
 using Turnkeep.Engine.Raylib.Rendering;
 using Turnkeep.Engine.Runtime;
@@ -23,10 +24,12 @@ public sealed class WindowHost : IDisposable
     private RaylibAudio? audio;
     private bool open;
 
-    public WindowHost(WindowOptions options)
+    /// <summary>Runs the given world (its data folder, log and seed set up beforehand), or a new one.</summary>
+    public WindowHost(WindowOptions options, World? world = null)
     {
         this.options = options;
-        World = EngineSetup.CreateWorld();
+        World = world ?? EngineSetup.CreateWorld();
+        World.MakeCurrent();
         World.InputSource = devices;
         World.AddSystem(new FullscreenKey(World.Screen, World.Input));
         Clock = new LogicClock(options.FixedStep);

@@ -39,6 +39,6 @@ public sealed record WindowOptions
     /// </summary>
     public bool FixedStep { get; init; }
 
-    /// <summary>Opens the sound device and builds the game's sounds.</summary>
+    /// <summary>Opens the sound device, which builds the sounds the world registered.</summary>
     public bool Audio { get; init; } = true;
 }

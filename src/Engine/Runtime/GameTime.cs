@@ -22,6 +22,7 @@ public sealed class GameClock
     }
 
     public int TargetFrameRate { get; set; } = 60;
+    public bool ScreenSleep { get; set; }
     internal double PhysicsAccumulator;
 
     internal void BeginFrame(float unscaledDelta)
@@ -61,5 +62,9 @@ public static class GameTime
     }
 
     /// <summary>Whether the screen may dim while the game runs; the desktop host keeps it awake either way.</summary>
-    public static bool ScreenSleep { get; set; }
+    public static bool ScreenSleep
+    {
+        get => Clock.ScreenSleep;
+        set => Clock.ScreenSleep = value;
+    }
 }

@@ -18,8 +18,15 @@ public sealed class BackgroundWriter
     private bool busy;
     private int failures;
 
+    private readonly LogBook log;
+
     /// <param name="write">Writes one file (on the writer's thread); false when it could not.</param>
-    public BackgroundWriter(Func<string, byte[], bool> write) => this.write = write;
+    /// <param name="log">Where the writer's thread reports a failure.</param>
+    public BackgroundWriter(Func<string, byte[], bool> write, LogBook log)
+    {
+        this.write = write;
+        this.log = log;
+    }
 
     /// <summary>Hands a snapshot over; it replaces a snapshot of the same file that is still waiting.</summary>
     public void Submit(string path, byte[] bytes)
@@ -98,7 +105,7 @@ public sealed class BackgroundWriter
             catch (Exception e)
             {
                 // The writer's thread must outlive any one file: a fault here is logged, never thrown.
-                Log.Error($"Saving '{path}' failed: {e}");
+                log.Error($"Saving '{path}' failed: {e}");
             }
             finally
             {

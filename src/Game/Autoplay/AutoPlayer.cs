@@ -31,25 +31,21 @@ public sealed class AutoPlayer : Behaviour
     public const int MaxSoldierLevel = 10;
     /// <summary>The share of the tower's health lost from which skills are used.</summary>
     public const float SkillNeedShare = 0.4f;
-    /// <summary>The enemies on one lane that make a skill worth its price.</summary>
-    public const int SkillCrowd = 3;
+    /// <summary>The enemies close together on one lane that make a skill worth its price.</summary>
+    public const int SkillCrowd = 5;
+    /// <summary>The crowd that is enough once the tower has lost a good part of its health.</summary>
+    public const int SkillCrowdInNeed = 3;
+    /// <summary>How far from the crowd's front enemy the others count as part of it (a skill's area is 25 across).</summary>
+    public const float SkillReach = 9f;
 
     private static readonly SkillType[] Skills = [SkillType.ArrowRain, SkillType.ThunderStrike, SkillType.MeteorAttack];
-
-    /// <summary>The enemy health on a lane that weighs as much as one coming entry.</summary>
-    public const float HealthPerWeight = 30f;
 
     /// <summary>How long an end panel stays up before the player moves on, so that it can be seen.</summary>
     public const float EndPanelPause = 1.5f;
 
-    private readonly int[] laneWeights = new int[4];
-    private readonly bool[] covered = new bool[4];
-    /// <summary>The price of the dearest soldier facing each lane.</summary>
-    private readonly float[] dearestFacing = new float[4];
-    private readonly int[] comingEntries = new int[4];
-    private int uncoveredLanes;
-    /// <summary>Whether the purchase panel was opened to put a wizard beside an archer (nothing else will do).</summary>
-    private bool reinforcing;
+    private readonly LaneThreat[] threats = [new(), new(), new(), new()];
+    private readonly TowerPlan plan = new();
+    private readonly Func<SoldierType, bool> offered;
     private GameManager? gameManager;
     private CanvasManager? canvas;
     private bool countdownRunning;
@@ -62,6 +58,8 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>Runs before the game's own per-frame steps, so that a key it presses is seen in the same frame.</summary>
     public override int ExecutionOrder => -1000;
 
+    public AutoPlayer() => offered = Offered;
+
     protected override void OnCreated()
     {
         sceneStart = World.Current.Time.Time;
@@ -69,7 +67,6 @@ public sealed class AutoPlayer : Behaviour
         gameManager.GameWin += OnGameWin;
         gameManager.GameFail += OnGameFail;
         ActionManager.WaveStarting += OnWaveStarting;
-        ActionManager.WaveComing += OnWaveComing;
         ActionManager.WaveStarted += OnWaveStarted;
         ActionManager.WaveComplated += OnWaveComplated;
     }
@@ -101,11 +98,8 @@ public sealed class AutoPlayer : Behaviour
 
     private void OnWaveStarting(float seconds)
     {
-        Array.Clear(comingEntries);
         countdownRunning = true;
     }
-
-    private void OnWaveComing(LaneDirection lane, float seconds) => comingEntries[(int)lane]++;
 
     private void OnWaveStarted(int index)
     {
@@ -168,17 +162,6 @@ public sealed class AutoPlayer : Behaviour
         return false;
     }
 
-    /// <summary>
-    /// The money kept back from upgrades: soldiers stay behind when the level ends but money goes on,
-    /// and a lane is better served by a wizard bought later than by an archer a level higher.
-    /// </summary>
-    private static float UpgradeReserve => WizardPrice;
-
-    /// <summary>Whether the purchase panel shows the wizard unlocked (the tutorial level locks it).</summary>
-    private bool WizardOffered() => canvas?.unitsPanel?.GetUnitButton(SoldierType.Wizard)?.lockImage is not { ActiveSelf: true };
-
-    private static float WizardPrice => ZelkManagers.Instance.GetSoldierSettings(SoldierType.Wizard)?.unitPrice ?? 0f;
-
     private static float ArcherPrice => ZelkManagers.Instance.GetSoldierSettings(SoldierType.Archer)?.unitPrice ?? 0f;
 
     private bool PressPlay()
@@ -225,36 +208,51 @@ public sealed class AutoPlayer : Behaviour
         }
         if (canvas.unitUpgradePanel is { Active: true } upgrade)
         {
-            Upgrade(upgrade);
+            ActOnSoldier(upgrade);
             return;
         }
         if (!countdownRunning && !waveRunning) return;
-        if (waveRunning && UseSkillInNeed(tower, level)) return;
-        FillLaneWeights(level);
-        var turns = TowerAim.BestTurns(tower, level, laneWeights);
+        LaneThreat.Fill(threats, level, level.WaveComplatedCount);
+        if (waveRunning && UseSkillOnCrowd(tower, level)) return;
+        var turns = TowerAim.BestTurns(tower, level, threats);
         if (turns != 0)
         {
             PressKey(world, turns == 3 ? Key.Left : Key.Right);
             return;
         }
-        if (Spend(tower, level)) return;
+        plan.Decide(tower, level, threats, PrefManager.GetMoney, offered);
+        switch (plan.Step)
+        {
+            case PlanStep.Buy when plan.Slot != null:
+                Tap(plan.Slot);
+                return;
+            case PlanStep.Upgrade or PlanStep.Sell when plan.Soldier != null:
+                Tap(plan.Soldier);
+                return;
+        }
         if (countdownRunning) ActionManager.StartTheWave?.Invoke();
     }
 
     /// <summary>
-    /// When the tower has lost a good part of its health, a skill goes down on the crowd nearest to
-    /// the tower (through its button's own price and cool-down), the cheapest skill first.
+    /// A skill goes down on the thickest crowd: the enemies of one lane near the one closest to the
+    /// tower, when there are enough of them, or fewer once the tower has lost a good part of its
+    /// health. The cheapest skill that its button allows goes first.
     /// </summary>
-    private static bool UseSkillInNeed(Tower tower, LevelController level)
+    private static bool UseSkillOnCrowd(Tower tower, LevelController level)
     {
-        if (tower.entriedEnemiesCount < tower.towerHealth * SkillNeedShare) return false;
-        LaneController? crowded = null;
+        var inNeed = tower.entriedEnemiesCount >= tower.towerHealth * SkillNeedShare;
+        var wanted = inNeed ? SkillCrowdInNeed : SkillCrowd;
+        EnemyController? target = null;
+        var biggest = 0;
         foreach (var lane in level.lanes)
         {
-            if (lane.EnemyCount >= SkillCrowd && (crowded == null || lane.EnemyCount > crowded.EnemyCount)) crowded = lane;
+            var nearest = NearestEnemy(lane, tower.Transform.Position);
+            if (nearest == null) continue;
+            var crowd = CountNear(lane, nearest.Transform.Position, SkillReach);
+            if (crowd < wanted || crowd <= biggest) continue;
+            biggest = crowd;
+            target = nearest;
         }
-        if (crowded == null) return false;
-        var target = NearestEnemy(crowded, tower.Transform.Position);
         if (target == null) return false;
         foreach (var skill in Skills)
         {
@@ -263,13 +261,25 @@ public sealed class AutoPlayer : Behaviour
         return false;
     }
 
+    private static bool Alive(EnemyController? enemy) => enemy != null && enemy.Exists && enemy.SceneObject.ActiveInHierarchy && !enemy.Died;
+
+    private static int CountNear(LaneController lane, Vector3 point, float reach)
+    {
+        var count = 0;
+        foreach (var enemy in lane.enemies)
+        {
+            if (Alive(enemy) && Vector3.DistanceSquared(enemy.Transform.Position, point) <= reach * reach) count++;
+        }
+        return count;
+    }
+
     private static EnemyController? NearestEnemy(LaneController lane, Vector3 from)
     {
         EnemyController? nearest = null;
         var best = float.MaxValue;
         foreach (var enemy in lane.enemies)
         {
-            if (enemy == null || !enemy.Exists || !enemy.SceneObject.ActiveInHierarchy) continue;
+            if (!Alive(enemy)) continue;
             var d = Vector3.DistanceSquared(enemy.Transform.Position, from);
             if (d >= best) continue;
             best = d;
@@ -278,120 +288,15 @@ public sealed class AutoPlayer : Behaviour
         return nearest;
     }
 
-    /// <summary>
-    /// How much each lane matters now: the coming entries, and during a wave the health still walking
-    /// on it, so that a lane of orcs or a golem weighs more than one of goblins.
-    /// </summary>
-    private void FillLaneWeights(LevelController level)
-    {
-        Array.Copy(comingEntries, laneWeights, laneWeights.Length);
-        if (!waveRunning) return;
-        foreach (var lane in level.lanes)
-        {
-            var health = 0f;
-            foreach (var enemy in lane.enemies)
-            {
-                if (enemy != null && enemy.Exists && enemy.SceneObject.ActiveInHierarchy) health += enemy.activeHealth;
-            }
-            laneWeights[(int)lane.laneDirection] += (int)MathF.Ceiling(health / HealthPerWeight);
-        }
-    }
-
-    /// <summary>
-    /// A lane is fought by the one soldier that faces it, so the money goes first to a soldier for
-    /// each wanted lane that has none, then into upgrading the weakest of those that face one.
-    /// </summary>
-    private bool Spend(Tower tower, LevelController level)
-    {
-        var money = PrefManager.GetMoney;
-        Array.Clear(covered);
-        Array.Clear(dearestFacing);
-        SoldierController? weakest = null;
-        foreach (var soldier in tower.soldiers)
-        {
-            if (soldier == null || !soldier.Exists || soldier.activeSlot == null) continue;
-            var lane = level.GetLane(soldier.Transform);
-            if (lane == null || laneWeights[(int)lane.laneDirection] == 0) continue;
-            covered[(int)lane.laneDirection] = true;
-            dearestFacing[(int)lane.laneDirection] = Math.Max(dearestFacing[(int)lane.laneDirection], soldier.soldierSettings?.unitPrice ?? 0f);
-            if (soldier.Level < MaxSoldierLevel && (weakest == null || soldier.Level < weakest.Level)) weakest = soldier;
-        }
-        uncoveredLanes = 0;
-        for (var i = 0; i < covered.Length; i++)
-        {
-            if (laneWeights[i] > 0 && !covered[i]) uncoveredLanes++;
-        }
-        var free = FreeSlotForUncoveredLane(tower, level);
-        if (free != null && money >= ArcherPrice)
-        {
-            reinforcing = false;
-            Tap(free);
-            return true;
-        }
-        var reinforce = SlotToReinforce(tower, level);
-        if (reinforce != null && money >= WizardPrice && WizardOffered())
-        {
-            reinforcing = true;
-            Tap(reinforce);
-            return true;
-        }
-        if (weakest?.soldierSettings is { } settings && money - settings.UpgradePrice(weakest.Level) >= UpgradeReserve)
-        {
-            Tap(weakest);
-            return true;
-        }
-        return false;
-    }
-
-    private SoldierSlot? FreeSlotForUncoveredLane(Tower tower, LevelController level)
-    {
-        foreach (var slot in tower.soldierSlots)
-        {
-            if (slot.ActiveSoldier != null) continue;
-            if (TowerAim.SlotLane(level, slot) is { } lane && laneWeights[(int)lane] > 0 && !covered[(int)lane]) return slot;
-        }
-        return null;
-    }
-
-    /// <summary>
-    /// A free slot beside the soldier of the heaviest wanted lane that has nothing as strong as a
-    /// wizard facing it: a wizard bought there lands after that soldier and takes the lane over.
-    /// </summary>
-    private SoldierSlot? SlotToReinforce(Tower tower, LevelController level)
-    {
-        SoldierSlot? best = null;
-        var bestWeight = 0;
-        foreach (var slot in tower.soldierSlots)
-        {
-            if (slot.ActiveSoldier != null || TowerAim.SlotLane(level, slot) is not { } direction) continue;
-            var weight = laneWeights[(int)direction];
-            if (weight <= bestWeight || !covered[(int)direction] || dearestFacing[(int)direction] >= WizardPrice) continue;
-            best = slot;
-            bestWeight = weight;
-        }
-        return best;
-    }
-
-    /// <summary>
-    /// Only one soldier fights a lane, so its kind matters more than its level: a wizard (full damage
-    /// on orcs) whenever the money still leaves an archer for every other lane without a soldier,
-    /// else an archer.
-    /// </summary>
+    /// <summary>The purchase panel opened for the planned buy: that kind, or nothing.</summary>
     private void ChooseUnit(SoldierUnitsPanel units)
     {
-        var wizard = units.GetUnitButton(SoldierType.Wizard);
-        var others = Math.Max(0, uncoveredLanes - 1);
-        var wanted = wizard != null && CanBuy(units, SoldierType.Wizard) && PrefManager.GetMoney >= wizard.unitPrice + ArcherPrice * others
-            ? SoldierType.Wizard
-            : SoldierType.Archer;
-        if (reinforcing && wanted != SoldierType.Wizard)
-        {
-            units.ClosePanel();
-            return;
-        }
-        if (CanBuy(units, wanted)) ClickUnit(units, wanted);
+        if (plan.Step == PlanStep.Buy && CanBuy(units, plan.Kind)) ClickUnit(units, plan.Kind);
         else units.ClosePanel();
     }
+
+    /// <summary>Whether the purchase panel sells the kind (the tutorial locks some).</summary>
+    private bool Offered(SoldierType type) => canvas?.unitsPanel?.GetUnitButton(type)?.lockImage is not { ActiveSelf: true };
 
     private static bool CanBuy(SoldierUnitsPanel units, SoldierType type)
     {
@@ -402,9 +307,12 @@ public sealed class AutoPlayer : Behaviour
 
     private static void ClickUnit(SoldierUnitsPanel units, SoldierType type) => units.GetUnitButton(type)?.button?.Click();
 
-    private static void Upgrade(UnitUpgradePanel panel)
+    /// <summary>The upgrade panel opened for the planned upgrade or sale: that, or nothing.</summary>
+    private void ActOnSoldier(UnitUpgradePanel panel)
     {
-        if (PrefManager.GetMoney >= panel.upgradePrice && panel.upgradeButton is { Interactable: true } upgrade) upgrade.Click();
+        var planned = plan.Soldier != null && panel.activeChoisedUnit == plan.Soldier;
+        if (planned && plan.Step == PlanStep.Sell && panel.sellButton is { Interactable: true } sell) sell.Click();
+        else if (planned && plan.Step == PlanStep.Upgrade && PrefManager.GetMoney >= panel.upgradePrice && panel.upgradeButton is { Interactable: true } upgrade) upgrade.Click();
         else panel.closeButton?.Click();
     }
 

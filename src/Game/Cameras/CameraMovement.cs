@@ -6,6 +6,7 @@ using Turnkeep.Engine.Runtime;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.Tweens;
 using Turnkeep.Game.Managers;
+using Turnkeep.Game.Towers;
 
 namespace Turnkeep.Game.Cameras;
 
@@ -26,6 +27,9 @@ public class CameraMovement : Behaviour
 
     /// <summary>How long the indicator then fills before the press pans.</summary>
     public const float HoldRecognitionTime = 0.5f;
+
+    /// <summary>How long a press is held before it pans.</summary>
+    public const float PanHoldTime = HoldDelay + HoldRecognitionTime;
 
     public const float ViewSwitchTime = 0.5f;
     public const float ReturnTime = 0.5f;
@@ -123,9 +127,13 @@ public class CameraMovement : Behaviour
         }
     }
 
-    /// <summary>A press begins: it shows the hold indicator after 0.25 s and pans from 0.75 s on.</summary>
+    /// <summary>
+    /// A press begins: it shows the hold indicator after 0.25 s and pans from 0.75 s on. A press on the
+    /// tower is a swipe that turns it, never a pan.
+    /// </summary>
     public void MouseDown(Vector2 inputPos)
     {
+        if (TowerMovement.IsOnTower(inputPos)) return;
         pressStart = inputPos;
         Tween.Float(0f, 1f, HoldRecognitionTime, IgnoreValue, this)
             .Delay(HoldDelay).Id(id).WhenStarted(holdShown).WhenDone(holdRecognised);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Routines;
+using Turnkeep.Engine.Runtime;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Enemies;
 using Turnkeep.Game.Extensions;
@@ -39,7 +40,16 @@ public sealed class LevelController : Behaviour
     /// Set by tests that build their own levels: plays as if the tutorial were done, without storing
     /// that. The game itself never sets it (a chosen level always goes through the tutorial rule).
     /// </summary>
-    public static bool PlayAsTutorialDone { get; set; }
+    public static bool PlayAsTutorialDone
+    {
+        get => World.Current.Service<TutorialOverride>().Done;
+        set => World.Current.Service<TutorialOverride>().Done = value;
+    }
+
+    private sealed class TutorialOverride
+    {
+        public bool Done;
+    }
 
     public LevelScriptable? ActiveLevelScriptable
     {

@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Text;
 using Turnkeep.Engine.Hosting;
 using Turnkeep.Engine.Input;
-using Turnkeep.Engine.Raylib.Window;
 using Turnkeep.Engine.Runtime;
 using Turnkeep.Engine.Tests.Support;
 
@@ -40,12 +39,12 @@ public sealed class InputRecordingTests : EngineTest
     public void A_replay_gives_every_frame_the_input_the_recording_saw()
     {
         var events = new List<RecordedInput>();
-        var recorded = new HeadlessHost().Load("Empty");
+        var recorded = new HeadlessHost().Load("Empty", static () => { });
         var devices = new ScriptedInput();
         recorded.World.InputSource = new InputRecorder(devices, recorded.World, events.Add);
         var seen = Run(recorded, devices);
 
-        var replayed = new HeadlessHost().Load("Empty");
+        var replayed = new HeadlessHost().Load("Empty", static () => { });
         replayed.World.InputSource = new InputReplay(events, replayed.World, applyScreen: true);
         var again = Run(replayed, devices: null);
 

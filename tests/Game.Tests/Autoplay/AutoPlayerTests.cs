@@ -13,14 +13,13 @@ public sealed class AutoPlayerTests : GameTestBase
 {
     public AutoPlayerTests()
     {
-        AutoPlayStats.Reset();
         GameTemplates.Register();
     }
 
     [Fact]
     public void From_a_fresh_install_it_follows_the_tutorial_wins_level_one_and_goes_on()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(World);
         host.Load(MainScene.Name, ComposeWithPlayer);
 
         Assert.True(host.StepUntil(() => AutoPlayStats.LevelsWon >= 1, 200f), "level 1 was not won");
@@ -38,7 +37,7 @@ public sealed class AutoPlayerTests : GameTestBase
     [InlineData(LaneDirection.Right, 0)]
     public void The_tower_is_aimed_so_that_its_soldier_faces_the_coming_lane(LaneDirection coming, int expectedTurns)
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(World);
         host.Load(MainScene.Name, MainScene.Compose);
         host.Step();
         ActionManager.LevelChoised!(3);
@@ -48,15 +47,15 @@ public sealed class AutoPlayerTests : GameTestBase
         var front = Array.Find(tower.soldierSlots, s => TowerAim.SlotLane(level, s) == LaneDirection.Front)!;
         ActionManager.SpawnUnit!(front, SoldierType.Archer);
         host.Step();
-        Span<int> weights = stackalloc int[4];
-        weights[(int)coming] = 1;
+        var threats = Threats();
+        threats[(int)coming].Add(EnemyType.Goblin, 1);
 
-        Assert.Equal(expectedTurns, TowerAim.BestTurns(tower, level, weights));
+        Assert.Equal(expectedTurns, TowerAim.BestTurns(tower, level, threats));
     }
 
     /// <summary>
-    /// Level 3 with a wizard in front and an archer behind: the heavier lane gets the wizard, whichever
-    /// of the two it is, and on equal weights the tower stays as it is.
+    /// Level 3 with a wizard in front and an archer behind: the lane with more orcs coming gets the
+    /// wizard (full damage on orcs), whichever of the two it is, and on equal lanes the tower stays.
     /// </summary>
     [Theory]
     [InlineData(3, 1, 0)]
@@ -64,7 +63,7 @@ public sealed class AutoPlayerTests : GameTestBase
     [InlineData(2, 2, 0)]
     public void The_dearest_soldier_is_turned_to_the_heaviest_lane(int frontWeight, int backWeight, int expectedTurns)
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(World);
         host.Load(MainScene.Name, MainScene.Compose);
         host.Step();
         ActionManager.LevelChoised!(3);
@@ -74,12 +73,14 @@ public sealed class AutoPlayerTests : GameTestBase
         ActionManager.SpawnUnit!(Array.Find(tower.soldierSlots, s => TowerAim.SlotLane(level, s) == LaneDirection.Front)!, SoldierType.Wizard);
         ActionManager.SpawnUnit!(Array.Find(tower.soldierSlots, s => TowerAim.SlotLane(level, s) == LaneDirection.Back)!, SoldierType.Archer);
         host.Step();
-        Span<int> weights = stackalloc int[4];
-        weights[(int)LaneDirection.Front] = frontWeight;
-        weights[(int)LaneDirection.Back] = backWeight;
+        var threats = Threats();
+        threats[(int)LaneDirection.Front].Add(EnemyType.Orc, frontWeight);
+        threats[(int)LaneDirection.Back].Add(EnemyType.Orc, backWeight);
 
-        Assert.Equal(expectedTurns, TowerAim.BestTurns(tower, level, weights));
+        Assert.Equal(expectedTurns, TowerAim.BestTurns(tower, level, threats));
     }
+
+    private static LaneThreat[] Threats() => [new(), new(), new(), new()];
 
     private static void ComposeWithPlayer()
     {

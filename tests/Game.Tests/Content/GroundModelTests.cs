@@ -1,4 +1,3 @@
-using Turnkeep.Engine.Hosting;
 using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Content.Models;
@@ -6,11 +5,9 @@ using Turnkeep.Game.Managers;
 
 namespace Turnkeep.Game.Tests.Content;
 
-public sealed class GroundModelTests
+public sealed class GroundModelTests : GameTestBase
 {
     private static readonly string[] Decorations = { "Trunks", "Pines", "Leaves", "Rocks" };
-
-    public GroundModelTests() => _ = new HeadlessHost();
 
     [Theory]
     [InlineData(new[] { LaneDirection.Front })]

@@ -12,10 +12,12 @@ public sealed class LevelAssetTests : LevelTestBase
 {
     private static LevelManager Manager => DataAssets.Load<LevelManager>("Managers/LevelManager")!;
 
+    /// <summary>Read when the tests are listed, before any test's world exists.</summary>
     public static TheoryData<int> LevelNumbers()
     {
         var data = new TheoryData<int>();
-        for (var n = 1; n <= Manager.levelsCount; n++) data.Add(n);
+        var count = new AssetCache().Load<LevelManager>("Managers/LevelManager")!.levelsCount;
+        for (var n = 1; n <= count; n++) data.Add(n);
         return data;
     }
 

@@ -24,7 +24,7 @@ public sealed class DefenceFlowTests : GameTestBase, IDisposable
         GameTemplates.Register();
         MainScene.Register();
         LevelController.PlayAsTutorialDone = true;
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(World);
         host.Load(MainScene.Name);
         ActionManager.LevelChoised!(1);
         GameManager.Instance.GameStart!();

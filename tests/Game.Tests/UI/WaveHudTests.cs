@@ -104,7 +104,7 @@ public sealed class WaveHudTests : HudTestBase
         var keeper = Host.World.Scene.FindFirst<WaveCountdownPanel>()!;
         ActionManager.WaveStarting!(30f);
         Host.StepSeconds(1.1f);
-        Assert.Equal("Next wave 29", keeper.countdownText!.Text);
+        Assert.Equal("Next wave in 0:29", keeper.countdownText!.Text);
         ActionManager.StartTheWave!();
         Host.Step(2);
         Assert.False(keeper.countdownActive);

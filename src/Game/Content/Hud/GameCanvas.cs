@@ -82,11 +82,15 @@ public sealed class GameCanvas
         var below = -HudLook.Margin - HudLook.ReadoutHeight - 18f;
         var holder = UiElements.Create("Wave Countdown", InGame);
         holder.Stretch();
-        var countdown = HudLook.Readout(holder.Transform, "Plate", new Vector2(0f, 1f), new Vector2(HudLook.Margin, below), 360f);
+        var countdown = HudLook.Readout(holder.Transform, "Plate", new Vector2(0f, 1f), new Vector2(HudLook.Margin, below), 420f);
         HudLook.IconAt(countdown.Transform, "Clock", UiIcons.Play, 44f, new Vector2(0f, 0.5f), new Vector2(50f, 0f), UiStyle.Danger);
         var keeper = holder.SceneObject.AddComponent<WaveCountdownPanel>();
         keeper.plate = countdown.SceneObject;
         keeper.countdownText = HudLook.ReadoutText(countdown.Transform, "Countdown Text", "", 84f, 44f);
+        var wave = HudLook.Readout(holder.Transform, "Wave Plate", new Vector2(0f, 1f), new Vector2(HudLook.Margin, below), 260f);
+        HudLook.IconAt(wave.Transform, "Flag", UiIcons.Star, 40f, new Vector2(0f, 0.5f), new Vector2(50f, 0f), HudLook.Heart);
+        keeper.wavePlate = wave.SceneObject;
+        keeper.waveText = HudLook.ReadoutText(wave.Transform, "Wave Text", "", 84f, 44f);
     }
 
     private void AddWaveHud()

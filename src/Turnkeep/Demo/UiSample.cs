@@ -3,8 +3,9 @@ using System.Numerics;
 using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.UI;
+using Turnkeep.Game.UI;
 
-namespace Turnkeep.Engine.Raylib.UI;
+namespace Turnkeep.Demo;
 
 /// <summary>
 /// A showcase of the UI toolkit for the demo scene and for looking at the look: the corner read-outs,

@@ -1,7 +1,6 @@
-using Turnkeep.Engine.Input;
 using Turnkeep.Engine.Runtime;
 
-namespace Turnkeep.Engine.Raylib.Window;
+namespace Turnkeep.Engine.Input;
 
 /// <summary>
 /// The devices are read once per drawn frame. When a drawn frame runs several logic frames, the

@@ -5,7 +5,7 @@ using Turnkeep.Engine.Input;
 using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Replays;
 
-namespace Turnkeep.Engine.Tests.Launching;
+namespace Turnkeep.Tests;
 
 public sealed class ReplayFileTests : IDisposable
 {

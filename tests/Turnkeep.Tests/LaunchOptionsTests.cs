@@ -1,4 +1,4 @@
-namespace Turnkeep.Engine.Tests.Launching;
+namespace Turnkeep.Tests;
 
 public sealed class LaunchOptionsTests
 {

@@ -1,0 +1,140 @@
+using Turnkeep.Engine.Scene;
+using Turnkeep.Game.Enemies;
+using Turnkeep.Game.Info;
+using Turnkeep.Game.Levels;
+using Turnkeep.Game.Managers;
+using Turnkeep.Game.Persistence;
+using Turnkeep.Game.Soldiers;
+using Turnkeep.Game.Tests.Menus;
+using Turnkeep.Game.Towers;
+using Turnkeep.Game.Tutorial;
+using Turnkeep.Game.UI;
+
+namespace Turnkeep.Game.Tests.Info;
+
+/// <summary>The range ring, the lane forecast and the stars in the whole game scene, on level 3 (front and back lanes).</summary>
+public sealed class InfoInPlayTests : MainSceneTestBase
+{
+    public InfoInPlayTests()
+    {
+        PrefManager.ChangeTutorialIndex((int)TutorialStep.TutorialDone);
+        PrefManager.SetLevel(3);
+        PrefManager.SetMoney(100000f);
+        GameManager.Instance.RestartLevel();
+        StepThroughReload();
+        PlayFromList(3);
+    }
+
+    private static Tower Tower => Find<Tower>();
+
+    private static SoldierController Buy(string slotName, SoldierType kind)
+    {
+        var slot = Array.Find(Tower.soldierSlots, s => s.Name == slotName)!;
+        ActionManager.SpawnUnit!(slot, kind);
+        return slot.ActiveSoldier!;
+    }
+
+    public static TheoryData<SoldierType> Kinds => new(Enum.GetValues<SoldierType>());
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void The_ring_of_the_selected_soldier_has_its_attack_range_at_every_level(SoldierType kind)
+    {
+        var soldier = Buy("Slot F1", kind);
+        Host.StepSeconds(0.5f);
+        var ring = Find<RangeRing>();
+        ActionManager.UnitUpgradePanelActive!(kind, soldier, true);
+        for (var level = 1; level <= UnitUpgradePanel.MaxLevel; level++)
+        {
+            Host.StepSeconds(0.3f);
+            Assert.Equal(level, soldier.Level);
+            Assert.Equal(soldier.Settings.attackRange, ring.Range);
+            var radius = ring.ring!.LocalScale.X;
+            var height = soldier.Transform.Position.Y - ring.groundHeight;
+            // A point on the ring's edge, at ground height, is exactly the attack range away from the soldier.
+            Assert.Equal(soldier.Settings.attackRange * soldier.Settings.attackRange, radius * radius + height * height, 2);
+            Canvas.unitUpgradePanel!.OnUpgraded();
+        }
+        Canvas.unitUpgradePanel!.PanelActive(false, false, true);
+        Host.StepSeconds(0.5f);
+        Assert.False(ring.Shown);
+    }
+
+    [Fact]
+    public void The_forecast_follows_the_soldier_facing_the_lane_and_a_turn_flips_it()
+    {
+        Assert.True(Host.StepUntil(() => Find<WavePanel>().waveCircles.Count == 2, 10f), "The countdown never announced the lanes.");
+        WaveCircleInfo Circle(LaneDirection lane) => Find<WavePanel>().waveCircles.Find(c => c.Direction == lane)!.GetComponent<WaveCircleInfo>()!;
+        Assert.Equal(ForecastVerdict.Breach, Circle(LaneDirection.Front).Outlook.Verdict);
+
+        Buy("Slot F1", SoldierType.Archer);
+        Host.StepSeconds(0.5f);
+        Assert.Equal(ForecastVerdict.Hold, Circle(LaneDirection.Front).Outlook.Verdict);
+        Assert.Equal(ForecastVerdict.Breach, Circle(LaneDirection.Back).Outlook.Verdict);
+
+        Find<TowerMovement>().TurnTower(1f);
+        Host.StepSeconds(0.6f);
+        Assert.Equal(ForecastVerdict.Breach, Circle(LaneDirection.Front).Outlook.Verdict);
+        Find<TowerMovement>().TurnTower(1f);
+        Host.StepSeconds(0.6f);
+        Assert.Equal(ForecastVerdict.Hold, Circle(LaneDirection.Back).Outlook.Verdict);
+    }
+
+    [Fact]
+    public void The_ring_and_the_wave_circles_allocate_nothing_per_frame()
+    {
+        Assert.True(Host.StepUntil(() => Find<WavePanel>().waveCircles.Count == 2, 10f));
+        var soldier = Buy("Slot F1", SoldierType.Warrior);
+        ActionManager.UnitUpgradePanelActive!(SoldierType.Warrior, soldier, true);
+        Host.StepSeconds(1f);
+        Assert.True(Find<RangeRing>().Shown);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(300);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Five seconds of countdown: its five texts are cached; a single object a frame would be far more.
+        Assert.True(bytes <= 4096, $"{bytes} bytes in 300 frames");
+    }
+
+    [Fact]
+    public void Lanes_forecast_green_are_held_in_play()
+    {
+        Buy("Slot F1", SoldierType.Archer);
+        Buy("Slot B1", SoldierType.Wizard);
+        var leaked = new Dictionary<LaneDirection, int>();
+        ActionManager.EnemyDied += e =>
+        {
+            if (!e.Died && e.ActiveLane != null) leaked[e.ActiveLane.Direction] = leaked.GetValueOrDefault(e.ActiveLane.Direction) + 1;
+        };
+        var panel = Find<WavePanel>();
+        var level = ZelkManagers.Instance.LevelManager!.LevelController!;
+        var greens = 0;
+        for (var wave = 0; wave < level.WaveCount; wave++)
+        {
+            Assert.True(Host.StepUntil(() => panel.waveCircles.Count > 0, 30f), $"Wave {wave + 1} was never announced.");
+            Host.Step();
+            var green = panel.waveCircles
+                .Where(c => c.GetComponent<WaveCircleInfo>()!.Outlook.Verdict == ForecastVerdict.Hold)
+                .Select(c => c.Direction)
+                .ToList();
+            greens += green.Count;
+            leaked.Clear();
+            ActionManager.StartTheWave!();
+            Assert.True(Host.StepUntil(() => level.WaveComplatedCount > wave || !GameManager.Instance.ExecuteGame, 240f));
+            foreach (var lane in green) Assert.True(leaked.GetValueOrDefault(lane) == 0, $"Wave {wave + 1}: the {lane} lane was forecast green but {leaked.GetValueOrDefault(lane)} enemies got through.");
+        }
+        Assert.True(greens > 0, "No lane was ever forecast green, so nothing was checked.");
+    }
+
+    [Fact]
+    public void A_win_keeps_its_stars_only_when_they_beat_the_best()
+    {
+        Tower.OnTowerDamaged(1);
+        GameManager.Instance.GameWin!.Invoke();
+        Host.StepSeconds(0.3f);
+        Assert.Equal(2, PrefManager.GetLevelStars(3));
+        Assert.False(PrefManager.SetLevelStars(3, 1));
+        Assert.Equal(2, PrefManager.GetLevelStars(3));
+        Assert.True(PrefManager.SetLevelStars(3, 3));
+        Assert.Equal(3, PrefManager.TotalStars(12));
+    }
+}

@@ -14,7 +14,7 @@ namespace Turnkeep;
 /// <summary>Sets up storage and logging, picks the window or the headless host, runs, and prints the summary.</summary>
 public static class GameRunner
 {
-    /// <summary>Runs the game; the exit code is 0, 1 when no window could be opened, 2 for a bad start, 3 when a replay parted from its recording or a recording could not be completed.</summary>
+    /// <summary>Runs the game; the exit code is 0, 2 for a bad start (an option, a file, a window size), 3 when a replay parted from its recording or a recording could not be completed.</summary>
     public static int Run(LaunchOptions options)
     {
         var world = EngineSetup.CreateWorld();
@@ -42,7 +42,7 @@ public static class GameRunner
             AutoPlayStats.StopAfterLevel = options.OneLevel;
             var stats = new RunStats();
             var ran = options.Headless ? RunHeadless(options, stats, world, session) : WindowRunner.Run(options, stats, world, session);
-            if (ran == null) return 1;
+            if (ran == null) return 2;
             ExitSave.SaveAll();
             var extras = SummaryExtras.Collect().ToList();
             Console.WriteLine(stats.Summary(ran, extras));

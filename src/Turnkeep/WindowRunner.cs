@@ -10,7 +10,8 @@ namespace Turnkeep;
 /// <summary>Runs the game (or the demo, or the drawing benchmark) in a window through the Raylib host.</summary>
 public static class WindowRunner
 {
-    public static Engine.Runtime.World Run(LaunchOptions options, RunStats stats, Engine.Runtime.World world, ReplaySession session)
+    /// <summary>The world after the run, or null when the window refused the asked size (the reason is printed).</summary>
+    public static Engine.Runtime.World? Run(LaunchOptions options, RunStats stats, Engine.Runtime.World world, ReplaySession session)
     {
         var icon = options.IconFile != null;
         var window = new WindowOptions
@@ -34,7 +35,12 @@ public static class WindowRunner
         host.FrameEnded += stats.EndFrame;
         host.LogicStarting += stats.BeginLogic;
         host.LogicEnded += stats.EndLogic;
-        if (!host.Open()) return host.World;
+        if (!host.Open())
+        {
+            if (host.SizeRefused == null) return host.World;
+            Console.Error.WriteLine(host.SizeRefused);
+            return null;
+        }
         host.Overlays.Add(static world => UiRenderer.Draw(world));
         ScriptedPlay.Attach(options.ScriptFile, host.World);
         session.Attach(host.World, window: true);

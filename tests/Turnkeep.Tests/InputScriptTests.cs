@@ -49,6 +49,45 @@ public sealed class InputScriptTests
         Assert.Same(before, host.World.InputSource);
     }
 
+    [Theory]
+    [InlineData("fifo", "could not be read (it is not a regular file)")]
+    [InlineData("/dev/zero", "could not be read (it is not a regular file)")]
+    [InlineData("oversized", "is larger than")]
+    [InlineData("folder", "could not be read")]
+    public void A_script_that_is_no_small_plain_file_is_refused_at_once(string kind, string reason)
+    {
+        LoggedErrors.Expect("The input script");
+        Log.ToConsole = false;
+        Log.ClearHistory();
+        var folder = Directory.CreateTempSubdirectory("turnkeep-script-");
+        try
+        {
+            var path = kind == "/dev/zero" ? kind : Path.Combine(folder.FullName, "script.txt");
+            switch (kind)
+            {
+                case "fifo":
+                    using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
+                    {
+                        Assert.True(mkfifo.WaitForExit(10000) && mkfifo.ExitCode == 0, "mkfifo failed");
+                    }
+                    break;
+                case "oversized":
+                    File.WriteAllText(path, string.Concat(Enumerable.Repeat("1.0 tap 10 10\n", 100000)));
+                    break;
+                case "folder":
+                    Directory.CreateDirectory(path);
+                    break;
+            }
+
+            Assert.Null(InputScript.Load(path));
+            Assert.Equal(1, Log.Count(reason, LogLevel.Error));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public void A_tap_goes_down_at_its_time_from_the_top_left_and_up_on_the_next_frame()
     {

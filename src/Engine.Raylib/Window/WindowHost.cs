@@ -42,9 +42,6 @@ public sealed class WindowHost : IDisposable
     /// <summary>How many logic frames each drawn frame runs (its speed is the game-speed setting).</summary>
     public LogicClock Clock { get; }
 
-    /// <summary>The frames drawn and presented so far.</summary>
-    public int DrawnFrames { get; private set; }
-
     /// <summary>
     /// Drawers of screen-space layers over the 3D world (the UI canvas), called in order each frame
     /// after the cameras and world widgets and before the UI layer's 3D objects and the screenshot.
@@ -68,6 +65,11 @@ public sealed class WindowHost : IDisposable
         if (!DisplayAvailable())
         {
             Log.Error("No window can be opened: there is no display (DISPLAY or WAYLAND_DISPLAY is unset). Run with --headless, or under xvfb-run.");
+            return false;
+        }
+        if (SizeBeyondDisplay() is { } refusal)
+        {
+            SizeRefused = refusal;
             return false;
         }
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -108,6 +110,18 @@ public sealed class WindowHost : IDisposable
         return true;
     }
 
+    /// <summary>Why the window was not opened at the asked size (larger than the display can draw), or null.</summary>
+    public string? SizeRefused { get; private set; }
+
+    /// <summary>X11 sizes and places windows in 16-bit signed numbers: no window can be wider or taller than this.</summary>
+    public const int WindowSystemLimit = 32767;
+
+    /// <summary>A larger window ends the display connection with a bare X error at its first frame, so it is refused first.</summary>
+    private string? SizeBeyondDisplay() =>
+        options.Width <= WindowSystemLimit && options.Height <= WindowSystemLimit
+            ? null
+            : $"A window of {options.Width}x{options.Height} is larger than the display allows (at most {WindowSystemLimit}x{WindowSystemLimit}); choose a smaller --width and --height.";
+
     /// <summary>Raylib crashes when its window system cannot start, so a missing display is caught before it is asked.</summary>
     private static bool DisplayAvailable() =>
         !OperatingSystem.IsLinux()
@@ -142,6 +156,7 @@ public sealed class WindowHost : IDisposable
     {
         if (!Open()) return;
         var firstFrame = true;
+        var sceneUnstepped = false;
         while (!Raylib_cs.Raylib.WindowShouldClose() && !World.QuitRequested)
         {
             FrameStarting?.Invoke();
@@ -153,8 +168,9 @@ public sealed class WindowHost : IDisposable
             firstFrame = false;
             var (stop, sceneBuilt) = RunLogicFrames(due);
             // A scene built at the end of the last logic frame has not run its first-active steps yet
-            // (panels still open, views not set): the previous picture stays up for this one frame.
-            var shot = !sceneBuilt && DrawFrame();
+            // (panels still open, views not set): the previous picture stays up until it has.
+            if (due > 0) sceneUnstepped = sceneBuilt;
+            var shot = !sceneUnstepped && DrawFrame();
             FrameEnded?.Invoke();
             if (shot || stop) break;
         }
@@ -203,7 +219,6 @@ public sealed class WindowHost : IDisposable
         renderer.DrawUiLayer();
         if (shot) SaveScreenshot(options.ScreenshotFile!);
         Raylib_cs.Raylib.EndDrawing();
-        DrawnFrames++;
         return shot;
     }
 

@@ -31,7 +31,7 @@ public sealed class LogBook
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                 if (File.Exists(path)) File.Move(path, path + ".old", overwrite: true);
-                file = new StreamWriter(path, append: false) { AutoFlush = true };
+                Attach(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -47,7 +47,21 @@ public sealed class LogBook
         lock (Gate)
         {
             CloseQuietly();
-            file = new StreamWriter(stream) { AutoFlush = true };
+            Attach(stream);
+        }
+    }
+
+    // Setting AutoFlush flushes at once, which fails on a stream that cannot be written.
+    private void Attach(Stream stream)
+    {
+        file = new StreamWriter(stream);
+        try
+        {
+            file.AutoFlush = true;
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException)
+        {
+            GiveUpFile(e);
         }
     }
 
@@ -95,9 +109,14 @@ public sealed class LogBook
         }
         catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException)
         {
-            CloseQuietly();
-            ToStandardError($"[warning] The log file could not be written and is no longer written: {e.Message}");
+            GiveUpFile(e);
         }
+    }
+
+    private void GiveUpFile(Exception e)
+    {
+        CloseQuietly();
+        ToStandardError($"[warning] The log file could not be written and is no longer written: {e.Message}");
     }
 
     private void CloseQuietly()

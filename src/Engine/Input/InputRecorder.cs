@@ -1,4 +1,3 @@
-using System.Numerics;
 using Turnkeep.Engine.Runtime;
 
 namespace Turnkeep.Engine.Input;

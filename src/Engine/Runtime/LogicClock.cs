@@ -10,8 +10,11 @@ namespace Turnkeep.Engine.Runtime;
 /// </summary>
 public sealed class LogicClock
 {
-    /// <summary>The most logic frames one drawn frame runs at 1x (a few, so a stall does not spiral).</summary>
-    public const int MaxCatchUp = 4;
+    /// <summary>
+    /// The most logic frames one drawn frame runs at 1x: 0.1 s of play, so a stall does not spiral and
+    /// a slow machine still keeps pace down to 10 drawn frames a second.
+    /// </summary>
+    public const int MaxCatchUp = 6;
 
     /// <summary>
     /// A drawn frame this close to a whole number of logic frames counts as exactly that many: the
@@ -32,9 +35,6 @@ public sealed class LogicClock
         get => speed;
         set => speed = Math.Max(1, value);
     }
-
-    /// <summary>The real time carried to the next drawn frame, in seconds (0 with a fixed step).</summary>
-    public double Carried => accumulated;
 
     /// <summary>The logic frames to run for a drawn frame that took this many seconds of real time.</summary>
     public int FramesFor(double realSeconds)

@@ -21,6 +21,7 @@ public sealed class DataStore
     public const int SetAsideKept = 5;
 
     private const string SetAsideSuffix = ".corrupt";
+    private const int SharingViolation = unchecked((int)0x80070020);
     private const string TemporarySuffix = ".tmp";
     private static readonly char[] RefusedNameChars = ['/', '\\', '\0'];
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
@@ -128,22 +129,30 @@ public sealed class DataStore
         lock (Gate)
         {
             if (lockFile != null) return true;
-            FileStream stream;
+            FileStream? stream;
             try
             {
                 Directory.CreateDirectory(Path);
-                stream = new FileStream(full, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+                // FileShare.None is .NET's own exclusive lock; the native lock below holds even where that one is turned off.
+                stream = new FileStream(full, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+                if (!TryLockStream(stream))
+                {
+                    stream.Dispose();
+                    stream = null;
+                }
+            }
+            catch (IOException e) when (e.HResult is SharingViolation or NativeFiles.WouldBlock)
+            {
+                stream = null;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 log.Warning($"The data folder's lock '{full}' could not be made ({e.Message}); it is used without one.");
                 return true;
             }
-            if (!TryLockStream(stream))
+            if (stream == null)
             {
-                var holder = OtherHolder(stream);
-                stream.Dispose();
-                problem = $"Another copy of Turnkeep{holder} is running on the data folder '{Path}'; this copy cannot save.";
+                problem = $"Another copy of Turnkeep{OtherHolder(full)} is running on the data folder '{Path}'; this copy cannot save.";
                 RefuseWritesLocked("another copy of the game is running");
                 return false;
             }
@@ -323,20 +332,10 @@ public sealed class DataStore
         }
     }
 
-    private static string OtherHolder(FileStream stream)
+    private static string OtherHolder(string lockPath)
     {
-        try
-        {
-            var buffer = new byte[16];
-            var n = stream.Read(buffer);
-            return int.TryParse(Encoding.ASCII.GetString(buffer, 0, n).Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var pid)
-                ? $" (process {pid})"
-                : "";
-        }
-        catch (IOException)
-        {
-            return "";
-        }
+        var text = BoundedFile.Read(lockPath, 64).Text;
+        return int.TryParse(text?.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var pid) ? $" (process {pid})" : "";
     }
 
     private void RefuseWritesLocked(string reason)

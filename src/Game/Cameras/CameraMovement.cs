@@ -79,6 +79,8 @@ public class CameraMovement : Behaviour
     public bool doubleTouch;
     public bool canPressing;
 
+    private readonly WaveView waveView = new();
+    private float waveFieldOfView = 50f;
     private readonly TweenId id;
     private readonly Action holdShown;
     private readonly Action holdRecognised;
@@ -105,6 +107,7 @@ public class CameraMovement : Behaviour
         ActionManager.TowerDamaged += OnTowerDamaged;
         ActionManager.WaveStarting += OnWaveStarting;
         ActionManager.WaveComplated += OnWaveComplated;
+        ActionManager.WaveComing += OnWaveComing;
     }
 
     protected override void OnFirstActive() => orthoCamera = ObjectManager.Instance.OrthoCamera;
@@ -157,14 +160,38 @@ public class CameraMovement : Behaviour
         ActionManager.ScreenPressing?.Invoke(false);
     }
 
-    public void OnWaveStarting(float startingTime) => SetCameraAxis(CameraAxisType.Tower, true);
+    public void OnWaveStarting(float startingTime)
+    {
+        waveView.Clear();
+        SetCameraAxis(CameraAxisType.Tower, true);
+    }
 
+    /// <summary>Each lane the coming wave uses is announced before it starts; the wave view frames them.</summary>
+    public void OnWaveComing(LaneDirection direction, float startingTime) => waveView.AddLane(direction);
+
+    /// <summary>
+    /// The wave view: the standard view's angle, placed to frame the wave's lanes between the read-outs
+    /// and the buttons, and eased there; without a level to frame, the standard view itself.
+    /// </summary>
     public void OnWaveStarted(int waveIndex)
     {
         waveActive = true;
         canPressing = true;
         ActionManager.CanMoveCamera = ActionManager.Answer(true);
-        SetCameraAxis(CameraAxisType.Standart, true);
+        waveFieldOfView = mainCamera?.FieldOfView ?? waveFieldOfView;
+        if (!TryFindAxis(CameraAxisType.Standart, out var standard)) return;
+        if (!FrameWave(standard.rotation)) SetCameraAxis(CameraAxisType.Standart, true);
+    }
+
+    /// <summary>Aims the wave view at this wave's lanes for the screen as it is now; false when there is nothing to frame.</summary>
+    private bool FrameWave(Quaternion rotation)
+    {
+        if (!waveView.HasLanes) return false;
+        var level = ZelkManagers.Instance.LevelManager?.LevelController;
+        if (!waveView.TryFrame(World.Current, level, rotation, waveFieldOfView, out var offset)) return false;
+        activeOffset = offset - (target?.Position ?? Vector3.Zero);
+        activeRotation = rotation;
+        return true;
     }
 
     public void OnWaveComplated()
@@ -229,6 +256,8 @@ public class CameraMovement : Behaviour
             var goal = new Vector3(Limit(p.X - diff.X, horizontalClampValues), p.Y, Limit(p.Z - diff.Y, verticalClampValues));
             cameraParent.Position = Vector3.Lerp(p, goal, PanFollow);
         }
+        // The interface settles and the window may change shape during a wave: the frame follows.
+        if (waveActive) FrameWave(activeRotation);
         if (target != null)
         {
             Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, activeOffset, OffsetFollow);
@@ -242,6 +271,7 @@ public class CameraMovement : Behaviour
         ActionManager.TowerDamaged -= OnTowerDamaged;
         ActionManager.WaveStarting -= OnWaveStarting;
         ActionManager.WaveComplated -= OnWaveComplated;
+        ActionManager.WaveComing -= OnWaveComing;
     }
 
     /// <summary>The second finger landing ends any single-finger press; the spread of the two zooms.</summary>

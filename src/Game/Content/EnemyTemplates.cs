@@ -74,6 +74,7 @@ public static class EnemyTemplates
         bar.FrontColor = BarFront;
         bar.BackColor = BarBack;
         controller.hpBar = bar;
+        controller.hitFlash = root.AddComponent<HitFlash>();
         switch (controller)
         {
             case GolemController golem: EnemyKindTemplates.FinishGolem(golem); break;

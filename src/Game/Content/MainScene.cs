@@ -64,6 +64,7 @@ public static class MainScene
         SkillButtonsBuilder.Build(canvas.InGame);
         SettingsPanelBuilder.AddTo(canvas.Root, canvas.Manager);
         DebugPanelBuilder.Build(canvas.Root);
+        SaveNoticeView.AddTo(canvas.Root);
         canvas.Activate();
 
         var tower = Templates.Find(TowerTemplate.Name)?.Instantiate();
@@ -85,7 +86,18 @@ public static class MainScene
         Band(shape, "Fill", 0f, 1f - RangeRingEdge, new Engine.Rendering.Color(0.75f, 0.95f, 1f, 0.16f));
         Band(shape, "Edge", 1f - RangeRingEdge, 1f, new Engine.Rendering.Color(0.9f, 1f, 1f, 0.95f));
         ring.ring = shape.Transform;
+        var deck = SceneObject.Create("Deck Marker", root.Transform, Vector3.Zero);
+        var material = new Engine.Rendering.Material(ring.selectedColor) { Unlit = true, Name = "Deck Marker" };
+        var marker = Engine.Rendering.MeshRenderer.Add(deck, Engine.Rendering.PrimitiveShape.Custom, material);
+        marker.Mesh = RangeRing.BuildBand(48, DeckMarkerRadius - DeckMarkerWidth, DeckMarkerRadius);
+        ring.deckMarker = deck.Transform;
+        ring.deckMaterial = material;
+        deck.SetActive(false);
     }
+
+    /// <summary>The deck marker's ring: it sits just inside the deck's planks.</summary>
+    private const float DeckMarkerRadius = 0.62f;
+    private const float DeckMarkerWidth = 0.16f;
 
     /// <summary>The edge of the range ring, as a share of its radius.</summary>
     private const float RangeRingEdge = 0.035f;

@@ -28,6 +28,8 @@ public class EnemyController : Behaviour
     public float activeHealth;
     /// <summary>The two-layer health bar: its front fill follows the hit points, its back fill trails behind.</summary>
     public WorldBar? hpBar;
+    /// <summary>Lights the model up for a moment when a hit lands and the enemy lives on.</summary>
+    public HitFlash? hitFlash;
     public Transform? enemyShootingPoint;
     public MinionController? activeMinion;
     public EnemySettings enemySettings = new();
@@ -123,13 +125,15 @@ public class EnemyController : Behaviour
     public virtual bool Damaged(SoldierType soldierType, float damage, int soldierLevel)
     {
         if (died) return true;
-        activeHealth -= CalculateDamage(soldierType, damage, soldierLevel);
+        var taken = CalculateDamage(soldierType, damage, soldierLevel);
+        activeHealth -= taken;
         if (activeHealth <= 0f)
         {
             EnemyDied();
             return true;
         }
         UpdateHpBar();
+        if (taken > 0f) hitFlash?.Play();
         return false;
     }
 
@@ -141,7 +145,11 @@ public class EnemyController : Behaviour
     {
         activeHealth -= damage;
         if (activeHealth <= 0f) EnemyDied();
-        else UpdateHpBar();
+        else
+        {
+            UpdateHpBar();
+            if (damage > 0f) hitFlash?.Play();
+        }
         return activeHealth <= 0f;
     }
 

@@ -49,6 +49,14 @@ public class SkillManager : Behaviour
         skillUsingArea?.SetDraging(false);
         ActionManager.SkillUsing += OnSkillUsing;
         ActionManager.SkillUsed += OnSkillUsed;
+        ActionManager.WaveComplated += OnWaveComplated;
+    }
+
+    /// <summary>An aim still under way when the wave completes is dropped: nothing is launched or paid.</summary>
+    public void OnWaveComplated()
+    {
+        skillUsing = false;
+        skillUsingArea?.SetDraging(false);
     }
 
     public void OnSkillUsing(SkillType type)

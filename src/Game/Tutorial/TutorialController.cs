@@ -77,15 +77,17 @@ public class TutorialController : MonoSingleton<TutorialController>
 
     /// <summary>
     /// A tutorial stored between two steps that a scene reload cannot carry: the purchase panel is
-    /// closed again, so "buy the archer" goes back to "tap a slot"; and the first countdown only
-    /// starts on the turn, which happened in the earlier run, so it is started here for the wave
-    /// circle the hand points at.
+    /// closed again, so "buy the archer" goes back to "tap a slot"; the archer to be turned round is
+    /// gone with the old scene, so "turn the tower" over an empty tower goes back there too; and the
+    /// first countdown only starts on the turn, which happened in the earlier run, so it is started
+    /// here for the wave circle the hand points at.
     /// </summary>
     private void ResumeStoredStep()
     {
         switch (tutorialStep)
         {
             case TutorialStep.SelectFirstSoldier:
+            case TutorialStep.RotateTower when !TowerHasSoldier():
                 PrefManager.ChangeTutorialIndex((int)TutorialStep.TouchSlot);
                 ReadStep();
                 break;
@@ -184,6 +186,8 @@ public class TutorialController : MonoSingleton<TutorialController>
         handTransform.SceneObject.SetActive(false);
         Tween.Kill(HandId);
     }
+
+    private static bool TowerHasSoldier() => ObjectManager.Instance.TowerTransform?.SceneObject.GetComponent<Tower>() is { Soldiers.Count: > 0 };
 
     private void ShowHand() => handTransform?.SceneObject.SetActive(true);
 

@@ -17,7 +17,7 @@ public sealed class LogicClockTests
     // The display's jitter around the 60 Hz beat never gives zero-then-two.
     [InlineData("0.99 1.01 0.99 1.01 0.995", "1 1 1 1 1")]
     // A stall runs a few frames and drops the rest, then the clock goes on as before.
-    [InlineData("30 1 1", "4 1 1")]
+    [InlineData("30 1 1", "6 1 1")]
     // Nonsense from the platform counts as no time.
     [InlineData("-1 NaN 1", "0 0 1")]
     public void Real_time_becomes_whole_logic_frames(string drawn, string expected)

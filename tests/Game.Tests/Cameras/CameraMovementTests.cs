@@ -5,6 +5,7 @@ using Turnkeep.Game.Managers;
 
 namespace Turnkeep.Game.Tests.Cameras;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class CameraMovementTests : CameraTestBase
 {
     private const float Frame = 1f / 60f;

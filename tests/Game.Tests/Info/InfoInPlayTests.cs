@@ -1,3 +1,4 @@
+using Turnkeep.Engine.Runtime;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Enemies;
 using Turnkeep.Game.Info;
@@ -57,6 +58,26 @@ public sealed class InfoInPlayTests : MainSceneTestBase
         }
         Canvas.unitUpgradePanel!.PanelActive(false, false, true);
         Host.StepSeconds(0.5f);
+        Assert.False(ring.Shown);
+    }
+
+    [Fact]
+    public void A_held_soldier_marks_the_deck_it_will_drop_on_and_shows_its_reach_from_there()
+    {
+        var soldier = Buy("Slot F1", SoldierType.Wizard);
+        Host.StepSeconds(0.5f);
+        var ring = Find<RangeRing>();
+        soldier.SetSoldierDragable(true);
+        var dragable = soldier.SceneObject.GetComponent<Turnkeep.Game.DragSystem.Dragable>()!;
+        var other = Array.Find(Tower.soldierSlots, s => s.Name == "Slot F2")!;
+        dragable.InteractSlot(other, true);
+        Host.Step(2);
+        Assert.Same(other, ring.MarkedDeck);
+        Assert.Equal(soldier.Settings.attackRange, ring.Range);
+        Assert.Equal(SoldierController.StandPoint(other).X, ring.Centre.X, 3);
+        soldier.SetSoldierDragable(false);
+        Host.Step(2);
+        Assert.Null(ring.MarkedDeck);
         Assert.False(ring.Shown);
     }
 
@@ -123,6 +144,52 @@ public sealed class InfoInPlayTests : MainSceneTestBase
             foreach (var lane in green) Assert.True(leaked.GetValueOrDefault(lane) == 0, $"Wave {wave + 1}: the {lane} lane was forecast green but {leaked.GetValueOrDefault(lane)} enemies got through.");
         }
         Assert.True(greens > 0, "No lane was ever forecast green, so nothing was checked.");
+    }
+
+    [Fact]
+    public void A_hit_flashes_the_enemy_and_a_kill_floats_its_bounty()
+    {
+        Assert.True(Host.StepUntil(() => Find<WavePanel>().waveCircles.Count > 0, 10f));
+        ActionManager.StartTheWave!();
+        Assert.True(Host.StepUntil(() => World.Current.Scene.FindFirst<EnemyController>() is { Died: false } e && e.Movement.CanMove, 20f));
+        var enemy = World.Current.Scene.FindFirst<EnemyController>()!;
+        var flash = enemy.hitFlash!;
+
+        enemy.Damaged(SoldierType.Bomber, 1f, 1);
+        Assert.Equal(enemy.EnemyType != EnemyType.Wolf, flash.Flashing);
+        enemy.Damaged(SoldierType.Archer, 1f, 1);
+        Assert.True(flash.Flashing);
+        var renderer = enemy.SceneObject.GetComponentInChildren<Engine.Rendering.MeshRenderer>()!;
+        Assert.Same(HitFlash.Flash, renderer.Material);
+        Host.StepSeconds(HitFlash.FlashTime * 2f);
+        Assert.False(flash.Flashing);
+        Assert.NotSame(HitFlash.Flash, renderer.Material);
+
+        var popups = Find<CoinPopups>();
+        Assert.DoesNotContain(popups.labels, l => l.SceneObject.ActiveSelf);
+        enemy.Damaged(SoldierType.Archer, 100000f, 1);
+        var shown = Assert.Single(popups.labels, l => l.SceneObject.ActiveSelf);
+        Assert.Equal("+" + enemy.enemySettings.earnedMoneyOnDied, shown.Text);
+        Host.StepSeconds(CoinPopups.Life + 0.1f);
+        Assert.False(shown.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_unaffordable_skill_is_grey_and_a_press_flashes_its_price()
+    {
+        Assert.True(Host.StepUntil(() => Find<WavePanel>().waveCircles.Count > 0, 10f));
+        ActionManager.StartTheWave!();
+        Host.StepSeconds(0.5f);
+        PrefManager.SetMoney(0f);
+        Host.Step(2);
+        var skill = World.Current.Scene.FindFirst<SkillButton>()!;
+        Assert.False(skill.button!.Interactable);
+        var normal = skill.priceText!.Color;
+        Tap(skill);
+        Assert.False(skill.Pressing);
+        Assert.NotEqual(normal, skill.priceText.Color);
+        Host.StepSeconds(1f);
+        Assert.Equal(normal, skill.priceText.Color);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Turnkeep.Engine.Assets;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Enemies;
@@ -12,11 +13,13 @@ public sealed class LevelAssetTests : LevelTestBase
 {
     private static LevelManager Manager => DataAssets.Load<LevelManager>("Managers/LevelManager")!;
 
-    /// <summary>Read when the tests are listed, before any test's world exists.</summary>
+    /// <summary>Read straight from the file when the tests are listed, before any test's world exists.</summary>
     public static TheoryData<int> LevelNumbers()
     {
         var data = new TheoryData<int>();
-        var count = new AssetCache().Load<LevelManager>("Managers/LevelManager")!.levelsCount;
+        var file = Path.Combine(AppContext.BaseDirectory, "resources", "Managers", "LevelManager.json");
+        using var json = JsonDocument.Parse(File.ReadAllText(file));
+        var count = json.RootElement.GetProperty(nameof(LevelManager.levelsCount)).GetInt32();
         for (var n = 1; n <= count; n++) data.Add(n);
         return data;
     }

@@ -126,6 +126,30 @@ public sealed class TutorialTests : MainSceneTestBase
         AssertHandOver(SlotPoint(ActionManager.FindEmptySlot!()!));
     }
 
+    [Fact]
+    public void A_tutorial_stored_at_the_turn_goes_back_to_the_slot_since_the_archer_went_with_the_old_scene()
+    {
+        PrefManager.ChangeTutorialIndex((int)TutorialStep.RotateTower);
+        GameManager.Instance.RestartLevel();
+        StepThroughReload();
+        var countdowns = 0;
+        ActionManager.WaveStarting += _ => countdowns++;
+
+        Tap(Menu.playButton!);
+        WaitForGameStart();
+        Host.StepSeconds(0.52f);
+
+        Assert.Equal(TutorialStep.TouchSlot, StoredStep);
+        var slot = ActionManager.FindEmptySlot!()!;
+        AssertHandOver(SlotPoint(slot));
+        TapHand();
+        Host.StepSeconds(0.3f);
+        Tap(Units.GetUnitButton(SoldierType.Archer)!.button!);
+        Assert.Equal(TutorialStep.RotateTower, StoredStep);
+        Assert.NotNull(slot.ActiveSoldier);
+        Assert.Equal(0, countdowns);
+    }
+
     /// <summary>
     /// A newcomer does what the hand shows: taps the slot it points at, buys the archer, and swipes the
     /// way the hand drags (from where it presses to where it lets go). That archer must then be the

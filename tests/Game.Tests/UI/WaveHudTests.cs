@@ -4,6 +4,7 @@ using Turnkeep.Game.UI;
 
 namespace Turnkeep.Game.Tests.UI;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class WaveHudTests : HudTestBase
 {
     private void Announce(params LaneDirection[] entries)

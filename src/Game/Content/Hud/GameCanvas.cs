@@ -46,6 +46,7 @@ public sealed class GameCanvas
         manager.inGamePanel = inGame.Transform;
         hud.AddReadouts();
         hud.AddWaveHud();
+        hud.AddCoinPopups();
         manager.unitsPanel = UnitsSheet.Build(canvas.Transform);
         manager.unitUpgradePanel = UpgradeCard.Build(canvas.Transform);
         hud.AddRemoveButton();
@@ -78,6 +79,9 @@ public sealed class GameCanvas
         HudLook.IconAt(tower.Transform, "Heart", UiIcons.Heart, 58f, new Vector2(0f, 0.5f), new Vector2(54f, 0f), HudLook.Heart);
         Manager.towerHpPanel = tower.Transform;
         Manager.towerHpText = HudLook.ReadoutText(tower.Transform, "Tower Hp Text", "0/20", 92f);
+        var hitCue = tower.SceneObject.AddComponent<TowerHitCue>();
+        hitCue.text = Manager.towerHpText;
+        hitCue.shaken = tower.RectTransform;
 
         var below = -HudLook.Margin - HudLook.ReadoutHeight - 18f;
         var holder = UiElements.Create("Wave Countdown", InGame);
@@ -111,6 +115,26 @@ public sealed class GameCanvas
         banner.ShadowOffset = new Vector2(0f, -8f);
         panel.waveComingText = banner;
     }
+
+    /// <summary>The pool of floating bounty texts, over the field and under the panels.</summary>
+    private void AddCoinPopups()
+    {
+        var area = UiElements.Create("Coin Popups", InGame);
+        area.Stretch();
+        var labels = new Label[CoinPopupCount];
+        for (var i = 0; i < labels.Length; i++)
+        {
+            var label = UiElements.Label(area.Transform, "Popup", "+0", 46f, HudLook.Coin);
+            label.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(160f, 60f));
+            label.OutlineColor = UiStyle.PanelDark;
+            label.OutlineWidth = 5f;
+            labels[i] = label;
+        }
+        area.SceneObject.AddComponent<CoinPopups>().labels = labels;
+    }
+
+    /// <summary>Bounty texts in flight at once; more kills in under a second reuse the oldest.</summary>
+    private const int CoinPopupCount = 16;
 
     private static Transform Point(Transform parent, string name, Vector2 anchor, Vector2 offset)
     {

@@ -28,6 +28,7 @@ public sealed class LaunchOptions
     public bool BenchRender { get; private set; }
     public Engine.Raylib.Window.Multisampling Multisampling { get; private set; }
     /// <summary>Places a few soldiers of mixed kinds and levels on the tower of the started level (until buying exists).</summary>
+    public bool DemoUi { get; private set; }
     public bool DemoSoldiers { get; private set; }
     /// <summary>Lets the backquote key open the developer panel in the game.</summary>
     public bool Debug { get; private set; }
@@ -84,6 +85,7 @@ public sealed class LaunchOptions
                                 under software GL, where it halves the frame rate)
           --demo                show the renderer's demo scene instead of the game (window)
           --bench-render        measure drawing: 2,000 primitives and 300 particles, uncapped (window)
+          --demo-ui             show the UI toolkit's sample screen instead of the game (window)
           --demo-soldiers       with --level: place a few soldiers of mixed kinds and levels and start the first wave early
           --debug               let the backquote key (`) open the developer panel
           --version             print the version (and the commit it was built from)
@@ -108,6 +110,7 @@ public sealed class LaunchOptions
                 case "--bench-render": o.BenchRender = true; break;
                 case "--msaa": o.Multisampling = Engine.Raylib.Window.Multisampling.On; break;
                 case "--no-msaa": o.Multisampling = Engine.Raylib.Window.Multisampling.Off; break;
+                case "--demo-ui": o.DemoUi = true; break;
                 case "--demo-soldiers": o.DemoSoldiers = true; break;
                 case "--debug": o.Debug = true; break;
                 case "--autoplay": o.Autoplay = true; break;

@@ -61,6 +61,11 @@ public static class WindowRunner
             GameContent.RegisterLook(host.World);
             DemoScene.Load(host.World);
         }
+        else if (options.DemoUi)
+        {
+            GameContent.RegisterLook(host.World);
+            UiSample.Load(host.World);
+        }
         else
         {
             SceneSetup.LoadFirstScene(host.World);

@@ -7,6 +7,7 @@ namespace Turnkeep.E2E;
 /// desktops send them) starts the game from the title screen, every time, and lands where it was
 /// aimed after a resize, in fullscreen and at a HiDPI scale factor.
 /// </summary>
+[Collection(RealInputSessions.Name)]
 public sealed class RealClickTests : RealInputTest
 {
     private const int Tries = 5;

@@ -9,8 +9,15 @@ namespace Turnkeep.E2E;
 /// A test of the window's own input path: the game runs on a private X server and gets real pointer,
 /// wheel and key events from another client, not the --script input.
 /// </summary>
+[Collection(Name)]
 public abstract class RealInputTest : WindowTest, IDisposable
 {
+    /// <summary>
+    /// These tests send input at real times, so they run on their own, after the others: a machine busy
+    /// with other windows stalls the game's frames and leaves its clock behind the test's.
+    /// </summary>
+    public const string Name = "Real input";
+
     private readonly DirectoryInfo work = Directory.CreateTempSubdirectory("turnkeep-e2e-real-");
     private readonly Stopwatch sinceWindow = new();
     private int folders;

@@ -8,6 +8,7 @@ namespace Turnkeep.E2E;
 /// held and dragged to another deck, the wheel zooming during a wave, Escape and the turn keys. The
 /// points come from the game's own layout, worked out headless at the window's size.
 /// </summary>
+[Collection(RealInputSessions.Name)]
 public sealed class RealPlayTests : RealInputTest
 {
     private const int Width = 1280;
@@ -52,12 +53,12 @@ public sealed class RealPlayTests : RealInputTest
         var drag = TapPoints.ForDrag(Width, Height, PointsFolder(), hold);
         output.WriteLine($"archer at {drag.Purchase.Archer} on {drag.FromName}, dragged to {drag.Deck} ({drag.DeckName})");
         using var session = XSession.Start(Width, Height);
-        StartGame(session, "--level", "1", "--data-dir", DataFolderFor("drag", tutorialDone: true), "--seconds", "13", "--width", Num(Width), "--height", Num(Height));
-        At(4.5);
+        StartGame(session, "--level", "1", "--data-dir", DataFolderFor("drag", tutorialDone: true), "--seconds", "14", "--width", Num(Width), "--height", Num(Height));
+        At(5.0);
         session.QuickClick(drag.Purchase.Slot.X, drag.Purchase.Slot.Y);
-        At(5.5);
+        At(6.5);
         session.QuickClick(drag.Purchase.ArcherCard.X, drag.Purchase.ArcherCard.Y);
-        At(7.0);
+        At(8.0);
         var path = Enumerable.Range(0, 13)
             .Select(i => System.Numerics.Vector2.Lerp(drag.Purchase.Archer, drag.Deck, i / 12f))
             .Select(p => (p.X, p.Y))

@@ -93,7 +93,7 @@ public static class TapPoints
         host.World.DataFolder.Path = dataDir;
         host.World.Log.ToConsole = false;
         GameTemplates.Register();
-        LevelController.PlayAsTutorialDone = tutorialDone;
+        GameOptions.Of(host.World).PlayAsTutorialDone = tutorialDone;
         host.Load(MainScene.Name, MainScene.Compose);
         if (!tutorialDone) return host;
         ActionManager.LevelChoised?.Invoke(1);

@@ -63,10 +63,27 @@ public sealed class XSession : IDisposable
         game = Process.Start(start)!;
         gameOutput = game.StandardOutput.ReadToEndAsync();
         gameErrors = game.StandardError.ReadToEndAsync();
-        window = Xdo("search", "--sync", "--name", "^Turnkeep$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
-        Xdo("windowfocus", "--sync", window);
+        window = Xdo("search", "--sync", "--onlyvisible", "--name", "^Turnkeep$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
+        Focus();
         // The first frames build the scene and its meshes; the title screen is steady after them.
         Thread.Sleep(1500);
+    }
+
+    /// <summary>Gives the window the keyboard; a window that has only just been mapped may refuse it for a moment.</summary>
+    private void Focus()
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                Xdo("windowfocus", "--sync", window);
+                return;
+            }
+            catch (InvalidOperationException) when (attempt < 20)
+            {
+                Thread.Sleep(100);
+            }
+        }
     }
 
     /// <summary>Waits for the game to end by itself (--seconds) and returns what it printed.</summary>

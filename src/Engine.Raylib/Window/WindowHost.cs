@@ -146,7 +146,9 @@ public sealed class WindowHost : IDisposable
         var scale = Raylib_cs.Raylib.GetWindowScaleDPI();
         if (!OperatingSystem.IsMacOS() && float.IsFinite(scale.X) && float.IsFinite(scale.Y) && (scale.X > 1.01f || scale.Y > 1.01f))
         {
-            Raylib_cs.Raylib.SetWindowSize((int)MathF.Round(options.Width * scale.X), (int)MathF.Round(options.Height * scale.Y));
+            var width = (int)Math.Min(WindowSystemLimit, MathF.Round(options.Width * scale.X));
+            var height = (int)Math.Min(WindowSystemLimit, MathF.Round(options.Height * scale.Y));
+            Raylib_cs.Raylib.SetWindowSize(width, height);
         }
         return true;
     }

@@ -33,7 +33,7 @@ public sealed class World
         Behaviours = new BehaviourRegistry(this);
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
-        DataFolder = new DataStore(Log);
+        DataFolder = new DataStore(Log, Environment);
         Preferences = new PreferenceStore(DataFolder);
         current = this;
     }

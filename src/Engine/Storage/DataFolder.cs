@@ -31,7 +31,7 @@ public static class DataFolder
         set => Store.WriteFault = value;
     }
 
-    public static string DefaultPath() => DataStore.DefaultPath();
+    public static string DefaultPath() => DataStore.DefaultPath(World.Current.Environment.Get("XDG_DATA_HOME"));
 
     public static string FullPath(string fileName) => Store.FullPath(fileName);
 

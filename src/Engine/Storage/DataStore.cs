@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using Turnkeep.Engine.Diagnostics;
+using Turnkeep.Engine.Runtime;
 
 namespace Turnkeep.Engine.Storage;
 
@@ -34,21 +35,24 @@ public sealed class DataStore
     private string? path;
 
     private readonly LogBook log;
+    private readonly WorldEnvironment environment;
 
     /// <summary>What the player is told about saves that fail in this folder.</summary>
     public SaveNotices Status { get; } = new();
 
     /// <param name="log">The owning world's log; the writer's thread reports there too.</param>
-    public DataStore(LogBook log)
+    /// <param name="environment">The owning world's environment, for the default folder.</param>
+    public DataStore(LogBook log, WorldEnvironment environment)
     {
         this.log = log;
+        this.environment = environment;
         Writer = new BackgroundWriter(WriteNow, log);
     }
 
     /// <summary>$XDG_DATA_HOME/turnkeep, else ~/.local/share/turnkeep, unless set by the host or a test.</summary>
     public string Path
     {
-        get => path ??= DefaultPath();
+        get => path ??= DefaultPath(environment.Get("XDG_DATA_HOME"));
         set => path = System.IO.Path.GetFullPath(value);
     }
 
@@ -58,9 +62,9 @@ public sealed class DataStore
     /// <summary>For tests: the error a write of the named file meets.</summary>
     public Func<string, Exception?>? WriteFault { get; set; }
 
-    public static string DefaultPath()
+    /// <summary>The default folder for a value of XDG_DATA_HOME (only an absolute one counts).</summary>
+    public static string DefaultPath(string? xdg)
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         var root = !string.IsNullOrWhiteSpace(xdg) && System.IO.Path.IsPathRooted(xdg)
             ? xdg
             : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");

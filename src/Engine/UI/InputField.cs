@@ -123,6 +123,10 @@ public sealed class InputField : Behaviour, IPointerDownListener
             Submitted.Invoke(text);
             UiSystem.For(SceneObject.World).Focus(null);
         }
+        else if (input.KeyWentDown(Key.Escape))
+        {
+            UiSystem.For(SceneObject.World).Focus(null);
+        }
     }
 
     protected internal override void OnCreated() => RefreshLabel();

@@ -5,6 +5,7 @@ using Turnkeep.Engine.Input;
 using Turnkeep.Engine.Runtime;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.Tweens;
+using Turnkeep.Game.Levels;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Towers;
 
@@ -14,8 +15,7 @@ namespace Turnkeep.Game.Cameras;
 /// The main camera's controller, on the camera under its rig. Between waves it shows the close tower
 /// view and takes no presses; during a wave it holds the wider standard view, pans the rig after a
 /// press held for 0.75 s and then dragged (at once with the right or middle mouse button), and zooms
-/// with a two-finger pinch or the mouse wheel. Every tower hit shakes it, and the back key (escape)
-/// opens the settings in every phase.
+/// with a two-finger pinch or the mouse wheel. Every tower hit shakes it.
 /// </summary>
 public class CameraMovement : Behaviour
 {
@@ -81,6 +81,7 @@ public class CameraMovement : Behaviour
 
     private readonly WaveView waveView = new();
     private float waveFieldOfView = 50f;
+    private LevelController? waveLevel;
     private readonly TweenId id;
     private readonly Action holdShown;
     private readonly Action holdRecognised;
@@ -179,18 +180,18 @@ public class CameraMovement : Behaviour
         canPressing = true;
         ActionManager.CanMoveCamera = ActionManager.Answer(true);
         waveFieldOfView = mainCamera?.FieldOfView ?? waveFieldOfView;
-        if (!TryFindAxis(CameraAxisType.Standart, out var standard)) return;
-        if (!FrameWave(standard.rotation)) SetCameraAxis(CameraAxisType.Standart, true);
+        waveLevel = World.Current.Scene.FindFirst<LevelController>();
+        if (!TryFindAxis(CameraAxisType.Standart, out _)) return;
+        if (!FrameWave()) SetCameraAxis(CameraAxisType.Standart, true);
     }
 
     /// <summary>Aims the wave view at this wave's lanes for the screen as it is now; false when there is nothing to frame.</summary>
-    private bool FrameWave(Quaternion rotation)
+    private bool FrameWave()
     {
         if (!waveView.HasLanes) return false;
-        var level = ZelkManagers.Instance.LevelManager?.LevelController;
-        if (!waveView.TryFrame(World.Current, level, rotation, waveFieldOfView, out var offset)) return false;
+        if (!waveView.TryFrame(World.Current, waveLevel, CameraViews.WaveAngles, waveFieldOfView, out var offset, out var angle)) return false;
         activeOffset = offset - (target?.Position ?? Vector3.Zero);
-        activeRotation = rotation;
+        activeRotation = angle;
         return true;
     }
 
@@ -224,7 +225,6 @@ public class CameraMovement : Behaviour
     protected override void OnFrame()
     {
         var input = World.Current.Input;
-        if (input.KeyWentDown(Key.Escape)) ActionManager.OpenSettingsPanel?.Invoke();
         if (!waveActive) return;
         if (ActionManager.CanMoveCamera?.Invoke() == false) return;
         if (canPressing)
@@ -257,7 +257,7 @@ public class CameraMovement : Behaviour
             cameraParent.Position = Vector3.Lerp(p, goal, PanFollow);
         }
         // The interface settles and the window may change shape during a wave: the frame follows.
-        if (waveActive) FrameWave(activeRotation);
+        if (waveActive) FrameWave();
         if (target != null)
         {
             Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, activeOffset, OffsetFollow);

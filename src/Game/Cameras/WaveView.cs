@@ -52,12 +52,15 @@ public sealed class WaveView
     }
 
     /// <summary>
-    /// Where the camera should stand, relative to the point the rig turns around (the tower), to frame
-    /// this wave with the given rotation and field of view; false when there is nothing to frame.
+    /// Where the camera should stand, relative to the point the rig turns around (the tower), and at
+    /// which of the offered angles, to frame this wave with the given field of view: of the angles,
+    /// the one that brings the camera closest to the tower, where the fight ends. False when there is
+    /// nothing to frame.
     /// </summary>
-    public bool TryFrame(World world, LevelController? level, Quaternion rotation, float fieldOfView, out Vector3 offset)
+    public bool TryFrame(World world, LevelController? level, ReadOnlySpan<Quaternion> angles, float fieldOfView, out Vector3 offset, out Quaternion angle)
     {
         offset = default;
+        angle = Quaternion.Identity;
         if (level == null || !level.Exists) return false;
         var count = AddTower(0);
         for (var i = 0; i < LaneCount; i++)
@@ -71,7 +74,17 @@ public sealed class WaveView
         bands.Measure(world);
         var area = bands.FreeViewport(world, MarginPixels);
         var aspect = world.Screen.Height > 0 ? (float)world.Screen.Width / world.Screen.Height : 16f / 9f;
-        return WaveFraming.TrySolve(points.AsSpan(0, count), rotation, fieldOfView, aspect, area, out offset);
+        var best = float.MaxValue;
+        foreach (var candidate in angles)
+        {
+            if (!WaveFraming.TrySolve(points.AsSpan(0, count), candidate, fieldOfView, aspect, area, out var position)) continue;
+            var distance = position.Length();
+            if (distance >= best) continue;
+            best = distance;
+            offset = position;
+            angle = candidate;
+        }
+        return best < float.MaxValue;
     }
 
     private int AddTower(int at)

@@ -3,6 +3,7 @@ using Turnkeep.Engine.Assets;
 using Turnkeep.Engine.Cameras;
 using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine;
+using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Cameras;
 using Turnkeep.Game.Content.Hud;
@@ -33,6 +34,9 @@ public static class MainScene
         "Soldiers/BomberSettings",
     ];
 
+    private const float FogStart = 70f;
+    private const float FogEnd = 230f;
+
     public static void Register() => Scenes.Register(Name, Compose);
 
     public static void Compose()
@@ -41,6 +45,9 @@ public static class MainScene
         services.AddComponent(new ZelkManagers { soldierSettings = LoadSoldierSettings() });
         services.AddComponent<GameManager>();
         var objects = services.AddComponent<ObjectManager>();
+
+        // The air: fog starts past the wave view's distance, so the fight is never washed out.
+        new SceneObject("Lighting").AddComponent(new SceneLighting { FogStart = FogStart, FogEnd = FogEnd });
 
         var rig = new SceneObject("CameraRig");
         var main = SceneObject.Create("Main Camera", rig.Transform, new Vector3(0f, 16f, -18f));

@@ -52,6 +52,7 @@ public sealed class MenuCanvas
         manager.gameWinPanel = menus.WinPanel;
         manager.gameFailPanel = menus.FailPanel;
         manager.leaderboardButton ??= LeaderboardView.BuildButton(canvas);
+        menus.WinPanel.reportCard = Hud.ReportCardView.Build(canvas);
         TutorialView.Build(canvas, canvas.SceneObject.GetComponentInChildren<WavePanel>(includeInactive: true), manager.unitsPanel);
         loading.Transform.SetSiblingIndex(canvas.ChildCount - 1);
         return menus;

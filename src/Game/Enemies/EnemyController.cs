@@ -50,6 +50,11 @@ public class EnemyController : Behaviour
     public MinionController? ActiveMinion => activeMinion;
     public EnemyType EnemyType => enemySettings.enemyType;
     public bool Died => died;
+
+    /// <summary>The blow that killed the enemy came from a skill (for the wave report).</summary>
+    public bool KilledBySkill { get; private set; }
+
+    private bool skillBlow;
     public LaneController? ActiveLane => activeLane;
 
 
@@ -69,6 +74,7 @@ public class EnemyController : Behaviour
     {
         this.activeLane = activeLane;
         died = false;
+        KilledBySkill = false;
         activeHealth = enemySettings.health;
         if (hpBar != null)
         {
@@ -129,12 +135,27 @@ public class EnemyController : Behaviour
         activeHealth -= taken;
         if (activeHealth <= 0f)
         {
+            KilledBySkill = skillBlow;
             EnemyDied();
             return true;
         }
         UpdateHpBar();
         if (taken > 0f) hitFlash?.Play();
         return false;
+    }
+
+    /// <summary>A skill's blow: dealt like a soldier's, but a kill by it is the skill's.</summary>
+    public bool SkillStrike(SoldierType soldierType, float damage, int soldierLevel)
+    {
+        skillBlow = true;
+        try
+        {
+            return Damaged(soldierType, damage, soldierLevel);
+        }
+        finally
+        {
+            skillBlow = false;
+        }
     }
 
     public virtual bool MinionDamaged(MinionController minionController, SoldierType soldierType, float damage, int soldierLevel) =>

@@ -36,21 +36,6 @@ public sealed class LevelController : Behaviour
     private bool waveActive;
     public int waveComplatedCount;
 
-    /// <summary>
-    /// Set by tests that build their own levels: plays as if the tutorial were done, without storing
-    /// that. The game itself never sets it (a chosen level always goes through the tutorial rule).
-    /// </summary>
-    public static bool PlayAsTutorialDone
-    {
-        get => World.Current.Service<TutorialOverride>().Done;
-        set => World.Current.Service<TutorialOverride>().Done = value;
-    }
-
-    private sealed class TutorialOverride
-    {
-        public bool Done;
-    }
-
     public LevelScriptable? ActiveLevelScriptable
     {
         get => activeLevelScriptable;
@@ -87,7 +72,7 @@ public sealed class LevelController : Behaviour
 
     protected override void OnFirstActive()
     {
-        var tutorialDone = PlayAsTutorialDone || PrefManager.GetTutorialIndex == (int)TutorialStep.TutorialDone;
+        var tutorialDone = GameOptions.Of(World.Current).PlayAsTutorialDone || PrefManager.GetTutorialIndex == (int)TutorialStep.TutorialDone;
         if (tutorialDone && !CountdownRuns) waveCoroutine = StartRoutine(WaveStartingCoroutine(false));
         towerTransform = ObjectManager.Instance.TowerTransform;
         if (towerTransform == null)

@@ -10,20 +10,30 @@ namespace Turnkeep.Game.Managers;
 /// </summary>
 public abstract class MonoSingleton<T> : Behaviour where T : MonoSingleton<T>, new()
 {
-    public static T Instance
+    /// <summary>The one in the scene, or null when there is none; unlike <see cref="Instance"/> it never creates one.</summary>
+    public static T? Existing
     {
         get
         {
             var world = World.Current;
             var slot = world.Service<InstanceSlot>();
             if (slot.Instance is { Exists: true } known) return known;
-            var found = world.Scene.FindFirst<T>();
+            slot.Instance = world.Scene.FindFirst<T>();
+            return slot.Instance;
+        }
+    }
+
+    public static T Instance
+    {
+        get
+        {
+            var found = Existing;
             if (found == null)
             {
                 // Adding the component runs its creation hook, which may ask for Instance and find it itself.
                 found = new SceneObject(typeof(T).Name).AddComponent<T>();
             }
-            slot.Instance = found;
+            World.Current.Service<InstanceSlot>().Instance = found;
             return found;
         }
     }

@@ -56,7 +56,7 @@ public class AttackRainContrroller : PooledProjectile, IAttackRain
         {
             var enemy = collider.SceneObject.GetComponent<EnemyController>();
             if (enemy == null) continue;
-            enemy.Damaged(SoldierType.Archer, damage, 1);
+            enemy.SkillStrike(SoldierType.Archer, damage, 1);
             break;
         }
         Found.Clear();

@@ -54,8 +54,8 @@ public class ArcherController : SoldierController
     private void ShootArrow()
     {
         var point = ThrowingPoint;
-        var arrow = ActionManager.GetItemFromPool!(PoolType.Arrow, point.Position, point);
-        arrow.GetComponent<ArrowController>()?.Initialize(LiveTarget, point, soldierSettings.damage);
+        var arrow = ActionManager.GetItemFromPool?.Invoke(PoolType.Arrow, point.Position, point);
+        arrow?.GetComponent<ArrowController>()?.Initialize(LiveTarget, point, soldierSettings.damage);
     }
 
     /// <summary>A flash still burning at the muzzle stays where it is, out in the world, until its return.</summary>
@@ -81,7 +81,8 @@ public class ArcherController : SoldierController
     private void ShootBullet()
     {
         var point = ThrowingPoint;
-        var bullet = ActionManager.GetItemFromPool!(PoolType.Bullet, point.Position, null);
+        var bullet = ActionManager.GetItemFromPool?.Invoke(PoolType.Bullet, point.Position, null);
+        if (bullet == null) return;
         var flash = ActionManager.GetParticle?.Invoke(ParticleType.MeteoriteExplosion, point.Position, point);
         if (flash != null)
         {

@@ -60,7 +60,7 @@ public class BomberController : SoldierController
     {
         if (HasBomb) return;
         var point = ThrowingPoint;
-        activeBomb = ActionManager.GetItemFromPool!(PoolType.Bomb, point.Position, point).GetComponent<BombController>();
+        activeBomb = ActionManager.GetItemFromPool?.Invoke(PoolType.Bomb, point.Position, point)?.GetComponent<BombController>();
     }
 
     private void Throw()

@@ -44,6 +44,9 @@ public class SoldierController : Behaviour, IPressListener
     public SoldierData soldierData = new();
     public SoldierSlot? activeSlot;
     public LevelController? levelController;
+
+    /// <summary>The marker over the soldier's head with its kind's colour and its level, for the wave view.</summary>
+    public WorldTag? levelTag;
     public GameManager? gameManager;
     public CharacterAnimationController? animationController;
     public RoutineHandle? attackCoroutine;
@@ -226,6 +229,7 @@ public class SoldierController : Behaviour, IPressListener
 
     public void UpdateSoldierModel()
     {
+        if (levelTag != null) levelTag.Number = soldierData.soldierLevel;
         if (soldierModel != null) ReleaseHeldObjects();
         soldierModel?.SceneObject.Destroy();
         soldierModel = null;

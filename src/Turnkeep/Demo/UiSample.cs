@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Turnkeep.Engine.Cameras;
 using Turnkeep.Engine.Rendering;
+using Turnkeep.Engine.Runtime;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.UI;
 using Turnkeep.Game.UI;
@@ -14,6 +16,19 @@ namespace Turnkeep.Demo;
 /// </summary>
 public static class UiSample
 {
+    public const string Name = "UI Sample";
+
+    /// <summary>Shows the sample over a plain sky (the --demo-ui option).</summary>
+    public static void Load(World world)
+    {
+        Scenes.Register(Name, static () =>
+        {
+            new SceneObject("Main Camera").AddComponent<Camera>().IsMain = true;
+            Build();
+        });
+        world.LoadScene(Name);
+    }
+
     public static Canvas Build()
     {
         var canvas = Canvas.Create("Sample Canvas");

@@ -133,7 +133,7 @@ public sealed class Replay
         if (Flag(reader.Value("demo-soldiers")) is not { } demoSoldiers) return null;
         if (Flag(reader.Value("debug")) is not { } debug) return null;
         var size = reader.Value("size")?.Split(' ');
-        if (size is not { Length: 2 } || Int(size[0], 160, 16384) is not { } width || Int(size[1], 120, 16384) is not { } height) return null;
+        if (size is not { Length: 2 } || Int(size[0], 160, 32767) is not { } width || Int(size[1], 120, 32767) is not { } height) return null;
         var prefsText = reader.Value("prefs");
         byte[]? prefs = null;
         if (prefsText != "-")
@@ -166,7 +166,7 @@ public sealed class Replay
         if (parts.Length < 3 || Int(parts[0], lastFrame, int.MaxValue) is not { } frame) return null;
         switch (parts[1])
         {
-            case "screen" when parts.Length == 4 && Int(parts[2], 1, 16384) is { } w && Int(parts[3], 1, 16384) is { } h:
+            case "screen" when parts.Length == 4 && Int(parts[2], 1, 32767) is { } w && Int(parts[3], 1, 32767) is { } h:
                 return new RecordedInput(frame, RecordedInputKind.Screen, X: w, Y: h);
             case "pointer" when parts.Length == 4 && Float(parts[2]) is { } x && Float(parts[3]) is { } y:
                 return new RecordedInput(frame, RecordedInputKind.Pointer, X: x, Y: y);

@@ -1,8 +1,10 @@
 using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Tests.Support;
+using Turnkeep.Testing;
 
 namespace Turnkeep.Engine.Tests.Logging;
 
+[Collection(ConsoleCapture.Name)]
 public sealed class LogTests : EngineTest
 {
     /// <summary>A log file on a full disk: its writes, its flushes, or both fail.</summary>

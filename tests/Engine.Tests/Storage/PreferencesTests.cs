@@ -1,6 +1,7 @@
 using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Storage;
 using Turnkeep.Engine.Tests.Support;
+using Turnkeep.Testing;
 
 namespace Turnkeep.Engine.Tests.Storage;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Turnkeep.Engine.Input;
+using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Cameras;
 using Turnkeep.Game.Managers;
+using Turnkeep.Game.UI;
 
 namespace Turnkeep.Game.Tests.Cameras;
 
@@ -192,6 +194,7 @@ public sealed class CameraMovementTests : CameraTestBase
     {
         var opened = 0;
         ActionManager.OpenSettingsPanel += () => opened++;
+        new SceneObject("Canvas").AddComponent<GameKeys>();
         if (phase >= 1) ActionManager.WaveStarting?.Invoke(30f);
         if (phase >= 2) ActionManager.WaveStarted?.Invoke(0);
         Host.PressKey(Key.Escape);

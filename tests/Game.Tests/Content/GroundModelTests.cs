@@ -28,7 +28,7 @@ public sealed class GroundModelTests : GameTestBase
             var spawn = ModelProbe.Require(gate, GroundModel.SpawnPoint);
             var towards = -LaneSides.Outward(side);
             Assert.True(System.Numerics.Vector3.Dot(spawn.Transform.Forward, towards) > 0.999f);
-            Assert.InRange(spawn.Transform.Position.Length(), 40f, GroundModel.DefaultSize * 0.5f);
+            Assert.InRange(spawn.Transform.Position.Length(), 30f, GroundModel.MaxGateDistance);
         }
         Assert.InRange(ModelProbe.Renderers(ground).Count, 4, 26);
     }

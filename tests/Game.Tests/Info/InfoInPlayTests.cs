@@ -193,6 +193,47 @@ public sealed class InfoInPlayTests : MainSceneTestBase
     }
 
     [Fact]
+    public void The_wave_report_counts_the_kills_of_each_soldier_and_the_coins_of_the_wave()
+    {
+        var archer = Buy("Slot F1", SoldierType.Archer);
+        var wizard = Buy("Slot B1", SoldierType.Wizard);
+        var killed = new Dictionary<LaneDirection, int>();
+        var coins = 0f;
+        ActionManager.EnemyDied += e =>
+        {
+            if (!e.Died) return;
+            killed[e.ActiveLane!.Direction] = killed.GetValueOrDefault(e.ActiveLane.Direction) + 1;
+            coins += e.enemySettings.earnedMoneyOnDied;
+        };
+        var level = ZelkManagers.Instance.LevelManager!.LevelController!;
+        Assert.True(Host.StepUntil(() => Find<WavePanel>().waveCircles.Count > 0, 10f));
+        ActionManager.StartTheWave!();
+        Assert.True(Host.StepUntil(() => level.WaveComplatedCount == 1, 240f));
+        var card = Find<WaveReportCard>();
+        Assert.True(card.Showing);
+        Assert.Equal(killed.GetValueOrDefault(LaneDirection.Front), card.Wave.KillsOf(archer));
+        Assert.Equal(killed.GetValueOrDefault(LaneDirection.Back), card.Wave.KillsOf(wizard));
+        Assert.True(card.Wave.Kills > 0);
+        Assert.Equal(coins, card.Wave.Coins);
+        Assert.Contains("Archer F1: " + card.Wave.KillsOf(archer), card.bodyText!.Text);
+
+        Host.StepSeconds(WaveReportCard.ShowTime + 0.5f);
+        Assert.False(card.Showing);
+    }
+
+    [Fact]
+    public void A_click_keeps_the_report_and_another_closes_it()
+    {
+        var card = Find<WaveReportCard>();
+        card.OnWaveComplated();
+        card.Clicked();
+        Host.StepSeconds(WaveReportCard.ShowTime + 0.5f);
+        Assert.True(card.Showing);
+        card.Clicked();
+        Assert.False(card.Showing);
+    }
+
+    [Fact]
     public void A_win_keeps_its_stars_only_when_they_beat_the_best()
     {
         Tower.OnTowerDamaged(1);

@@ -217,4 +217,32 @@ public sealed class SoldierKindTests : TowerTestBase
         var inUse = ZelkManagers.Instance.ParticleManager!.actives;
         foreach (var list in inUse) Assert.All(list.list, o => Assert.True(o.Exists));
     }
+
+    /// <summary>Each kind's blow takes something from a pool: an arrow, a bullet, a spell, a minion, a bomb.</summary>
+    [Theory]
+    [InlineData(SoldierType.Archer, 1)]
+    [InlineData(SoldierType.Archer, 6)]
+    [InlineData(SoldierType.Wizard, 1)]
+    [InlineData(SoldierType.Wizard, 6)]
+    [InlineData(SoldierType.Warrior, 1)]
+    [InlineData(SoldierType.Bomber, 1)]
+    public void A_blow_that_lands_while_the_pool_is_gone_does_nothing_instead_of_throwing(SoldierType kind, int level)
+    {
+        var soldier = kind switch
+        {
+            SoldierType.Archer => (SoldierController)Buy<ArcherController>("Slot F1", kind, level),
+            SoldierType.Wizard => Buy<WizardController>("Slot F1", kind, level),
+            SoldierType.Warrior => Buy<WarriorController>("Slot F1", kind, level),
+            _ => Buy<BomberController>("Slot F1", kind, level),
+        };
+        Enemies(soldier, 1);
+        Assert.True(Host.StepUntil(() => soldier.animationController!.HasWaitingCallbacks, 5f), "no blow was started");
+        ActionManager.GetItemFromPool = null;
+        ActionManager.GetMinionSpawnPoint = null;
+
+        Hit(soldier.animationController);
+        Host.Step(2);
+
+        Assert.Equal(0, Host.World.ExceptionCount);
+    }
 }

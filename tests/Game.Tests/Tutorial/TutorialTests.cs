@@ -64,7 +64,7 @@ public sealed class TutorialTests : MainSceneTestBase
         Assert.Equal(1, countdowns);
         Host.StepSeconds(0.5f);
         var circle = Find<WavePanel>().GetWaveCircle()!;
-        AssertHandOverUi(circle.Transform.Position - Vector3.UnitY * TutorialController.BelowOffset);
+        AssertHandOverUi(TutorialController.BesideCircle(circle));
 
         // Start the wave early: done.
         circle.StartWave();
@@ -106,7 +106,7 @@ public sealed class TutorialTests : MainSceneTestBase
         Assert.Equal(1, countdowns);
         Assert.True(Hand.SceneObject.ActiveSelf);
         var circle = Find<WavePanel>().GetWaveCircle()!;
-        AssertHandOverUi(circle.Transform.Position - Vector3.UnitY * TutorialController.BelowOffset);
+        AssertHandOverUi(TutorialController.BesideCircle(circle));
         Tap(circle);
         Assert.Equal(TutorialStep.TutorialDone, StoredStep);
     }

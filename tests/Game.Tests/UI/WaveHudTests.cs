@@ -40,6 +40,23 @@ public sealed class WaveHudTests : HudTestBase
     }
 
     [Fact]
+    public void A_banner_started_while_the_previous_one_runs_lives_its_full_time()
+    {
+        StartLevel(0f);
+        ActionManager.WaveStarted!(0);
+        Host.StepSeconds(1f);
+        ActionManager.WaveStarted!(1);
+        var banner = Waves.waveComingText!;
+        Assert.Equal("Wave 2 Coming", banner.Text);
+        Host.StepSeconds(3.6f);
+        Assert.True(banner.SceneObject.ActiveSelf);
+        Assert.True(banner.Transform.LocalScale.X > 0.5f);
+        Host.StepSeconds(0.25f);
+        Assert.False(banner.SceneObject.ActiveSelf);
+        Assert.Equal(Vector3.One, banner.Transform.LocalScale);
+    }
+
+    [Fact]
     public void Touching_a_circle_starts_the_wave_once_and_every_circle_leaves_in_that_step()
     {
         StartLevel(0f);

@@ -40,6 +40,7 @@ public sealed class GameCanvas
         var canvas = Canvas.Create("Canvas", 0, uiCamera);
         canvas.SceneObject.SetActive(false);
         var manager = canvas.SceneObject.AddComponent<CanvasManager>();
+        canvas.SceneObject.AddComponent<GameKeys>().canvasManager = manager;
         var inGame = UiElements.Create("In Game Panel", canvas.Transform);
         inGame.Stretch();
         var hud = new GameCanvas(canvas, manager, inGame.Transform);
@@ -47,6 +48,7 @@ public sealed class GameCanvas
         hud.AddReadouts();
         hud.AddWaveHud();
         hud.AddCoinPopups();
+        NoticeView.Build(hud.InGame);
         manager.unitsPanel = UnitsSheet.Build(canvas.Transform);
         manager.unitUpgradePanel = UpgradeCard.Build(canvas.Transform);
         hud.AddRemoveButton();

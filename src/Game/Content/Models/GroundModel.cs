@@ -27,8 +27,14 @@ public static class GroundModel
     private const float UnusedLaneLength = 16f;
     private const int DecorationSeed = 7321;
 
+    /// <summary>
+    /// The longest a lane runs from the tower to its gate: soldiers reach 14 to 18 units, so more road
+    /// only makes a longer walk to watch and pushes the wave view back until the fight is too small to follow.
+    /// </summary>
+    public const float MaxGateDistance = 36f;
+
     /// <summary>How far from the middle a used lane's gate stands on a field of this size.</summary>
-    public static float GateDistance(float size = DefaultSize) => size * 0.5f - 8f;
+    public static float GateDistance(float size = DefaultSize) => MathF.Min(size * 0.5f - 8f, MaxGateDistance);
 
     public static SceneObject Build(IReadOnlyCollection<LaneDirection> usedLanes, float size = DefaultSize)
     {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
+using Xunit;
 
-namespace Turnkeep.Engine.Tests.Support;
+namespace Turnkeep.Testing;
 
 /// <summary>A tiny tmpfs mounted for one test, to see what a full disk does; needs root and a kernel that allows the mount.</summary>
 public sealed class SmallDisk : IDisposable

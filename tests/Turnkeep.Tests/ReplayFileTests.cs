@@ -94,6 +94,8 @@ public sealed class ReplayFileTests : IDisposable
         Assert.EndsWith("a replay is a regular file.", error);
         Assert.Null(Replay.Load(empty, out error));
         Assert.Contains("is damaged or incomplete", error);
+        // Devices and pipes are told apart from files where the kind of a file can be asked (Linux).
+        if (!OperatingSystem.IsLinux()) return;
         Assert.Null(Replay.Load("/dev/zero", out error));
         Assert.EndsWith("a replay is a regular file.", error);
     }
@@ -101,6 +103,7 @@ public sealed class ReplayFileTests : IDisposable
     [Fact]
     public void A_pipe_is_refused_without_waiting_for_a_writer()
     {
+        if (!OperatingSystem.IsLinux()) return;
         var pipe = Path.Combine(folder, "pipe.rec");
         using (var mkfifo = Process.Start("mkfifo", [pipe]))
         {

@@ -17,6 +17,12 @@ public static class GroundModel
 {
     public const float DefaultSize = 120f;
 
+    /// <summary>
+    /// The grass beyond the field, under it, as far as the main camera draws: every view the pan limits and
+    /// the zoom allow, at any window shape, shows ground out to the fog instead of the empty background.
+    /// </summary>
+    public const float OutskirtsSize = 2000f;
+
     /// <summary>Half the width of a lane's dirt; enemies spawn within 2.75 of its middle.</summary>
     public const float LaneHalfWidth = 3.4f;
 
@@ -26,7 +32,6 @@ public static class GroundModel
     private const float PlazaHalfSize = 6f;
     private const float UnusedLaneLength = 16f;
     private const int DecorationSeed = 7321;
-    private const float GrassSpread = 4f;
     private const float ClumpRadius = 4.5f;
 
     /// <summary>
@@ -42,8 +47,8 @@ public static class GroundModel
     {
         size = Math.Max(size, 40f);
         var root = Root("Ground");
-        // The grass runs on well past the field, into the fog, so no view the pan and zoom allow shows its edge.
-        Part(root, "Grass", PrimitiveShape.Plane, Palette.Grass, Vector3.Zero, V(size * GrassSpread, 1, size * GrassSpread));
+        Part(root, "Grass", PrimitiveShape.Plane, Palette.Grass, Vector3.Zero, V(size, 1, size));
+        Part(root, "Outskirts", PrimitiveShape.Plane, Palette.Grass, V(0, -0.02f, 0), V(OutskirtsSize, 1, OutskirtsSize));
         Part(root, "Plaza", PrimitiveShape.Plane, Palette.Dirt, V(0, 0.03f, 0), V(PlazaHalfSize * 2f, 1, PlazaHalfSize * 2f));
         var fences = new SolidMeshBuilder();
         foreach (var side in LaneSides.All)

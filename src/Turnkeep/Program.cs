@@ -1,6 +1,7 @@
 using Turnkeep;
 using Turnkeep.Engine.Diagnostics;
 
+WindowsConsole.AttachToParent();
 var options = LaunchOptions.Parse(args);
 if (options.Help)
 {

@@ -21,8 +21,7 @@ public static class SceneSetup
 
     public static void LoadFirstScene(World world)
     {
-        GameTemplates.Register();
-        MainScene.Register();
+        GameContent.Register(world);
         DesktopPreferences.ApplyStored(world);
         if (Autoplay) Scenes.Register(MainScene.Name, ComposeWithPlayer);
         world.LoadScene(MainScene.Name);

@@ -2,6 +2,7 @@ using Turnkeep.Demo;
 using Turnkeep.Engine.Raylib.UI;
 using Turnkeep.Engine.Raylib.Window;
 using Turnkeep.Game.Content;
+using Turnkeep.Replays;
 using Turnkeep.Scripting;
 
 namespace Turnkeep;
@@ -9,7 +10,8 @@ namespace Turnkeep;
 /// <summary>Runs the game (or the demo, or the drawing benchmark) in a window through the Raylib host.</summary>
 public static class WindowRunner
 {
-    public static Engine.Runtime.World Run(LaunchOptions options, RunStats stats)
+    /// <summary>The world after the run, or null when the window refused the asked size (the reason is printed).</summary>
+    public static Engine.Runtime.World? Run(LaunchOptions options, RunStats stats, Engine.Runtime.World world, ReplaySession session)
     {
         var icon = options.IconFile != null;
         var window = new WindowOptions
@@ -23,18 +25,29 @@ public static class WindowRunner
             ScreenshotFile = options.IconFile ?? options.ScreenshotFile,
             ScreenshotAt = icon ? 0f : options.ScreenshotAt,
             StopAfterSeconds = options.Seconds ?? (options.BenchRender ? RenderBench.DefaultSeconds : null),
+            StopAfterFrames = session.EndFrame,
+            FixedStep = options.FixedStep,
             FrameRateCap = options.BenchRender ? 0 : 60,
             Multisampling = options.Multisampling,
         };
-        using var host = new WindowHost(window);
+        using var host = new WindowHost(window, world);
         host.FrameStarting += stats.BeginFrame;
         host.FrameEnded += stats.EndFrame;
-        if (!host.Open()) return host.World;
+        host.LogicStarting += stats.BeginLogic;
+        host.LogicEnded += stats.EndLogic;
+        if (!host.Open())
+        {
+            if (host.SizeRefused == null) return host.World;
+            Console.Error.WriteLine(host.SizeRefused);
+            return null;
+        }
         host.Overlays.Add(static world => UiRenderer.Draw(world));
         ScriptedPlay.Attach(options.ScriptFile, host.World);
+        session.Attach(host.World, window: true);
         RenderBench? bench = null;
         if (options.BenchRender)
         {
+            GameContent.RegisterLook(host.World);
             bench = new RenderBench(host);
             bench.Load();
         }
@@ -45,7 +58,13 @@ public static class WindowRunner
         }
         else if (options.Demo)
         {
+            GameContent.RegisterLook(host.World);
             DemoScene.Load(host.World);
+        }
+        else if (options.DemoUi)
+        {
+            GameContent.RegisterLook(host.World);
+            UiSample.Load(host.World);
         }
         else
         {

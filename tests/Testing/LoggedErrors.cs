@@ -1,55 +1,47 @@
 using Turnkeep.Engine.Diagnostics;
+using Turnkeep.Engine.Runtime;
 
 namespace Turnkeep.Testing;
 
 /// <summary>
-/// The errors logged while a test runs (every caught exception is logged as one). A test that provokes
-/// errors on purpose announces them with <see cref="Expect"/>; any other error fails the test.
+/// The errors logged while a test runs (every caught exception is logged as one), read from the log of
+/// the world the test's thread runs. A test that provokes errors on purpose announces them with
+/// <see cref="Expect"/>; any other error fails the test. Each test thread keeps its own watch.
 /// </summary>
 public static class LoggedErrors
 {
-    private static readonly object Gate = new();
-    private static readonly List<string> Seen = new();
-    private static readonly List<string> Announced = new();
-    private static bool watching;
+    [ThreadStatic]
+    private static List<string>? announced;
 
-    static LoggedErrors() => Log.Written += OnWritten;
+    [ThreadStatic]
+    private static World? startWorld;
+
+    [ThreadStatic]
+    private static int startCount;
+
+    private static List<string> Announced => announced ??= new List<string>();
 
     /// <summary>Allows errors whose text contains the fragment for the rest of the test.</summary>
-    public static void Expect(string fragment)
-    {
-        lock (Gate) Announced.Add(fragment);
-    }
+    public static void Expect(string fragment) => Announced.Add(fragment);
 
     internal static void Begin()
     {
-        lock (Gate)
-        {
-            Seen.Clear();
-            Announced.Clear();
-            watching = true;
-        }
+        Announced.Clear();
+        startWorld = World.CurrentOrNull;
+        startCount = startWorld == null ? 0 : Errors(startWorld).Count;
     }
 
     /// <summary>Stops watching; the errors the test did not announce, one a line (empty when none).</summary>
     internal static string End()
     {
-        lock (Gate)
-        {
-            watching = false;
-            var unannounced = Seen.Where(e => !Announced.Any(e.Contains)).ToList();
-            Seen.Clear();
-            Announced.Clear();
-            return string.Join(Environment.NewLine, unannounced);
-        }
+        var world = World.CurrentOrNull;
+        var seen = world == null ? [] : Errors(world).Skip(world == startWorld ? startCount : 0);
+        var unannounced = seen.Where(e => !Announced.Any(e.Contains)).ToList();
+        Announced.Clear();
+        startWorld = null;
+        return string.Join(Environment.NewLine, unannounced);
     }
 
-    private static void OnWritten(LogLevel level, string text)
-    {
-        if (level != LogLevel.Error) return;
-        lock (Gate)
-        {
-            if (watching) Seen.Add(text);
-        }
-    }
+    private static List<string> Errors(World world) =>
+        world.Log.Recent.Where(e => e.Level == LogLevel.Error).Select(e => e.Text).ToList();
 }

@@ -1,3 +1,4 @@
+using Turnkeep.Testing;
 using Xunit.Abstractions;
 
 namespace Turnkeep.E2E;
@@ -25,5 +26,26 @@ public sealed class ExitSaveTests
         {
             data.Delete(recursive: true);
         }
+    }
+
+    [SmallDiskFact]
+    public void On_a_full_disk_a_run_ends_normally_and_the_stored_progress_is_kept()
+    {
+        using var disk = new SmallDisk();
+        var prefs = Path.Combine(disk.Folder, "prefs.json");
+        File.WriteAllText(prefs, "{ \"LevelIndex\": 2, \"PrefMoney\": { \"float\": 152 } }");
+        disk.Fill();
+
+        var result = GameProcess.Run(["--headless", "--seconds", "3", "--data-dir", disk.Folder], TimeSpan.FromSeconds(120));
+        output.WriteLine(result.Output);
+        output.WriteLine(result.Errors);
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
+        Assert.Contains("exceptions=0", result.Output, StringComparison.Ordinal);
+        Assert.Contains("storedLevel=2", result.Output, StringComparison.Ordinal);
+        Assert.Single(result.Errors.Split('\n'), line => line.Contains("log file could not be written", StringComparison.Ordinal));
+        Assert.Contains("No space left on device", result.Errors, StringComparison.Ordinal);
+        Assert.Equal("{ \"LevelIndex\": 2, \"PrefMoney\": { \"float\": 152 } }", File.ReadAllText(prefs));
+        Assert.DoesNotContain(Directory.GetFiles(disk.Folder), f => f.EndsWith(".tmp", StringComparison.Ordinal));
     }
 }

@@ -2,9 +2,14 @@ using System.Diagnostics;
 
 namespace Turnkeep.E2E;
 
-/// <summary>Starts the built game with arguments, under Xvfb when there is no display.</summary>
+/// <summary>
+/// Starts the built game with arguments, under Xvfb when there is no display. With
+/// TURNKEEP_EXECUTABLE set to an unpacked release's executable, every test plays that instead.
+/// </summary>
 public static class GameProcess
 {
+    private const string ExecutableVariable = "TURNKEEP_EXECUTABLE";
+
     public sealed record Result(int ExitCode, string Output, string Errors);
 
     /// <summary>The reason a window cannot be opened here, or null when it can.</summary>
@@ -28,6 +33,15 @@ public static class GameProcess
         return dll;
     }
 
+    /// <summary>The command that starts the game: a released executable, or the built assembly through dotnet.</summary>
+    private static string[] GameCommand()
+    {
+        var executable = Environment.GetEnvironmentVariable(ExecutableVariable);
+        if (string.IsNullOrEmpty(executable)) return ["dotnet", GameDll()];
+        if (!File.Exists(executable)) throw new FileNotFoundException($"{ExecutableVariable} names no file.", executable);
+        return [Path.GetFullPath(executable)];
+    }
+
     public static Result Run(IEnumerable<string> gameArguments, TimeSpan timeout)
     {
         var start = new ProcessStartInfo
@@ -36,19 +50,20 @@ public static class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        var game = GameCommand();
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             start.FileName = FindOnPath("xvfb-run") ?? throw new InvalidOperationException("xvfb-run is not available.");
             start.ArgumentList.Add("-a");
             start.ArgumentList.Add("-s");
             start.ArgumentList.Add("-screen 0 1280x720x24");
-            start.ArgumentList.Add("dotnet");
+            foreach (var part in game) start.ArgumentList.Add(part);
         }
         else
         {
-            start.FileName = "dotnet";
+            start.FileName = game[0];
+            for (var i = 1; i < game.Length; i++) start.ArgumentList.Add(game[i]);
         }
-        start.ArgumentList.Add(GameDll());
         foreach (var a in gameArguments) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
@@ -62,7 +77,7 @@ public static class GameProcess
         return new Result(process.ExitCode, output.Result, errors.Result);
     }
 
-    private static string? FindOnPath(string name)
+    public static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {

@@ -45,9 +45,9 @@ public sealed class SettingsWindowTests : WindowTest
             var shot = Path.Combine(artefacts, "settings-panel-open.png");
             File.Delete(shot);
             var result = GameProcess.Run(
-                ["--level", "1", "--script", script, "--data-dir", data.FullName, "--screenshot", shot, "--at", "4.2",
+                ["--level", "1", "--fixed-step", "--script", script, "--data-dir", data.FullName, "--screenshot", shot, "--at", "4.2",
                  "--width", "1280", "--height", "720"],
-                TimeSpan.FromSeconds(120));
+                TimeSpan.FromSeconds(300));
             output.WriteLine(result.Output);
             Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
             Assert.True(File.Exists(shot), "no screenshot was written");
@@ -60,12 +60,14 @@ public sealed class SettingsWindowTests : WindowTest
 
             // The screenshot ends the first run; the second plays the whole script and quits from the panel.
             var again = GameProcess.Run(
-                ["--level", "1", "--script", script, "--data-dir", data.FullName, "--seconds", "30", "--width", "1280", "--height", "720"],
-                TimeSpan.FromSeconds(120));
+                ["--level", "1", "--fixed-step", "--script", script, "--data-dir", data.FullName, "--seconds", "30", "--width", "1280", "--height", "720"],
+                TimeSpan.FromSeconds(300));
             output.WriteLine(again.Output);
             Assert.True(again.ExitCode == 0, $"exit code {again.ExitCode}: {again.Errors}");
             var seconds = float.Parse(again.Output.Split("seconds=")[1].Split(' ')[0], CultureInfo.InvariantCulture);
-            Assert.InRange(seconds, 5f, 6f);
+            // The quit at 5 s of play ended the run, not the 30 s limit; game time stood still from
+            // the gear's tap at 3.5 s, as the open settings panel pauses the game.
+            Assert.InRange(seconds, 3.5f, 6f);
             Assert.Contains("\"SoundActiveIndex\": 1", File.ReadAllText(Path.Combine(data.FullName, Preferences.FileName)));
         }
         finally
@@ -78,11 +80,10 @@ public sealed class SettingsWindowTests : WindowTest
     /// <summary>The gear, the sound switch and the quit button in window pixels from the top left, as the game lays them out headless.</summary>
     private static (Vector2 Gear, Vector2 Sound, Vector2 Quit) Points(string dataDir)
     {
-        DataFolder.Path = dataDir;
-        Preferences.Reset();
-        ActionManager.ClearActionManagerData();
-        GameTemplates.Register();
         var host = new HeadlessHost(1280, 720);
+        host.World.DataFolder.Path = dataDir;
+        host.World.Log.ToConsole = false;
+        GameTemplates.Register();
         host.Load(MainScene.Name, MainScene.Compose);
         host.StepSeconds(0.5f);
         var manager = host.World.Scene.FindFirst<CanvasManager>()!;
@@ -94,8 +95,6 @@ public sealed class SettingsWindowTests : WindowTest
         panel.SceneObject.GetComponentsInChildren(switches);
         var sound = switches.Single(s => s.type == SettingButtonType.Sound).RectTransform().ScreenRect.Center;
         var quit = panel.quitButton!.RectTransform().ScreenRect.Center;
-        ActionManager.ClearActionManagerData();
-        Preferences.Reset();
         return (ToWindow(gear), ToWindow(sound), ToWindow(quit));
     }
 

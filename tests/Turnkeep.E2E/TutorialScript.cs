@@ -44,16 +44,13 @@ public sealed class TutorialScript
 
     public static TutorialScript Make(int width, int height, string dataDir, int seed, float maxSeconds = 150f)
     {
-        DataFolder.Path = dataDir;
-        Preferences.Reset();
-        ActionManager.ClearActionManagerData();
-        GameStaticValues.gameActive = false;
-        GameRandom.Seed(seed);
-        GameTemplates.Register();
         var script = new TutorialScript(width, height);
+        var world = script.host.World;
+        world.DataFolder.Path = dataDir;
+        world.Log.ToConsole = false;
+        world.Random.Seed(seed);
+        GameTemplates.Register();
         script.Play(maxSeconds);
-        ActionManager.ClearActionManagerData();
-        Preferences.Reset();
         return script;
     }
 

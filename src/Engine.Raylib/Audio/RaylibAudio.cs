@@ -5,7 +5,7 @@ using Turnkeep.Engine.Diagnostics;
 namespace Turnkeep.Engine.Raylib.Audio;
 
 /// <summary>
-/// The sound device through Raylib: the game's sounds are synthesised at start-up, each with a few
+/// The sound device through Raylib: it uploads the sounds the world registered, each with a few
 /// voices so that rapid repeats overlap instead of cutting each other off.
 /// </summary>
 public sealed class RaylibAudio : IAudioBackend, IDisposable
@@ -40,7 +40,6 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
                 return null;
             }
             var audio = new RaylibAudio();
-            foreach (var (name, samples) in SoundRecipes.All()) audio.Add(name, samples);
             return audio;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or InvalidOperationException)
@@ -50,8 +49,9 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         }
     }
 
-    private unsafe void Add(string name, short[] samples)
+    public unsafe void Add(string name, short[] samples)
     {
+        if (sounds.Remove(name, out var old)) Unload(old);
         fixed (short* data = samples)
         {
             var wave = new Wave
@@ -103,12 +103,14 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
     public void Dispose()
     {
-        foreach (var voice in sounds.Values)
-        {
-            for (var i = 1; i < Voices; i++) Raylib_cs.Raylib.UnloadSoundAlias(voice.Aliases[i]);
-            Raylib_cs.Raylib.UnloadSound(voice.Source);
-        }
+        foreach (var voice in sounds.Values) Unload(voice);
         sounds.Clear();
         Raylib_cs.Raylib.CloseAudioDevice();
+    }
+
+    private static void Unload(Voice voice)
+    {
+        for (var i = 1; i < Voices; i++) Raylib_cs.Raylib.UnloadSoundAlias(voice.Aliases[i]);
+        Raylib_cs.Raylib.UnloadSound(voice.Source);
     }
 }

@@ -16,6 +16,7 @@ internal sealed class SceneCollector
     public readonly List<ParticleSystem> Particles = new();
     public readonly List<WorldBar> Bars = new();
     public readonly List<WorldRing> Rings = new();
+    public readonly List<WorldTag> Tags = new();
     public readonly List<Camera> Cameras = new();
     public SceneLighting Lighting = SceneLighting.Defaults;
 
@@ -25,6 +26,7 @@ internal sealed class SceneCollector
         Particles.Clear();
         Bars.Clear();
         Rings.Clear();
+        Tags.Clear();
         Cameras.Clear();
         Lighting = SceneLighting.Defaults;
         var foundLighting = false;
@@ -45,6 +47,7 @@ internal sealed class SceneCollector
                 case ParticleSystem p when p.Exists: Particles.Add(p); break;
                 case WorldBar b when b.Visible && b.Exists: Bars.Add(b); break;
                 case WorldRing g when g.Visible && g.Exists: Rings.Add(g); break;
+                case WorldTag tag when tag.Visible && tag.Exists: Tags.Add(tag); break;
                 case Camera c when c.Exists: Cameras.Add(c); break;
                 case SceneLighting l when !foundLighting && l.Exists:
                     Lighting = l;

@@ -92,7 +92,7 @@ public sealed class SceneRenderer : IDisposable
             first = false;
         }
         var main = Camera.Main;
-        if (main != null) widgets.Draw(main, scene.Bars, scene.Rings);
+        if (main != null) widgets.Draw(main, scene.Bars, scene.Rings, scene.Tags);
     }
 
     /// <summary>The UI layer's 3D objects through the cameras that see it, over everything drawn so far.</summary>

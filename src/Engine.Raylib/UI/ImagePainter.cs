@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Turnkeep.Engine.Runtime;
 using Turnkeep.Engine.UI;
 using Image = Turnkeep.Engine.UI.Image;
 using RL = Raylib_cs.Raylib;
@@ -117,7 +118,7 @@ internal static class ImagePainter
     {
         if (sprite.Source == SpriteSource.Icon)
         {
-            IconPainter.Draw(sprite.Name, Square(rect), toWindow, image.DrawColor, alpha);
+            IconPainter.Draw(World.Current.Icons.Get(sprite.Name), Square(rect), toWindow, image.DrawColor, alpha);
             return;
         }
         if (UiTextures.Get(sprite.Name) is not { } texture) return;

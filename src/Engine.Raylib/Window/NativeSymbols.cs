@@ -55,7 +55,7 @@ internal sealed class NativeSymbols
             foreach (var (name, value) in symbols) found[name] = (IntPtr)(bias + (long)value);
             return found;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or IndexOutOfRangeException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
@@ -65,6 +65,19 @@ internal sealed class NativeSymbols
     internal static Dictionary<string, ulong>? ElfFunctions(byte[] file, out ulong lowestLoad)
     {
         lowestLoad = 0;
+        try
+        {
+            return ReadElf(file, ref lowestLoad);
+        }
+        catch (Exception e) when (e is ArgumentException or IndexOutOfRangeException)
+        {
+            // Offsets that point outside the file: not a library we can read.
+            return null;
+        }
+    }
+
+    private static Dictionary<string, ulong>? ReadElf(byte[] file, ref ulong lowestLoad)
+    {
         var f = file.AsSpan();
         if (f.Length < 64 || f[0] != 0x7F || f[1] != (byte)'E' || f[2] != (byte)'L' || f[3] != (byte)'F' || f[4] != 2 || f[5] != 1) return null;
         var programOffset = (int)BinaryPrimitives.ReadUInt64LittleEndian(f[32..]);

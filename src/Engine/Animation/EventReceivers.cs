@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Scene;
@@ -12,7 +13,7 @@ namespace Turnkeep.Engine.Animation;
 internal sealed class EventReceivers
 {
     private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    private static readonly Dictionary<(Type, string), MethodInfo?> Methods = new();
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
     private readonly Dictionary<string, Action?> calls = new(StringComparer.Ordinal);
     private readonly List<Behaviour> behaviours = new();
     private int componentCount = -1;

@@ -6,6 +6,7 @@ public sealed class SilentAudio : IAudioBackend
     public static readonly SilentAudio Instance = new();
 
     public void Play(string name, float volume) { }
+    public void Add(string name, short[] samples) { }
     public void PauseAll() { }
     public void ResumeAll() { }
     public void SetMasterVolume(float volume) { }

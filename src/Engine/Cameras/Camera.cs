@@ -11,8 +11,6 @@ namespace Turnkeep.Engine.Cameras;
 /// </summary>
 public sealed class Camera : Component
 {
-    private static readonly List<Camera> All = new();
-
     public bool Orthographic { get; set; }
     public float FieldOfView { get; set; } = 60f;
     public float OrthographicSize { get; set; } = 5f;
@@ -31,9 +29,9 @@ public sealed class Camera : Component
         get
         {
             Camera? fallback = null;
-            foreach (var c in All)
+            foreach (var c in World.Current.Cameras)
             {
-                if (!c.Exists || c.SceneObject.World != World.Current || !c.SceneObject.ActiveInHierarchy) continue;
+                if (!c.Exists || !c.SceneObject.ActiveInHierarchy) continue;
                 if (c.IsMain) return c;
                 fallback ??= c;
             }
@@ -41,7 +39,8 @@ public sealed class Camera : Component
         }
     }
 
-    public static IReadOnlyList<Camera> Cameras => All;
+    /// <summary>The current world's cameras, in the order they were added.</summary>
+    public static IReadOnlyList<Camera> Cameras => World.Current.Cameras;
 
     public float Aspect => PixelHeight == 0 ? 1f : (float)PixelWidth / PixelHeight;
     public int PixelWidth => SceneObject.World.Screen.Width;
@@ -121,7 +120,7 @@ public sealed class Camera : Component
         return new Ray(t.Position, far - t.Position);
     }
 
-    protected internal override void OnAttached() => All.Add(this);
+    protected internal override void OnAttached() => SceneObject.World.Cameras.Add(this);
 
-    protected internal override void OnDetached() => All.Remove(this);
+    protected internal override void OnDetached() => SceneObject.World.Cameras.Remove(this);
 }

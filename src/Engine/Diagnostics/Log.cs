@@ -1,60 +1,36 @@
+using Turnkeep.Engine.Runtime;
+
 namespace Turnkeep.Engine.Diagnostics;
 
-public enum LogLevel
-{
-    Message,
-    Warning,
-    Error,
-}
-
-/// <summary>The game's log: to the console, to a log file in the data folder, and a recent history for tests.</summary>
+/// <summary>
+/// The current world's log (see <see cref="LogBook"/>). A thread that runs no world (start-up before
+/// the world exists, a helper thread) logs to the console only.
+/// </summary>
 public static class Log
 {
-    private const int HistoryLimit = 2000;
-    private static readonly object Gate = new();
-    private static readonly List<(LogLevel Level, string Text)> History = new();
-    private static StreamWriter? file;
+    public static LogBook Book => World.Current.Log;
 
-    public static bool ToConsole { get; set; } = true;
-    public static int WarningCount { get; private set; }
-    public static int ErrorCount { get; private set; }
-
-    public static event Action<LogLevel, string>? Written;
-
-    /// <summary>Starts writing to a log file (the previous run's file is kept as .old).</summary>
-    public static void OpenFile(string path)
+    public static bool ToConsole
     {
-        lock (Gate)
-        {
-            CloseQuietly();
-            try
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                if (File.Exists(path)) File.Move(path, path + ".old", overwrite: true);
-                file = new StreamWriter(path, append: false) { AutoFlush = true };
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                file = null;
-                ToStandardError($"[warning] Log file '{path}' could not be opened: {e.Message}");
-            }
-        }
+        get => Book.ToConsole;
+        set => Book.ToConsole = value;
     }
+
+    public static int WarningCount => Book.WarningCount;
+    public static int ErrorCount => Book.ErrorCount;
+
+    public static event Action<LogLevel, string>? Written
+    {
+        add => Book.Written += value;
+        remove => Book.Written -= value;
+    }
+
+    public static void OpenFile(string path) => Book.OpenFile(path);
 
     /// <summary>Writes the log to a stream from now on, in place of a log file.</summary>
-    public static void WriteTo(Stream stream)
-    {
-        lock (Gate)
-        {
-            CloseQuietly();
-            file = new StreamWriter(stream) { AutoFlush = true };
-        }
-    }
+    public static void WriteTo(Stream stream) => Book.WriteTo(stream);
 
-    public static void CloseFile()
-    {
-        lock (Gate) CloseQuietly();
-    }
+    public static void CloseFile() => Book.CloseFile();
 
     public static void Message(string text) => Write(LogLevel.Message, text);
     public static void Warning(string text) => Write(LogLevel.Warning, text);
@@ -62,106 +38,29 @@ public static class Log
 
     public static void Write(LogLevel level, string text)
     {
-        lock (Gate)
+        if (World.CurrentOrNull is { } world)
         {
-            if (level == LogLevel.Warning) WarningCount++;
-            if (level == LogLevel.Error) ErrorCount++;
-            History.Add((level, text));
-            if (History.Count > HistoryLimit) History.RemoveRange(0, History.Count - HistoryLimit);
-            var line = level switch
-            {
-                LogLevel.Warning => "[warning] " + text,
-                LogLevel.Error => "[error] " + text,
-                _ => text,
-            };
-            if (ToConsole)
-            {
-                if (level == LogLevel.Message) ToStandardOutput(line);
-                else ToStandardError(line);
-            }
-            WriteToFile(line);
+            world.Log.Write(level, text);
+            return;
         }
-        Written?.Invoke(level, text);
-    }
-
-    // Logging never throws: a log file that cannot be written (a full disk) is given up after one line
-    // on standard error, and the console goes on.
-    private static void WriteToFile(string line)
-    {
-        if (file == null) return;
-        try
+        switch (level)
         {
-            file.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {line}");
-        }
-        catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException)
-        {
-            CloseQuietly();
-            ToStandardError($"[warning] The log file could not be written and is no longer written: {e.Message}");
-        }
-    }
-
-    private static void CloseQuietly()
-    {
-        var closing = file;
-        file = null;
-        try
-        {
-            // Closing flushes what is buffered, which fails again on a full disk; the handle is let go all the same.
-            closing?.Dispose();
-        }
-        catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException)
-        {
-        }
-    }
-
-    private static void ToStandardOutput(string line)
-    {
-        try
-        {
-            Console.Out.WriteLine(line);
-        }
-        catch (IOException)
-        {
-        }
-    }
-
-    private static void ToStandardError(string line)
-    {
-        try
-        {
-            Console.Error.WriteLine(line);
-        }
-        catch (IOException)
-        {
+            case LogLevel.Message:
+                LogBook.ToStandardOutput(text);
+                break;
+            case LogLevel.Warning:
+                LogBook.ToStandardError("[warning] " + text);
+                break;
+            default:
+                LogBook.ToStandardError("[error] " + text);
+                break;
         }
     }
 
     /// <summary>How many entries of the recent history contain the text (tests use this).</summary>
-    public static int Count(string text, LogLevel? level = null)
-    {
-        lock (Gate)
-        {
-            var n = 0;
-            foreach (var (l, t) in History)
-            {
-                if ((level == null || l == level) && t.Contains(text, StringComparison.Ordinal)) n++;
-            }
-            return n;
-        }
-    }
+    public static int Count(string text, LogLevel? level = null) => Book.Count(text, level);
 
-    public static IReadOnlyList<(LogLevel Level, string Text)> Recent
-    {
-        get { lock (Gate) return History.ToArray(); }
-    }
+    public static IReadOnlyList<(LogLevel Level, string Text)> Recent => Book.Recent;
 
-    public static void ClearHistory()
-    {
-        lock (Gate)
-        {
-            History.Clear();
-            WarningCount = 0;
-            ErrorCount = 0;
-        }
-    }
+    public static void ClearHistory() => Book.ClearHistory();
 }

@@ -11,11 +11,18 @@ namespace Turnkeep.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost
 {
-    public const float FrameTime = 1f / 60f;
+    public const float FrameTime = GameClock.FrameTime;
 
     public HeadlessHost(int width = 1280, int height = 720)
+        : this(EngineSetup.CreateWorld(), width, height)
     {
-        World = EngineSetup.CreateWorld();
+    }
+
+    /// <summary>Runs a world made beforehand (its data folder, log and seed already set up).</summary>
+    public HeadlessHost(World world, int width = 1280, int height = 720)
+    {
+        World = world;
+        world.MakeCurrent();
         World.Screen.Width = width;
         World.Screen.Height = height;
         World.InputSource = Input;

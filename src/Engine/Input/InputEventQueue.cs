@@ -30,6 +30,22 @@ public sealed class InputEventQueue
     public void Add(in InputEvent e)
     {
         Track(e);
+        // Moves in a row end where the last one does, and wheel turns in a row add up, whichever frame
+        // takes them: a fast mouse over a stalled frame keeps one event, not hundreds.
+        if (count > 0)
+        {
+            ref var last = ref ring[(head + count - 1) % Capacity];
+            if (last.Kind == InputEventKind.PointerMoved && e.Kind == InputEventKind.PointerMoved)
+            {
+                last = e;
+                return;
+            }
+            if (last.Kind == InputEventKind.Wheel && e.Kind == InputEventKind.Wheel)
+            {
+                last = e with { Wheel = last.Wheel + e.Wheel };
+                return;
+            }
+        }
         if (count == Capacity)
         {
             dropped++;

@@ -16,6 +16,7 @@ public sealed class InputState
     private readonly List<Touch> touches = new();
     private readonly System.Text.StringBuilder typed = new();
     private Vector2 lastPointer;
+    private bool keysTaken;
 
     public Vector2 PointerPosition { get; private set; }
     public Vector2 PointerDelta { get; private set; }
@@ -32,9 +33,15 @@ public sealed class InputState
     public bool WentDown(PointerButton button = PointerButton.Primary) => held[(int)button] && !wasHeld[(int)button];
     public bool WentUp(PointerButton button = PointerButton.Primary) => !held[(int)button] && wasHeld[(int)button];
 
-    public bool IsKeyHeld(Key key) => keysHeld.Contains(key);
-    public bool KeyWentDown(Key key) => keysHeld.Contains(key) && !keysWereHeld.Contains(key);
-    public bool KeyWentUp(Key key) => !keysHeld.Contains(key) && keysWereHeld.Contains(key);
+    public bool IsKeyHeld(Key key) => !keysTaken && keysHeld.Contains(key);
+    public bool KeyWentDown(Key key) => !keysTaken && keysHeld.Contains(key) && !keysWereHeld.Contains(key);
+    public bool KeyWentUp(Key key) => !keysTaken && !keysHeld.Contains(key) && keysWereHeld.Contains(key);
+
+    /// <summary>Whether something (a focused text field) has taken this frame's keys from everyone after it.</summary>
+    public bool KeysTaken => keysTaken;
+
+    /// <summary>Takes this frame's keys: for the rest of the frame every key reads as not held.</summary>
+    public void TakeKeys() => keysTaken = true;
 
     public Touch GetTouch(int index) => touches[index];
 
@@ -43,6 +50,7 @@ public sealed class InputState
         Array.Copy(held, wasHeld, ButtonCount);
         keysWereHeld.Clear();
         keysWereHeld.UnionWith(keysHeld);
+        keysTaken = false;
         WheelDelta = 0;
         typed.Clear();
         PointerDelta = Vector2.Zero;

@@ -242,7 +242,14 @@ public sealed class ParticleSystem : Component
 
     private static uint NextSeed()
     {
-        seedCounter = seedCounter * 747796405u + 2891336453u;
-        return seedCounter | 1u;
+        // Systems on several threads (parallel tests) draw seeds at once: each takes a step of its own.
+        uint seen, next;
+        do
+        {
+            seen = seedCounter;
+            next = seen * 747796405u + 2891336453u;
+        }
+        while (Interlocked.CompareExchange(ref seedCounter, next, seen) != seen);
+        return next | 1u;
     }
 }

@@ -16,7 +16,7 @@ public abstract class Collider : Component, ITransformListener
     private int syncedVersion = -1;
     private PhysicsSystem? system;
 
-    protected Collider() => Id = ++nextId;
+    protected Collider() => Id = Interlocked.Increment(ref nextId);
 
     /// <summary>Order of creation across the process; breaks ties between equally distant colliders.</summary>
     public int Id { get; }

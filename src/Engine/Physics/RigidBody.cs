@@ -22,7 +22,7 @@ public sealed class RigidBody : Component
     private Vector3 inertiaAxisZ = Vector3.UnitZ;
     private Vector3 inverseInertia = Vector3.One;
 
-    public RigidBody() => Id = ++nextId;
+    public RigidBody() => Id = Interlocked.Increment(ref nextId);
 
     internal int Id { get; }
 

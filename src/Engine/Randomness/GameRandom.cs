@@ -1,46 +1,27 @@
 using System.Numerics;
+using Turnkeep.Engine.Runtime;
 
 namespace Turnkeep.Engine.Randomness;
 
-/// <summary>The game's one shared uniform random source; seedable so tests and runs repeat.</summary>
+/// <summary>The current world's random source (see <see cref="RandomSource"/>).</summary>
 public static class GameRandom
 {
-    private static Random source = new();
+    private static RandomSource Source => World.Current.Random;
 
-    public static void Seed(int seed) => source = new Random(seed);
+    public static void Seed(int seed) => Source.Seed(seed);
 
     /// <summary>An integer in [min, max); max itself never comes.</summary>
-    public static int Range(int min, int max) => max <= min ? min : source.Next(min, max);
+    public static int Range(int min, int max) => Source.Range(min, max);
 
     /// <summary>A float in [min, max], both ends included.</summary>
-    public static float Range(float min, float max)
-    {
-        if (max <= min) return min;
-        var t = (float)(source.NextDouble() * (1.0 + 1e-7));
-        return Math.Min(max, min + (max - min) * t);
-    }
+    public static float Range(float min, float max) => Source.Range(min, max);
 
     /// <summary>A float in [0, 1].</summary>
-    public static float Value => Range(0f, 1f);
+    public static float Value => Source.Value;
 
-    /// <summary>A point uniformly inside the unit disc (x, y).</summary>
-    public static Vector2 InsideUnitCircle()
-    {
-        var angle = source.NextDouble() * Math.PI * 2.0;
-        var radius = Math.Sqrt(source.NextDouble());
-        return new Vector2((float)(Math.Cos(angle) * radius), (float)(Math.Sin(angle) * radius));
-    }
+    public static Vector2 InsideUnitCircle() => Source.InsideUnitCircle();
 
-    /// <summary>A point uniformly inside the unit ball.</summary>
-    public static Vector3 InsideUnitSphere()
-    {
-        while (true)
-        {
-            var p = new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
-            if (p.LengthSquared() <= 1f) return p;
-        }
-    }
+    public static Vector3 InsideUnitSphere() => Source.InsideUnitSphere();
 
-    /// <summary>A generator of its own for shuffles, seeded from the shared source.</summary>
-    public static Random Fork() => new(source.Next());
+    public static Random Fork() => Source.Fork();
 }

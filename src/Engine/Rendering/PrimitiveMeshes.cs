@@ -17,7 +17,8 @@ public static class PrimitiveMeshes
     {
         if (shape == PrimitiveShape.Custom) throw new ArgumentException("A custom shape has its own mesh.", nameof(shape));
         var index = (int)shape * DetailCount + (int)detail;
-        return Built[index] ??= Build(shape, detail);
+        // Shared by every world; a race builds a mesh twice and keeps the first.
+        return Built[index] ?? Interlocked.CompareExchange(ref Built[index], Build(shape, detail), null) ?? Built[index];
     }
 
     private static Mesh Build(PrimitiveShape shape, MeshDetail detail)

@@ -49,7 +49,7 @@ public sealed class WorldBar : Component
 
     public Vector3 AnchorPosition => Transform.TransformPoint(Offset);
 
-    /// <summary>Sets the value with no lag (a fresh enemy, a reset).</summary>
+    /// <summary>Sets the value with no lag (a fresh bar, a reset).</summary>
     public void SetInstant(float value)
     {
         fill = MathUtil.Clamp01(value);

@@ -1,8 +1,10 @@
 namespace Turnkeep.Engine.Runtime;
 
-/// <summary>Game time of the running world: whole frames, a fixed physics step of 0.02 s and a time scale.</summary>
+/// <summary>Game time of the running world: whole logic frames of 1/60 s, a fixed physics step of 0.02 s and a time scale.</summary>
 public sealed class GameClock
 {
+    /// <summary>The one logic step of both hosts: the window runs whole frames of it, never longer ones.</summary>
+    public const float FrameTime = 1f / 60f;
     public const float PhysicsStep = 0.02f;
 
     public double Time { get; private set; }
@@ -20,6 +22,7 @@ public sealed class GameClock
     }
 
     public int TargetFrameRate { get; set; } = 60;
+    public bool ScreenSleep { get; set; }
     internal double PhysicsAccumulator;
 
     internal void BeginFrame(float unscaledDelta)
@@ -59,5 +62,9 @@ public static class GameTime
     }
 
     /// <summary>Whether the screen may dim while the game runs; the desktop host keeps it awake either way.</summary>
-    public static bool ScreenSleep { get; set; }
+    public static bool ScreenSleep
+    {
+        get => Clock.ScreenSleep;
+        set => Clock.ScreenSleep = value;
+    }
 }

@@ -1,18 +1,27 @@
+using Turnkeep.Engine.Assets;
+using Turnkeep.Engine.Audio;
+using Turnkeep.Engine.Cameras;
 using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Input;
+using Turnkeep.Engine.Randomness;
 using Turnkeep.Engine.Routines;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.Storage;
+using Turnkeep.Engine.UI;
 
 namespace Turnkeep.Engine.Runtime;
 
 /// <summary>
 /// One running game: the scene, its clock, the behaviours, routines, delayed calls, input and the
-/// engine systems, stepped one frame at a time in the documented order.
+/// engine systems, stepped one frame at a time in the documented order. It owns every service the
+/// game's static facades forward to, so worlds on different threads never share state.
 /// </summary>
 public sealed class World
 {
+    [ThreadStatic]
     private static World? current;
+
+    private readonly Dictionary<Type, object> services = new();
     private readonly List<(SceneObject Obj, double Due)> delayedDestroys = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<EngineSystem> systems = new();
@@ -24,11 +33,16 @@ public sealed class World
         Behaviours = new BehaviourRegistry(this);
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
+        DataFolder = new DataStore(Log, Environment);
+        Preferences = new PreferenceStore(DataFolder);
         current = this;
     }
 
-    /// <summary>The world the game thread is running (the last one created or made current).</summary>
-    public static World Current => current ?? new World();
+    /// <summary>The world this thread runs (the last one created, stepped or made current on it).</summary>
+    public static World Current => current ?? throw new InvalidOperationException(
+        "No world runs on this thread: create one (a host does) before using the game's services.");
+
+    public static World? CurrentOrNull => current;
 
     public static bool HasCurrent => current != null;
 
@@ -46,6 +60,28 @@ public sealed class World
     public bool QuitRequested { get; private set; }
 
     public IReadOnlyList<EngineSystem> Systems => systems;
+
+    public DataStore DataFolder { get; }
+    public PreferenceStore Preferences { get; }
+    public LogBook Log { get; } = new();
+    public AssetCache Assets { get; } = new();
+    public RandomSource Random { get; } = new();
+    public TemplateRegistry Templates { get; } = new();
+    public SceneRegistry Scenes { get; } = new();
+    public AudioOutput Audio { get; } = new();
+    public IconLibrary Icons { get; } = new();
+    public UiTheme Theme { get; } = new();
+    public WorldEnvironment Environment { get; } = new();
+    internal List<Camera> Cameras { get; } = new();
+
+    /// <summary>The world's one instance of a game-level service (the game's event hub, its flags), made on first use.</summary>
+    public T Service<T>() where T : class, new()
+    {
+        if (services.TryGetValue(typeof(T), out var found)) return (T)found;
+        var made = new T();
+        services[typeof(T)] = made;
+        return made;
+    }
 
     /// <summary>True when a UI element that takes hits lies under the screen point.</summary>
     public bool IsPointerBlocked(System.Numerics.Vector2 screen)

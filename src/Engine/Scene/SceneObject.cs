@@ -6,7 +6,8 @@ namespace Turnkeep.Engine.Scene;
 /// <summary>A node of the scene: a name, an active flag, a layer, a transform and components.</summary>
 public sealed class SceneObject
 {
-    private static readonly Stack<List<SceneObject>> ChangedLists = new();
+    [ThreadStatic]
+    private static Stack<List<SceneObject>>? changedLists;
     private readonly List<Component> components = new();
     private bool activeSelf = true;
     private bool activeInHierarchy;
@@ -148,7 +149,8 @@ public sealed class SceneObject
     {
         if (ComputeActive() == activeInHierarchy) return;
         var now = !activeInHierarchy;
-        var changed = ChangedLists.Count > 0 ? ChangedLists.Pop() : new List<SceneObject>();
+        var lists = changedLists ??= new Stack<List<SceneObject>>();
+        var changed = lists.Count > 0 ? lists.Pop() : new List<SceneObject>();
         // The whole subtree takes its new state first, so every hook sees its children as they now are.
         MarkActive(changed);
         // Activation tells parents before children; deactivation tells the deepest objects first.
@@ -168,7 +170,7 @@ public sealed class SceneObject
             }
         }
         changed.Clear();
-        ChangedLists.Push(changed);
+        lists.Push(changed);
     }
 
     private void MarkActive(List<SceneObject> changed)

@@ -3,7 +3,8 @@ using Turnkeep.Engine.Diagnostics;
 namespace Turnkeep.Engine.Storage;
 
 /// <summary>
-/// Writes stored files on a thread of its own, so that syncing to disk never holds up a frame. Only
+/// Writes stored files off the game thread (on a pool thread while there is work, so an idle world
+/// holds no thread), so that syncing to disk never holds up a frame. Only
 /// the newest snapshot of a file is written (an older one still waiting is dropped), and files are
 /// written in the order of their newest snapshots. <see cref="Flush"/> waits until everything handed
 /// over is on disk.
@@ -14,12 +15,18 @@ public sealed class BackgroundWriter
     private readonly List<(string Path, byte[] Bytes)> pending = new();
     private readonly HashSet<string> failed = new(StringComparer.Ordinal);
     private readonly Func<string, byte[], bool> write;
-    private Thread? thread;
-    private bool busy;
+    private bool draining;
     private int failures;
 
-    /// <param name="write">Writes one file (on the writer's thread); false when it could not.</param>
-    public BackgroundWriter(Func<string, byte[], bool> write) => this.write = write;
+    private readonly LogBook log;
+
+    /// <param name="write">Writes one file (off the game thread); false when it could not.</param>
+    /// <param name="log">Where the writer reports a failure.</param>
+    public BackgroundWriter(Func<string, byte[], bool> write, LogBook log)
+    {
+        this.write = write;
+        this.log = log;
+    }
 
     /// <summary>Hands a snapshot over; it replaces a snapshot of the same file that is still waiting.</summary>
     public void Submit(string path, byte[] bytes)
@@ -30,13 +37,10 @@ public sealed class BackgroundWriter
             pending.Add((path, bytes));
             failed.Remove(path);
             Volatile.Write(ref failures, failed.Count);
-            if (thread == null)
-            {
-                thread = new Thread(Run) { IsBackground = true, Name = "Save writer" };
-                thread.Start();
-            }
-            Monitor.PulseAll(gate);
+            if (draining) return;
+            draining = true;
         }
+        ThreadPool.UnsafeQueueUserWorkItem(static writer => writer.Drain(), this, preferLocal: false);
     }
 
     /// <summary>Waits until every snapshot handed over has been written (or has failed).</summary>
@@ -44,7 +48,7 @@ public sealed class BackgroundWriter
     {
         lock (gate)
         {
-            while (pending.Count > 0 || busy) Monitor.Wait(gate);
+            while (draining) Monitor.Wait(gate);
         }
     }
 
@@ -77,7 +81,8 @@ public sealed class BackgroundWriter
         }
     }
 
-    private void Run()
+    /// <summary>Writes snapshots until none is waiting.</summary>
+    private void Drain()
     {
         while (true)
         {
@@ -85,10 +90,14 @@ public sealed class BackgroundWriter
             byte[] bytes;
             lock (gate)
             {
-                while (pending.Count == 0) Monitor.Wait(gate);
+                if (pending.Count == 0)
+                {
+                    draining = false;
+                    Monitor.PulseAll(gate);
+                    return;
+                }
                 (path, bytes) = pending[0];
                 pending.RemoveAt(0);
-                busy = true;
             }
             var ok = false;
             try
@@ -97,19 +106,14 @@ public sealed class BackgroundWriter
             }
             catch (Exception e)
             {
-                // The writer's thread must outlive any one file: a fault here is logged, never thrown.
-                Log.Error($"Saving '{path}' failed: {e}");
+                // The writer must outlive any one file: a fault here is logged, never thrown.
+                log.Error($"Saving '{path}' failed: {e}");
             }
-            finally
+            lock (gate)
             {
-                lock (gate)
-                {
-                    busy = false;
-                    // A newer snapshot already waiting will be tried on its own.
-                    if (!ok && !pending.Exists(p => p.Path == path)) failed.Add(path);
-                    Volatile.Write(ref failures, failed.Count);
-                    Monitor.PulseAll(gate);
-                }
+                // A newer snapshot already waiting will be tried on its own.
+                if (!ok && !pending.Exists(p => p.Path == path)) failed.Add(path);
+                Volatile.Write(ref failures, failed.Count);
             }
         }
     }

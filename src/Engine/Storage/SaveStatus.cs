@@ -1,80 +1,23 @@
+using Turnkeep.Engine.Runtime;
+
 namespace Turnkeep.Engine.Storage;
 
-/// <summary>
-/// Whether progress can be saved now, and why not: each stored file that failed to save holds a reason
-/// in the player's words ("the disk is full") until it saves again. The interface asks
-/// <see cref="TakeNotice"/> each frame to tell the player once, and again while the fault lasts.
-/// Safe to use from the background writer.
-/// </summary>
+/// <summary>The current world's save notices (see <see cref="SaveNotices"/>).</summary>
 public static class SaveStatus
 {
-    /// <summary>A fault that lasts is told again after this many seconds.</summary>
-    public const double RepeatAfter = 60.0;
+    public const double RepeatAfter = SaveNotices.RepeatAfter;
+    public const string WholeFolder = SaveNotices.WholeFolder;
 
-    /// <summary>The key of a fault that concerns every file (writes refused for the whole folder).</summary>
-    public const string WholeFolder = "*";
-
-    private static readonly object Gate = new();
-    private static readonly Dictionary<string, string> Problems = new(StringComparer.Ordinal);
-    private static string? told;
-    private static double toldAt = double.NegativeInfinity;
+    private static SaveNotices Notices => World.Current.DataFolder.Status;
 
     /// <summary>The reason progress cannot be saved now, or null when every save has gone through.</summary>
-    public static string? Problem
-    {
-        get
-        {
-            lock (Gate) return CurrentLocked();
-        }
-    }
+    public static string? Problem => Notices.Problem;
 
-    public static void Report(string fileName, string reason)
-    {
-        lock (Gate) Problems[fileName] = reason;
-    }
+    public static void Report(string fileName, string reason) => Notices.Report(fileName, reason);
 
-    public static void Clear(string fileName)
-    {
-        lock (Gate) Problems.Remove(fileName);
-    }
+    public static void Clear(string fileName) => Notices.Clear(fileName);
 
-    /// <summary>
-    /// The text to show now ("Progress can't be saved: ..."), or null: a new fault is told at once, a
-    /// fault that lasts again after <see cref="RepeatAfter"/> seconds of <paramref name="now"/>.
-    /// </summary>
-    public static string? TakeNotice(double now)
-    {
-        lock (Gate)
-        {
-            var problem = CurrentLocked();
-            if (problem == null)
-            {
-                told = null;
-                return null;
-            }
-            // A clock that went back belongs to a new world: tell its player afresh.
-            if (problem == told && now >= toldAt && now < toldAt + RepeatAfter) return null;
-            told = problem;
-            toldAt = now;
-            return "Progress can't be saved: " + problem;
-        }
-    }
+    public static string? TakeNotice(double now) => Notices.TakeNotice(now);
 
-    /// <summary>Forgets every fault (a new process, in tests).</summary>
-    public static void Reset()
-    {
-        lock (Gate)
-        {
-            Problems.Clear();
-            told = null;
-            toldAt = double.NegativeInfinity;
-        }
-    }
-
-    private static string? CurrentLocked()
-    {
-        if (Problems.TryGetValue(WholeFolder, out var all)) return all;
-        foreach (var reason in Problems.Values) return reason;
-        return null;
-    }
+    public static void Reset() => Notices.Reset();
 }

@@ -2,7 +2,7 @@ namespace Turnkeep.Engine.Tweens;
 
 /// <summary>
 /// The identity a tween is killed or completed by: an owner's hash code or a text tag
-/// (such as "SoldierHolding", or "Hp" followed by an enemy's hash code).
+/// (such as "Holding", or "Hp" followed by an owner's hash code).
 /// </summary>
 public readonly struct TweenId : IEquatable<TweenId>
 {

@@ -22,8 +22,8 @@ public sealed class Dropdown : Behaviour, IPointerClickListener
 
     public bool Interactable { get; set; } = true;
     public float RowHeight { get; set; } = 72f;
-    public Color ListColor { get; set; } = UiStyle.Field;
-    public Color RowHighlight { get; set; } = UiStyle.Highlight;
+    public Color ListColor { get; set; } = UiTheme.Current.Field;
+    public Color RowHighlight { get; set; } = UiTheme.Current.Highlight;
 
     public UiEvent<int> ValueChanged { get; } = new();
 
@@ -79,7 +79,7 @@ public sealed class Dropdown : Behaviour, IPointerClickListener
         var canvasBottom = -canvas.Size.Y * 0.5f;
         var below = bottomLeft.Y - 8f - height >= canvasBottom;
 
-        var list = UiElements.Panel(blocker.Transform, "Options", new Vector2(width, height), ListColor, UiStyle.ControlRadius);
+        var list = UiElements.Panel(blocker.Transform, "Options", new Vector2(width, height), ListColor, UiTheme.Current.ControlRadius);
         list.RectTransform.Place(new Vector2(0.5f), new Vector2(0f, below ? 1f : 0f),
             below ? new Vector2(bottomLeft.X, bottomLeft.Y - 8f) : new Vector2(topLeft.X, topLeft.Y + 8f), new Vector2(width, height));
         var stack = list.SceneObject.AddComponent<StackLayout>();
@@ -97,7 +97,7 @@ public sealed class Dropdown : Behaviour, IPointerClickListener
             var button = row.SceneObject.AddComponent<Button>();
             button.HoverTint = new Color(0.93f, 0.96f, 1f);
             button.Clicked.AddListener(() => Choose(index));
-            var text = UiElements.Label(row.Transform, "Text", options[i], CaptionLabel?.FontSize ?? UiStyle.BodySize, UiStyle.Ink);
+            var text = UiElements.Label(row.Transform, "Text", options[i], CaptionLabel?.FontSize ?? UiTheme.Current.BodySize, UiTheme.Current.Ink);
             text.HorizontalAlignment = HorizontalAlignment.Left;
             text.RectTransform.Stretch(left: 24f, right: 16f);
         }

@@ -16,13 +16,25 @@ public sealed class GridLayout : Component, ILayoutGroup
     public int Columns { get; set; }
     public bool FitContent { get; set; }
 
+    /// <summary>The number of columns at the element's present width.</summary>
+    public int ColumnCount
+    {
+        get
+        {
+            if (Columns > 0) return Columns;
+            var own = SceneObject.GetComponent<RectTransform>();
+            var width = own == null ? 0f : own.Size.X - Padding.Left - Padding.Right;
+            return Math.Max(1, (int)((width + Spacing.X) / (CellSize.X + Spacing.X)));
+        }
+    }
+
     public void Arrange()
     {
         var own = SceneObject.GetComponent<RectTransform>();
         if (own == null) return;
         var p = Padding;
         var width = own.Size.X - p.Left - p.Right;
-        var columns = Columns > 0 ? Columns : Math.Max(1, (int)((width + Spacing.X) / (CellSize.X + Spacing.X)));
+        var columns = ColumnCount;
         var rowWidth = columns * CellSize.X + (columns - 1) * Spacing.X;
         var left = p.Left + Math.Max(0f, (width - rowWidth) * 0.5f);
         var index = 0;

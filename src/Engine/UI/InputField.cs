@@ -41,8 +41,8 @@ public sealed class InputField : Behaviour, IPointerDownListener
     /// <summary>The label that shows the text (or the placeholder).</summary>
     public Label? TextLabel { get; set; }
 
-    public Color TextColor { get; set; } = Color.Hex("#2B3A4A");
-    public Color PlaceholderColor { get; set; } = Color.Hex("#2B3A4A80");
+    public Color TextColor { get; set; } = UiTheme.Current.Ink;
+    public Color PlaceholderColor { get; set; } = UiTheme.Current.Ink.WithAlpha(0.5f);
 
     public int CaretPosition
     {
@@ -121,6 +121,10 @@ public sealed class InputField : Behaviour, IPointerDownListener
         if (input.KeyWentDown(Key.Enter))
         {
             Submitted.Invoke(text);
+            UiSystem.For(SceneObject.World).Focus(null);
+        }
+        else if (input.KeyWentDown(Key.Escape))
+        {
             UiSystem.For(SceneObject.World).Focus(null);
         }
     }

@@ -6,7 +6,7 @@ public enum SpriteSource
     /// <summary>A PNG under assets/sprites, by name without extension ("flags/tr").</summary>
     Texture,
 
-    /// <summary>A vector icon the UI renderer draws from shapes, by id (see <see cref="UiIcons"/>).</summary>
+    /// <summary>A vector icon the UI renderer draws from shapes, by id (see <see cref="IconLibrary"/>).</summary>
     Icon,
 }
 

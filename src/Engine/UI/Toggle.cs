@@ -24,8 +24,8 @@ public sealed class Toggle : Behaviour, IPointerClickListener
         set { background = value; Refresh(); }
     }
 
-    public Color OnColor { get; set; } = Color.Hex("#3FB66B");
-    public Color OffColor { get; set; } = Color.Hex("#B9C3CC");
+    public Color OnColor { get; set; } = UiTheme.Current.ToggleOn;
+    public Color OffColor { get; set; } = UiTheme.Current.ToggleOff;
 
     public UiEvent<bool> Changed { get; } = new();
 

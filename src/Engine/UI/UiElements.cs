@@ -24,24 +24,26 @@ public static class UiElements
     }
 
     /// <summary>A rounded panel with a soft drop shadow.</summary>
-    public static Image Panel(Transform parent, string name, Vector2 size, Color? color = null, float radius = UiStyle.PanelRadius, bool shadow = true)
+    public static Image Panel(Transform parent, string name, Vector2 size, Color? color = null, float? radius = null, bool shadow = true)
     {
+        var theme = UiTheme.Current;
         var image = Create(name, parent, size).SceneObject.AddComponent<Image>();
         image.Shape = ImageShape.RoundedRectangle;
-        image.CornerRadius = radius;
-        image.Color = color ?? UiStyle.Panel;
-        if (shadow) image.SetShadow(UiStyle.Shadow, UiStyle.ShadowOffset, UiStyle.ShadowSoftness);
+        image.CornerRadius = radius ?? theme.PanelRadius;
+        image.Color = color ?? theme.Panel;
+        if (shadow) image.SetShadow(theme.Shadow, theme.ShadowOffset, theme.ShadowSoftness);
         return image;
     }
 
     /// <summary>A text label stretched over its parent.</summary>
-    public static Label Label(Transform parent, string name, string text, float size = UiStyle.BodySize, Color? color = null)
+    public static Label Label(Transform parent, string name, string text, float? size = null, Color? color = null)
     {
+        var theme = UiTheme.Current;
         var rect = Create(name, parent);
         var label = rect.SceneObject.AddComponent<Label>();
         label.Text = text;
-        label.FontSize = size;
-        label.Color = color ?? UiStyle.Ink;
+        label.FontSize = size ?? theme.BodySize;
+        label.Color = color ?? theme.Ink;
         rect.Stretch();
         return label;
     }
@@ -49,13 +51,14 @@ public static class UiElements
     /// <summary>A big rounded button with a white caption.</summary>
     public static Button Button(Transform parent, string name, string text, Vector2 size, Color? color = null)
     {
-        var face = color ?? UiStyle.Primary;
-        var image = Panel(parent, name, size, face, UiStyle.ControlRadius);
-        image.SetShadow(UiStyle.Shadow, new Vector2(0f, -12f), 14f);
+        var theme = UiTheme.Current;
+        var face = color ?? theme.Primary;
+        var image = Panel(parent, name, size, face, theme.ControlRadius);
+        image.SetShadow(theme.Shadow, new Vector2(0f, -12f), 14f);
         image.EdgeColor = Darker(face);
         var button = image.SceneObject.AddComponent<Button>();
-        var caption = Label(image.Transform, "Caption", text, Math.Min(size.Y * 0.46f, UiStyle.BodySize * 1.4f), UiStyle.TextOnColor);
-        caption.ShadowColor = UiStyle.TextOutline;
+        var caption = Label(image.Transform, "Caption", text, Math.Min(size.Y * 0.46f, theme.BodySize * 1.4f), theme.TextOnColor);
+        caption.ShadowColor = theme.TextOutline;
         caption.ShadowOffset = new Vector2(0f, -3f);
         caption.ShrinkToFit = true;
         caption.RectTransform.Stretch(left: 16f, right: 16f);
@@ -95,8 +98,8 @@ public static class UiElements
     /// <summary>The outlined back of a text field or a drop-down.</summary>
     private static Image FieldBack(Transform parent, string name, Vector2 size)
     {
-        var back = Panel(parent, name, size, UiStyle.Field, UiStyle.ControlRadius, shadow: false);
-        back.OutlineColor = UiStyle.FieldBorder;
+        var back = Panel(parent, name, size, UiTheme.Current.Field, UiTheme.Current.ControlRadius, shadow: false);
+        back.OutlineColor = UiTheme.Current.FieldBorder;
         back.OutlineWidth = 3f;
         return back;
     }
@@ -104,7 +107,7 @@ public static class UiElements
     /// <summary>The left-aligned text inside a field's back, clear of its right edge by the given margin.</summary>
     private static Label FieldText(Image back, string name, Vector2 size, float right)
     {
-        var text = Label(back.Transform, name, "", Math.Min(size.Y * 0.45f, UiStyle.BodySize), UiStyle.Ink);
+        var text = Label(back.Transform, name, "", Math.Min(size.Y * 0.45f, UiTheme.Current.BodySize), UiTheme.Current.Ink);
         text.Weight = FontWeight.Medium;
         text.HorizontalAlignment = HorizontalAlignment.Left;
         text.RectTransform.Stretch(left: 24f, right: right);
@@ -129,7 +132,7 @@ public static class UiElements
         back.SceneObject.AddComponent<Button>();
         var dropdown = back.SceneObject.AddComponent<Dropdown>();
         var caption = FieldText(back, "Caption", size, right: size.Y);
-        var arrow = Icon(back.Transform, "Arrow", UiIcons.ChevronDown, new Vector2(size.Y * 0.4f), UiStyle.InkSoft);
+        var arrow = Icon(back.Transform, "Arrow", UiTheme.Current.DropdownArrowIcon, new Vector2(size.Y * 0.4f), UiTheme.Current.InkSoft);
         arrow.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(0.5f), new Vector2(-size.Y * 0.5f, 0f), new Vector2(size.Y * 0.4f));
         dropdown.CaptionLabel = caption;
         dropdown.RowHeight = Math.Max(56f, size.Y * 0.8f);
@@ -165,21 +168,21 @@ public static class UiElements
         var rect = Create(name, parent, size);
         var hit = rect.SceneObject.AddComponent<Image>();
         hit.Color = Color.Clear;
-        var track = Panel(rect.Transform, "Track", new Vector2(0f, size.Y * 0.36f), UiStyle.FieldBorder, size.Y * 0.18f, shadow: false);
+        var track = Panel(rect.Transform, "Track", new Vector2(0f, size.Y * 0.36f), UiTheme.Current.FieldBorder, size.Y * 0.18f, shadow: false);
         track.RectTransform.AnchorMin = new Vector2(0f, 0.5f);
         track.RectTransform.AnchorMax = new Vector2(1f, 0.5f);
         track.RaycastTarget = false;
-        var fillImage = Panel(track.Transform, "Fill", Vector2.Zero, fill ?? UiStyle.Secondary, size.Y * 0.18f, shadow: false);
+        var fillImage = Panel(track.Transform, "Fill", Vector2.Zero, fill ?? UiTheme.Current.Secondary, size.Y * 0.18f, shadow: false);
         fillImage.RectTransform.Stretch();
         fillImage.FillMethod = FillMethod.Horizontal;
         fillImage.RaycastTarget = false;
         var handleArea = Create("Handle Area", rect.Transform);
         handleArea.Stretch(left: size.Y * 0.5f, right: size.Y * 0.5f);
-        var knob = Panel(handleArea.Transform, "Handle", new Vector2(size.Y), UiStyle.Field, 0f);
+        var knob = Panel(handleArea.Transform, "Handle", new Vector2(size.Y), UiTheme.Current.Field, 0f);
         knob.Shape = ImageShape.Circle;
-        knob.OutlineColor = fill ?? UiStyle.Secondary;
+        knob.OutlineColor = fill ?? UiTheme.Current.Secondary;
         knob.OutlineWidth = 5f;
-        knob.SetShadow(UiStyle.Shadow, new Vector2(0f, -4f), 8f);
+        knob.SetShadow(UiTheme.Current.Shadow, new Vector2(0f, -4f), 8f);
         knob.RaycastTarget = false;
         knob.RectTransform.AnchorMin = new Vector2(0f, 0.5f);
         knob.RectTransform.AnchorMax = new Vector2(0f, 0.5f);
@@ -192,12 +195,12 @@ public static class UiElements
     /// <summary>A pill-shaped switch whose knob shows on the right while on.</summary>
     public static Toggle Toggle(Transform parent, string name, Vector2 size)
     {
-        var back = Panel(parent, name, size, UiStyle.FieldBorder, size.Y * 0.5f, shadow: false);
+        var back = Panel(parent, name, size, UiTheme.Current.FieldBorder, size.Y * 0.5f, shadow: false);
         var toggle = back.SceneObject.AddComponent<Toggle>();
-        var knob = Panel(back.Transform, "Check", new Vector2(size.Y - 12f), UiStyle.Field, 0f);
+        var knob = Panel(back.Transform, "Check", new Vector2(size.Y - 12f), UiTheme.Current.Field, 0f);
         knob.Shape = ImageShape.Circle;
         knob.RaycastTarget = false;
-        knob.SetShadow(UiStyle.Shadow, new Vector2(0f, -3f), 6f);
+        knob.SetShadow(UiTheme.Current.Shadow, new Vector2(0f, -3f), 6f);
         knob.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-6f, 0f), new Vector2(size.Y - 12f));
         toggle.Background = back;
         toggle.Checkmark = knob;

@@ -120,6 +120,8 @@ public sealed class UiSystem : EngineSystem, IPointerBlocker
         {
             world.ReportException(e, $"the text field '{FocusedField?.Name}'");
         }
+        // A focused field takes the keys: what is typed into it is no game's hotkey.
+        world.Input.TakeKeys();
     }
 
     public override void SceneUnloaded()

@@ -5,7 +5,9 @@ using Turnkeep.Engine.Input;
 using Turnkeep.Engine.Runtime;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.Tweens;
+using Turnkeep.Game.Levels;
 using Turnkeep.Game.Managers;
+using Turnkeep.Game.Towers;
 
 namespace Turnkeep.Game.Cameras;
 
@@ -13,8 +15,7 @@ namespace Turnkeep.Game.Cameras;
 /// The main camera's controller, on the camera under its rig. Between waves it shows the close tower
 /// view and takes no presses; during a wave it holds the wider standard view, pans the rig after a
 /// press held for 0.75 s and then dragged (at once with the right or middle mouse button), and zooms
-/// with a two-finger pinch or the mouse wheel. Every tower hit shakes it, and the back key (escape)
-/// opens the settings in every phase.
+/// with a two-finger pinch or the mouse wheel. Every tower hit shakes it.
 /// </summary>
 public class CameraMovement : Behaviour
 {
@@ -26,6 +27,9 @@ public class CameraMovement : Behaviour
 
     /// <summary>How long the indicator then fills before the press pans.</summary>
     public const float HoldRecognitionTime = 0.5f;
+
+    /// <summary>How long a press is held before it pans.</summary>
+    public const float PanHoldTime = HoldDelay + HoldRecognitionTime;
 
     public const float ViewSwitchTime = 0.5f;
     public const float ReturnTime = 0.5f;
@@ -75,6 +79,9 @@ public class CameraMovement : Behaviour
     public bool doubleTouch;
     public bool canPressing;
 
+    private readonly WaveView waveView = new();
+    private float waveFieldOfView = 50f;
+    private LevelController? waveLevel;
     private readonly TweenId id;
     private readonly Action holdShown;
     private readonly Action holdRecognised;
@@ -101,6 +108,7 @@ public class CameraMovement : Behaviour
         ActionManager.TowerDamaged += OnTowerDamaged;
         ActionManager.WaveStarting += OnWaveStarting;
         ActionManager.WaveComplated += OnWaveComplated;
+        ActionManager.WaveComing += OnWaveComing;
     }
 
     protected override void OnFirstActive() => orthoCamera = ObjectManager.Instance.OrthoCamera;
@@ -123,9 +131,13 @@ public class CameraMovement : Behaviour
         }
     }
 
-    /// <summary>A press begins: it shows the hold indicator after 0.25 s and pans from 0.75 s on.</summary>
+    /// <summary>
+    /// A press begins: it shows the hold indicator after 0.25 s and pans from 0.75 s on. A press on the
+    /// tower is a swipe that turns it, never a pan.
+    /// </summary>
     public void MouseDown(Vector2 inputPos)
     {
+        if (TowerMovement.IsOnTower(inputPos)) return;
         pressStart = inputPos;
         Tween.Float(0f, 1f, HoldRecognitionTime, IgnoreValue, this)
             .Delay(HoldDelay).Id(id).WhenStarted(holdShown).WhenDone(holdRecognised);
@@ -149,14 +161,38 @@ public class CameraMovement : Behaviour
         ActionManager.ScreenPressing?.Invoke(false);
     }
 
-    public void OnWaveStarting(float startingTime) => SetCameraAxis(CameraAxisType.Tower, true);
+    public void OnWaveStarting(float startingTime)
+    {
+        waveView.Clear();
+        SetCameraAxis(CameraAxisType.Tower, true);
+    }
 
+    /// <summary>Each lane the coming wave uses is announced before it starts; the wave view frames them.</summary>
+    public void OnWaveComing(LaneDirection direction, float startingTime) => waveView.AddLane(direction);
+
+    /// <summary>
+    /// The wave view: the standard view's angle, placed to frame the wave's lanes between the read-outs
+    /// and the buttons, and eased there; without a level to frame, the standard view itself.
+    /// </summary>
     public void OnWaveStarted(int waveIndex)
     {
         waveActive = true;
         canPressing = true;
         ActionManager.CanMoveCamera = ActionManager.Answer(true);
-        SetCameraAxis(CameraAxisType.Standart, true);
+        waveFieldOfView = mainCamera?.FieldOfView ?? waveFieldOfView;
+        waveLevel = World.Current.Scene.FindFirst<LevelController>();
+        if (!TryFindAxis(CameraAxisType.Standart, out _)) return;
+        if (!FrameWave()) SetCameraAxis(CameraAxisType.Standart, true);
+    }
+
+    /// <summary>Aims the wave view at this wave's lanes for the screen as it is now; false when there is nothing to frame.</summary>
+    private bool FrameWave()
+    {
+        if (!waveView.HasLanes) return false;
+        if (!waveView.TryFrame(World.Current, waveLevel, CameraViews.WaveAngles, waveFieldOfView, out var offset, out var angle)) return false;
+        activeOffset = offset - (target?.Position ?? Vector3.Zero);
+        activeRotation = angle;
+        return true;
     }
 
     public void OnWaveComplated()
@@ -189,7 +225,6 @@ public class CameraMovement : Behaviour
     protected override void OnFrame()
     {
         var input = World.Current.Input;
-        if (input.KeyWentDown(Key.Escape)) ActionManager.OpenSettingsPanel?.Invoke();
         if (!waveActive) return;
         if (ActionManager.CanMoveCamera?.Invoke() == false) return;
         if (canPressing)
@@ -221,6 +256,8 @@ public class CameraMovement : Behaviour
             var goal = new Vector3(Limit(p.X - diff.X, horizontalClampValues), p.Y, Limit(p.Z - diff.Y, verticalClampValues));
             cameraParent.Position = Vector3.Lerp(p, goal, PanFollow);
         }
+        // The interface settles and the window may change shape during a wave: the frame follows.
+        if (waveActive) FrameWave();
         if (target != null)
         {
             Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, activeOffset, OffsetFollow);
@@ -234,6 +271,7 @@ public class CameraMovement : Behaviour
         ActionManager.TowerDamaged -= OnTowerDamaged;
         ActionManager.WaveStarting -= OnWaveStarting;
         ActionManager.WaveComplated -= OnWaveComplated;
+        ActionManager.WaveComing -= OnWaveComing;
     }
 
     /// <summary>The second finger landing ends any single-finger press; the spread of the two zooms.</summary>

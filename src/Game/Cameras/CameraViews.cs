@@ -19,11 +19,17 @@ public static class CameraViews
     /// that the soldiers on the far deck show over the keep while they fight the front lane.</summary>
     public static readonly CameraAxis Standart = Looking(CameraAxisType.Standart, new Vector3(0f, 0f, -3f), pitch: 62f, distance: 41f);
 
+    /// <summary>
+    /// The angles the wave view may take, all looking up the front lane: lower ones suit a wave from the
+    /// front alone (the tower near and large, the lane running away from it), steeper ones lanes on every side.
+    /// </summary>
+    public static readonly Quaternion[] WaveAngles = [Pitch(46f), Pitch(52f), Pitch(57f), Pitch(62f), Pitch(67f)];
+
     /// <summary>The rig's x may pan this far either way: the side gates come into view at the limits.</summary>
-    public static readonly Vector2 HorizontalClamp = new(-26f, 26f);
+    public static readonly Vector2 HorizontalClamp = new(-20f, 20f);
 
     /// <summary>The rig's z: the steep wave view sees less far up the front lane, so its gate needs the longer pan.</summary>
-    public static readonly Vector2 VerticalClamp = new(-38f, 31f);
+    public static readonly Vector2 VerticalClamp = new(-28f, 22f);
 
     /// <summary>Pointer travel (UI units) to pan offset: with the rig following a tenth per step, a drag moves the field about with the finger.</summary>
     public const float MoveSensitivity = 4f;
@@ -37,6 +43,8 @@ public static class CameraViews
         verticalClampValues = VerticalClamp,
         cameraAxes = [Tower, Standart],
     };
+
+    private static Quaternion Pitch(float degrees) => MathUtil.FromEuler(new Vector3(degrees, 0f, 0f));
 
     /// <summary>A view that looks at a point from behind it (along +Z), pitched down by degrees, from a distance.</summary>
     private static CameraAxis Looking(CameraAxisType type, Vector3 at, float pitch, float distance)

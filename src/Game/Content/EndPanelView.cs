@@ -41,11 +41,14 @@ public static class EndPanelView
 
         Label? money = null;
         Label? figures = null;
+        Button? report = null;
         var stars = Array.Empty<Image>();
         if (win)
         {
             stars = Stars(t);
             money = Earnings(t);
+            report = UiElements.Button(t, "Report Button", "Report", new Vector2(190f, 110f), UiStyle.Secondary);
+            report.RectTransform().Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(235f, -26f), new Vector2(190f, 110f));
             figures = UiElements.Label(t, "Figures", "", 34f, UiStyle.InkSoft);
             figures.Weight = FontWeight.Medium;
             figures.ShrinkToFit = true;
@@ -79,6 +82,7 @@ public static class EndPanelView
             panelType = type,
             earnedMoneyText = money,
             figuresText = figures,
+            reportButton = report,
             starImages = stars,
             homeButton = homeButton,
             gameEndButton = end,
@@ -102,8 +106,8 @@ public static class EndPanelView
 
     private static Label Earnings(Transform card)
     {
-        var plate = UiElements.Panel(card, "Earnings", new Vector2(520f, 120f), UiStyle.Row, 60f, shadow: false);
-        plate.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -26f), new Vector2(520f, 110f));
+        var plate = UiElements.Panel(card, "Earnings", new Vector2(440f, 110f), UiStyle.Row, 55f, shadow: false);
+        plate.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(-95f, -26f), new Vector2(440f, 110f));
         var coin = UiElements.Icon(plate.Transform, "Coin", UiIcons.Coin, new Vector2(86f), UiStyle.Accent);
         coin.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(86f));
         var money = UiElements.Label(plate.Transform, "Earned Money", "0", 72f, UiStyle.Ink);

@@ -63,6 +63,7 @@ public static class EnemyTemplates
 
         // Blasts and rain strikes find enemies by overlap; a trigger keeps presses and ground probes clear of them.
         var body = root.AddComponent<SphereCollider>();
+        body.IsTrigger = true;
         body.Radius = BodyRadius(type);
         body.Centre = root.Transform.InverseTransformPoint(controller.enemyShootingPoint.Position);
 
@@ -73,6 +74,7 @@ public static class EnemyTemplates
         bar.FrontColor = BarFront;
         bar.BackColor = BarBack;
         controller.hpBar = bar;
+        controller.hitFlash = root.AddComponent<HitFlash>();
         switch (controller)
         {
             case GolemController golem: EnemyKindTemplates.FinishGolem(golem); break;

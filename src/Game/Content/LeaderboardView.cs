@@ -3,6 +3,7 @@ using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.UI;
 using Turnkeep.Game.Menus;
+using Turnkeep.Game.UI;
 
 namespace Turnkeep.Game.Content;
 
@@ -49,12 +50,40 @@ public static class LeaderboardView
         UiElements.Icon(close.Transform, "Icon", UiIcons.Close, new Vector2(52f), Color.White);
 
         var view = UiElements.ScrollView(t, "Names", Vector2.Zero, out var content, spacing: 10f);
-        view.RectTransform().Stretch(left: 36f, bottom: 36f, right: 36f, top: 150f);
+        view.RectTransform().Stretch(left: 36f, bottom: 36f + YouRowHeight + 14f, right: 36f, top: 150f);
+        var you = YouRow(t, out var youStars);
         return card.SceneObject.AddComponent(new LeaderboardPanel
         {
             defaultScale = Vector3.One,
             closeButton = closeButton,
             namesParent = content.Transform,
+            youText = you,
+            youStarsText = youStars,
         });
+    }
+
+    public const float YouRowHeight = 96f;
+
+    /// <summary>The player's own row, pinned under the list: "You", the level reached and the stars won.</summary>
+    private static Label YouRow(Transform card, out Label stars)
+    {
+        var row = UiElements.Panel(card, "You Row", new Vector2(0f, YouRowHeight), UiStyle.Row, 20f, shadow: false);
+        row.RaycastTarget = false;
+        row.OutlineColor = UiStyle.Accent;
+        row.OutlineWidth = 5f;
+        row.RectTransform.AnchorMin = Vector2.Zero;
+        row.RectTransform.AnchorMax = new Vector2(1f, 0f);
+        row.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        row.RectTransform.SizeDelta = new Vector2(-72f, YouRowHeight);
+        row.RectTransform.AnchoredPosition = new Vector2(0f, 36f);
+        var name = UiElements.Label(row.Transform, "Name", "You", 40f, UiStyle.Ink);
+        name.HorizontalAlignment = HorizontalAlignment.Left;
+        name.RectTransform.Stretch(left: 32f, right: 300f);
+        var star = UiElements.Icon(row.Transform, "Star", UiIcons.Star, new Vector2(50f), UiStyle.Accent);
+        star.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(0.5f), new Vector2(-190f, 0f), new Vector2(50f));
+        stars = UiElements.Label(row.Transform, "Stars", "0", 40f, UiStyle.Ink);
+        stars.HorizontalAlignment = HorizontalAlignment.Left;
+        stars.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), new Vector2(-155f, 0f), new Vector2(140f, 60f));
+        return name;
     }
 }

@@ -3,6 +3,7 @@ using Turnkeep.Engine.Assets;
 using Turnkeep.Engine.Cameras;
 using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine;
+using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Cameras;
 using Turnkeep.Game.Content.Hud;
@@ -33,6 +34,8 @@ public static class MainScene
         "Soldiers/BomberSettings",
     ];
 
+    private const float FogStart = 70f;
+
     public static void Register() => Scenes.Register(Name, Compose);
 
     public static void Compose()
@@ -41,6 +44,11 @@ public static class MainScene
         services.AddComponent(new ZelkManagers { soldierSettings = LoadSoldierSettings() });
         services.AddComponent<GameManager>();
         var objects = services.AddComponent<ObjectManager>();
+
+        // The air: the fog keeps behind the tower whatever the distance, so the fight is never washed out.
+        var air = new SceneObject("Lighting");
+        var lighting = air.AddComponent(new SceneLighting { FogStart = FogStart, FogEnd = FogStart + FogFollower.Depth });
+        air.AddComponent(new FogFollower { lighting = lighting, minimumStart = FogStart });
 
         var rig = new SceneObject("CameraRig");
         var main = SceneObject.Create("Main Camera", rig.Transform, new Vector3(0f, 16f, -18f));
@@ -64,6 +72,7 @@ public static class MainScene
         SkillButtonsBuilder.Build(canvas.InGame);
         SettingsPanelBuilder.AddTo(canvas.Root, canvas.Manager);
         DebugPanelBuilder.Build(canvas.Root);
+        SaveNoticeView.AddTo(canvas.Root);
         canvas.Activate();
 
         var tower = Templates.Find(TowerTemplate.Name)?.Instantiate();
@@ -85,7 +94,18 @@ public static class MainScene
         Band(shape, "Fill", 0f, 1f - RangeRingEdge, new Engine.Rendering.Color(0.75f, 0.95f, 1f, 0.16f));
         Band(shape, "Edge", 1f - RangeRingEdge, 1f, new Engine.Rendering.Color(0.9f, 1f, 1f, 0.95f));
         ring.ring = shape.Transform;
+        var deck = SceneObject.Create("Deck Marker", root.Transform, Vector3.Zero);
+        var material = new Engine.Rendering.Material(ring.selectedColor) { Unlit = true, Name = "Deck Marker" };
+        var marker = Engine.Rendering.MeshRenderer.Add(deck, Engine.Rendering.PrimitiveShape.Custom, material);
+        marker.Mesh = RangeRing.BuildBand(48, DeckMarkerRadius - DeckMarkerWidth, DeckMarkerRadius);
+        ring.deckMarker = deck.Transform;
+        ring.deckMaterial = material;
+        deck.SetActive(false);
     }
+
+    /// <summary>The deck marker's ring: it sits just inside the deck's planks.</summary>
+    private const float DeckMarkerRadius = 0.62f;
+    private const float DeckMarkerWidth = 0.16f;
 
     /// <summary>The edge of the range ring, as a share of its radius.</summary>
     private const float RangeRingEdge = 0.035f;

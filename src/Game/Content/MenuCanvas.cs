@@ -52,6 +52,7 @@ public sealed class MenuCanvas
         manager.gameWinPanel = menus.WinPanel;
         manager.gameFailPanel = menus.FailPanel;
         manager.leaderboardButton ??= LeaderboardView.BuildButton(canvas);
+        menus.WinPanel.reportCard = Hud.ReportCardView.Build(canvas);
         TutorialView.Build(canvas, canvas.SceneObject.GetComponentInChildren<WavePanel>(includeInactive: true), manager.unitsPanel);
         loading.Transform.SetSiblingIndex(canvas.ChildCount - 1);
         return menus;
@@ -109,7 +110,7 @@ public sealed class MenuCanvas
 
         VersionLabel(t);
 
-        var list = BuildLevelList(t, out var frame, out var buttonsParent, out var back);
+        var list = BuildLevelList(t, out var frame, out var levelList, out var back);
         return root.SceneObject.AddComponent(new MainMenu
         {
             defaultScale = Vector3.One,
@@ -118,12 +119,13 @@ public sealed class MenuCanvas
             backToMainMenu = back,
             levelsPanel = list,
             levelsFrame = frame,
-            levelButtonsParent = buttonsParent,
+            levelButtonsParent = levelList.Transform,
+            levelList = levelList,
             loadingScreen = loading,
         });
     }
 
-    private static Transform BuildLevelList(Transform menu, out Transform frame, out Transform buttonsParent, out Button back)
+    private static Transform BuildLevelList(Transform menu, out Transform frame, out LevelListWindow levelList, out Button back)
     {
         var panel = UiElements.Panel(menu, "Levels Panel", new Vector2(1240f, 820f));
         // Raised enough to cover the title behind it, still clear of the corner read-outs and buttons.
@@ -136,18 +138,18 @@ public sealed class MenuCanvas
         var view = UiElements.ScrollView(inset.Transform, "Levels", Vector2.Zero, out var content);
         view.RectTransform().Stretch(8f, 8f, 8f, 8f);
         content.SceneObject.RemoveComponent(content.SceneObject.GetComponent<StackLayout>()!);
-        content.SceneObject.AddComponent(new GridLayout
+        var grid = content.SceneObject.AddComponent(new GridLayout
         {
             CellSize = MenuTemplates.LevelButtonSize,
             Spacing = new Vector2(22f, 30f),
             Padding = new UiPadding(16f, 16f, 20f, 28f),
             FitContent = true,
         });
+        levelList = content.SceneObject.AddComponent(new LevelListWindow { view = view, grid = grid });
 
         back = UiElements.Button(panel.Transform, "Back Button", "BACK", new Vector2(360f, 104f), UiStyle.Danger);
         back.RectTransform().Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(360f, 104f));
         frame = inset.Transform;
-        buttonsParent = content.Transform;
         return panel.Transform;
     }
 

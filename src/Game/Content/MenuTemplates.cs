@@ -3,6 +3,7 @@ using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.UI;
 using Turnkeep.Game.Menus;
+using Turnkeep.Game.UI;
 
 namespace Turnkeep.Game.Content;
 

@@ -17,9 +17,9 @@ public static class SoldierAnimations
     public const float AttackLength = 0.45f;
     public const float PrepareLength = 0.25f;
 
-    private static AnimatorController? humanoid;
+    private static readonly Lazy<AnimatorController> humanoid = new(Build);
 
-    public static AnimatorController Humanoid => humanoid ??= Build();
+    public static AnimatorController Humanoid => humanoid.Value;
 
     private static AnimatorController Build()
     {

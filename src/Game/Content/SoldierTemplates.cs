@@ -5,6 +5,7 @@ using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Physics;
 using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Scene;
+using Turnkeep.Game.Content.Hud;
 using Turnkeep.Game.Content.Models;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Soldiers;
@@ -21,6 +22,10 @@ public static class SoldierTemplates
     public const string WarriorMinionName = "Pool/BarbarianMinion";
     public const string WizardMinionName = "Pool/WizardMinion";
     public const float MinionRunSpeed = 5f;
+
+    /// <summary>The level marker hangs over a soldier's head, and shows only from the wave view's distance on.</summary>
+    private const float TagHeight = 2.3f;
+    private const float TagCameraDistance = 30f;
 
     private static readonly Color HoldColor = Color.Hex("#FFD23F");
     private static readonly Color MinionBar = Color.Hex("#5BD94B");
@@ -78,6 +83,11 @@ public static class SoldierTemplates
         ring.Radius = 20f;
         soldier.holdingProgressParent = hold.Transform;
         soldier.holdingProgresImage = ring;
+        var tag = root.AddComponent<WorldTag>();
+        tag.Offset = new Vector3(0f, TagHeight, 0f);
+        tag.PlateColor = HudLook.KindColor(type);
+        tag.MinCameraDistance = TagCameraDistance;
+        soldier.levelTag = tag;
         root.SetActive(true);
         return root;
     }

@@ -22,12 +22,29 @@ public static class TutorialView
         var root = UiElements.Create("Tutorial", canvas, Vector2.Zero);
         root.Place(new Vector2(0.5f), new Vector2(0.5f), SwipeCentre, Vector2.Zero);
         var hand = BuildHand(root.Transform);
+        var (plate, caption) = BuildCaption(root.Transform);
         return root.SceneObject.AddComponent(new TutorialController
         {
             handTransform = hand,
+            captionPlate = plate,
+            captionText = caption,
             wavePanel = wavePanel,
             unitsPanel = unitsPanel,
         });
+    }
+
+    /// <summary>The caption: one line of white text on a dark pill, hidden until a step shows it.</summary>
+    private static (RectTransform Plate, Label Text) BuildCaption(Transform parent)
+    {
+        var size = new Vector2(620f, 84f);
+        var plate = UiElements.Panel(parent, "Caption", size, new Color(0.11f, 0.16f, 0.24f, 0.92f), 42f);
+        plate.RaycastTarget = false;
+        plate.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, size);
+        var text = UiElements.Label(plate.Transform, "Text", "", 38f, Color.White);
+        text.ShrinkToFit = true;
+        text.RectTransform.Stretch(left: 26f, right: 26f);
+        plate.SceneObject.SetActive(false);
+        return (plate.RectTransform, text);
     }
 
     private static Transform BuildHand(Transform parent)

@@ -28,6 +28,8 @@ public class EnemyController : Behaviour
     public float activeHealth;
     /// <summary>The two-layer health bar: its front fill follows the hit points, its back fill trails behind.</summary>
     public WorldBar? hpBar;
+    /// <summary>Lights the model up for a moment when a hit lands and the enemy lives on.</summary>
+    public HitFlash? hitFlash;
     public Transform? enemyShootingPoint;
     public MinionController? activeMinion;
     public EnemySettings enemySettings = new();
@@ -48,6 +50,11 @@ public class EnemyController : Behaviour
     public MinionController? ActiveMinion => activeMinion;
     public EnemyType EnemyType => enemySettings.enemyType;
     public bool Died => died;
+
+    /// <summary>The blow that killed the enemy came from a skill (for the wave report).</summary>
+    public bool KilledBySkill { get; private set; }
+
+    private bool skillBlow;
     public LaneController? ActiveLane => activeLane;
 
 
@@ -67,6 +74,7 @@ public class EnemyController : Behaviour
     {
         this.activeLane = activeLane;
         died = false;
+        KilledBySkill = false;
         activeHealth = enemySettings.health;
         if (hpBar != null)
         {
@@ -123,14 +131,31 @@ public class EnemyController : Behaviour
     public virtual bool Damaged(SoldierType soldierType, float damage, int soldierLevel)
     {
         if (died) return true;
-        activeHealth -= CalculateDamage(soldierType, damage, soldierLevel);
+        var taken = CalculateDamage(soldierType, damage, soldierLevel);
+        activeHealth -= taken;
         if (activeHealth <= 0f)
         {
+            KilledBySkill = skillBlow;
             EnemyDied();
             return true;
         }
         UpdateHpBar();
+        if (taken > 0f) hitFlash?.Play();
         return false;
+    }
+
+    /// <summary>A skill's blow: dealt like a soldier's, but a kill by it is the skill's.</summary>
+    public bool SkillStrike(SoldierType soldierType, float damage, int soldierLevel)
+    {
+        skillBlow = true;
+        try
+        {
+            return Damaged(soldierType, damage, soldierLevel);
+        }
+        finally
+        {
+            skillBlow = false;
+        }
     }
 
     public virtual bool MinionDamaged(MinionController minionController, SoldierType soldierType, float damage, int soldierLevel) =>
@@ -141,7 +166,11 @@ public class EnemyController : Behaviour
     {
         activeHealth -= damage;
         if (activeHealth <= 0f) EnemyDied();
-        else UpdateHpBar();
+        else
+        {
+            UpdateHpBar();
+            if (damage > 0f) hitFlash?.Play();
+        }
         return activeHealth <= 0f;
     }
 

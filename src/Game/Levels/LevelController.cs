@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Routines;
+using Turnkeep.Engine.Runtime;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Enemies;
 using Turnkeep.Game.Extensions;
@@ -34,12 +35,6 @@ public sealed class LevelController : Behaviour
     public Transform? towerTransform;
     private bool waveActive;
     public int waveComplatedCount;
-
-    /// <summary>
-    /// Set by tests that build their own levels: plays as if the tutorial were done, without storing
-    /// that. The game itself never sets it (a chosen level always goes through the tutorial rule).
-    /// </summary>
-    public static bool PlayAsTutorialDone { get; set; }
 
     public LevelScriptable? ActiveLevelScriptable
     {
@@ -77,7 +72,7 @@ public sealed class LevelController : Behaviour
 
     protected override void OnFirstActive()
     {
-        var tutorialDone = PlayAsTutorialDone || PrefManager.GetTutorialIndex == (int)TutorialStep.TutorialDone;
+        var tutorialDone = GameOptions.Of(World.Current).PlayAsTutorialDone || PrefManager.GetTutorialIndex == (int)TutorialStep.TutorialDone;
         if (tutorialDone && !CountdownRuns) waveCoroutine = StartRoutine(WaveStartingCoroutine(false));
         towerTransform = ObjectManager.Instance.TowerTransform;
         if (towerTransform == null)

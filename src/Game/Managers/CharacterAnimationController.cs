@@ -50,12 +50,23 @@ public sealed class CharacterAnimationController : Behaviour
 
     public void BackToIdle() => SetAnimation(AnimationType.Idle, DefaultTransition, null, 0);
 
-    /// <summary>Runs every waiting callback in the order added, then empties the chain (also of callbacks added meanwhile).</summary>
+    /// <summary>
+    /// Runs every waiting callback in the order added, then empties the chain (also of callbacks added
+    /// meanwhile). The chain is taken before it runs, so a callback that throws is reported once by the
+    /// event's caller and never runs again.
+    /// </summary>
     public void CallbackEvent()
     {
         var waiting = animationCallbacks;
-        waiting?.Invoke();
         animationCallbacks = null;
+        try
+        {
+            waiting?.Invoke();
+        }
+        finally
+        {
+            animationCallbacks = null;
+        }
     }
 
     public void GetAnimator() => animator = GetComponent<Animator>();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.UI;
+using Turnkeep.Game.UI;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Persistence;
 

@@ -21,6 +21,8 @@ public class LoadingScreen : UIPanel
     /// <summary>Fills the bar over <paramref name="time"/> seconds after a short delay, then raises GameStart.</summary>
     public void Initialize(float time)
     {
+        // Nothing to set while a level comes up: the gear comes back with the game.
+        canvasManager?.SettingsButtonActive(false);
         showProgress ??= ShowProgress;
         loaded ??= Loaded;
         if (progresImage == null)
@@ -47,6 +49,7 @@ public class LoadingScreen : UIPanel
     {
         ShowProgress();
         PanelActive(false, true, false);
+        canvasManager?.SettingsButtonActive(true);
         GameManager.Instance.GameStart?.Invoke();
     }
 }

@@ -29,6 +29,8 @@ public class MainMenu : UIPanel
     public Transform? levelButtonsParent;
     public LoadingScreen? loadingScreen;
     public PrefabManager? prefabManager;
+    /// <summary>The buttons of the level list, kept to a bounded window for a far-reached level.</summary>
+    public LevelListWindow? levelList;
 
     protected override void OnCreated()
     {
@@ -89,16 +91,12 @@ public class MainMenu : UIPanel
 
     private void BuildLevelList()
     {
-        if (prefabManager == null || levelButtonsParent == null)
+        if (prefabManager == null || levelList == null)
         {
-            Log.Error("MainMenu: no template lookup or no parent for the level buttons; the level list stays empty.");
+            Log.Error("MainMenu: no template lookup or no level list for the level buttons; the level list stays empty.");
             return;
         }
-        var last = PrefManager.GetLevel + LockedLevelsShown;
-        for (var level = 1; level <= last; level++)
-        {
-            var row = prefabManager.GetLevelChoiseButton(levelButtonsParent);
-            row?.GetComponent<LevelChoiseButton>()?.Initialize(level);
-        }
+        var reached = PrefManager.GetLevel;
+        levelList.Build(prefabManager, reached, (int)Math.Min((long)reached + LockedLevelsShown, int.MaxValue));
     }
 }

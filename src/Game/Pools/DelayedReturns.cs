@@ -2,13 +2,13 @@ using System.Collections;
 using Turnkeep.Engine.Routines;
 using Turnkeep.Engine.Runtime;
 using Turnkeep.Engine.Scene;
-using Turnkeep.Game.Managers;
+using Turnkeep.Game.Extensions;
 
 namespace Turnkeep.Game.Pools;
 
 /// <summary>
 /// A pool's returns that wait for a delay of game time, kept in one reused list and checked by one
-/// routine on the registry's object, so that a return allocates nothing. Each return is due exactly
+/// routine on the scene's <see cref="RunHost"/>, so that a return allocates nothing. Each return is due exactly
 /// when a delayed call of the same delay would be (never in the frame that asked for it), and, like
 /// such a call, every pending return is dropped when the game scene reloads.
 /// </summary>
@@ -28,7 +28,7 @@ public sealed class DelayedReturns<TKind> where TKind : struct, Enum
         {
             // The routine that served the pending returns went with the scene, and so do they.
             pending.Clear();
-            ticking = ZelkManagers.Instance.StartRoutine(Tick());
+            ticking = RunHost.Current.StartRoutine(Tick());
         }
         pending.Add(new Pending(obj, kind, GameTime.TimeExact + delay, GameTime.FrameCount + 1));
     }

@@ -22,7 +22,7 @@ public class AttackRainContrroller : PooledProjectile, IAttackRain
     public float attackRainSpeed = 150f;
 
     /// <summary>Colliders found at a landing, shared by every projectile (one landing is handled at a time).</summary>
-    protected static readonly List<Collider> Found = new();
+    protected readonly List<Collider> Found = new();
 
     private readonly Vector3[] path = new Vector3[3];
     private readonly Vector3[] straight = new Vector3[2];
@@ -56,7 +56,7 @@ public class AttackRainContrroller : PooledProjectile, IAttackRain
         {
             var enemy = collider.SceneObject.GetComponent<EnemyController>();
             if (enemy == null) continue;
-            enemy.Damaged(SoldierType.Archer, damage, 1);
+            enemy.SkillStrike(SoldierType.Archer, damage, 1);
             break;
         }
         Found.Clear();

@@ -16,7 +16,7 @@ public class BombController : PooledProjectile
     public float bombSpeed = 10f;
     public float damage;
 
-    private static readonly List<Collider> Found = new();
+    private readonly List<Collider> Found = new();
     private readonly ArcFlight flight = new();
     private Action? started, arrived;
 

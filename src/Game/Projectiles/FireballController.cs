@@ -15,7 +15,7 @@ public class FireballController : PooledProjectile
     public float speed = 35f;
     public float damage;
 
-    private static readonly List<Collider> Found = new();
+    private readonly List<Collider> Found = new();
     private readonly ArcFlight flight = new();
     private Action? arrived;
 

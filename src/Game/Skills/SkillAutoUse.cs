@@ -12,7 +12,9 @@ namespace Turnkeep.Game.Skills;
 /// </summary>
 public static class SkillAutoUse
 {
-    private static readonly List<SkillButton> Buttons = new();
+    // One scratch list per thread: worlds on other threads (parallel tests) must not share it.
+    [ThreadStatic]
+    private static List<SkillButton>? buttons;
 
     /// <summary>True when the skill was launched; false when its button is hidden, it cannot be paid or is cooling down, or no skill manager is in the scene.</summary>
     public static bool TryUse(SkillType type, Vector3 groundPoint)
@@ -20,16 +22,17 @@ public static class SkillAutoUse
         var scene = World.Current.Scene;
         var manager = scene.FindFirst<SkillManager>();
         if (manager == null || manager.SkillUsing) return false;
-        Buttons.Clear();
-        scene.FindAll(Buttons);
-        foreach (var button in Buttons)
+        var found = buttons ??= new List<SkillButton>();
+        found.Clear();
+        scene.FindAll(found);
+        foreach (var button in found)
         {
             if (button.skillType != type || !button.TryStartAiming()) continue;
             manager.ReleaseAt(groundPoint);
-            Buttons.Clear();
+            found.Clear();
             return true;
         }
-        Buttons.Clear();
+        found.Clear();
         return false;
     }
 }

@@ -49,6 +49,14 @@ public class SkillManager : Behaviour
         skillUsingArea?.SetDraging(false);
         ActionManager.SkillUsing += OnSkillUsing;
         ActionManager.SkillUsed += OnSkillUsed;
+        ActionManager.WaveComplated += OnWaveComplated;
+    }
+
+    /// <summary>An aim still under way when the wave completes is dropped: nothing is launched or paid.</summary>
+    public void OnWaveComplated()
+    {
+        skillUsing = false;
+        skillUsingArea?.SetDraging(false);
     }
 
     public void OnSkillUsing(SkillType type)
@@ -65,7 +73,9 @@ public class SkillManager : Behaviour
     public void OnSkillUsed(SkillType skillType)
     {
         var at = skillUsingArea != null ? skillUsingArea.Transform.Position : Vector3.Zero;
-        var skill = ActionManager.GetItemFromPool!(PoolType.Skill, Vector3.Zero, null);
+        // The pool's slot is empty only while the scene comes down: then there is nothing to launch.
+        var skill = ActionManager.GetItemFromPool?.Invoke(PoolType.Skill, Vector3.Zero, null);
+        if (skill == null) return;
         var controller = skill.GetComponent<SkillController>();
         if (controller == null)
         {

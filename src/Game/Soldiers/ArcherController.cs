@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Extensions;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Projectiles;
@@ -19,6 +20,7 @@ public class ArcherController : SoldierController
     public float preparingLength;
 
     private Action? shootArrow, shootBullet;
+    private SceneObject? muzzleFlash;
     private ReusedWait prepareWait, attackWait;
 
     public override void Initialize()
@@ -52,17 +54,39 @@ public class ArcherController : SoldierController
     private void ShootArrow()
     {
         var point = ThrowingPoint;
-        var arrow = ActionManager.GetItemFromPool!(PoolType.Arrow, point.Position, point);
-        arrow.GetComponent<ArrowController>()?.Initialize(LiveTarget, point, soldierSettings.damage);
+        var arrow = ActionManager.GetItemFromPool?.Invoke(PoolType.Arrow, point.Position, point);
+        arrow?.GetComponent<ArrowController>()?.Initialize(LiveTarget, point, soldierSettings.damage);
+    }
+
+    /// <summary>A flash still burning at the muzzle stays where it is, out in the world, until its return.</summary>
+    protected override void ReleaseHeldObjects()
+    {
+        // The flash may meanwhile have gone back to its pool and out again at another soldier's muzzle.
+        if (muzzleFlash is { Exists: true } flash && soldierModel != null && Under(flash.Transform, soldierModel.Transform))
+        {
+            flash.Transform.SetParent(null, worldStays: true);
+        }
+        muzzleFlash = null;
+    }
+
+    private static bool Under(Transform child, Transform ancestor)
+    {
+        for (var t = child.Parent; t != null; t = t.Parent)
+        {
+            if (t == ancestor) return true;
+        }
+        return false;
     }
 
     private void ShootBullet()
     {
         var point = ThrowingPoint;
-        var bullet = ActionManager.GetItemFromPool!(PoolType.Bullet, point.Position, null);
+        var bullet = ActionManager.GetItemFromPool?.Invoke(PoolType.Bullet, point.Position, null);
+        if (bullet == null) return;
         var flash = ActionManager.GetParticle?.Invoke(ParticleType.MeteoriteExplosion, point.Position, point);
         if (flash != null)
         {
+            muzzleFlash = flash;
             flash.Transform.LocalScale = new Vector3(MuzzleScale);
             ActionManager.ReturnParticleToPool?.Invoke(flash, ParticleType.MeteoriteExplosion, MuzzleTime);
         }

@@ -46,12 +46,21 @@ public class BomberController : SoldierController
         }
     }
 
+    /// <summary>The bomb in the hand goes back to the pool with the old model; the new one gets a bomb of its own.</summary>
+    protected override void ReleaseHeldObjects()
+    {
+        if (!HasBomb) return;
+        ActionManager.ReturnItemToPool?.Invoke(activeBomb!.SceneObject, PoolType.Bomb);
+        activeBomb = null;
+        Invoke(nameof(GetBomb), 0f);
+    }
+
     /// <summary>Puts a bomb in the hand unless one is there.</summary>
     public void GetBomb()
     {
         if (HasBomb) return;
         var point = ThrowingPoint;
-        activeBomb = ActionManager.GetItemFromPool!(PoolType.Bomb, point.Position, point).GetComponent<BombController>();
+        activeBomb = ActionManager.GetItemFromPool?.Invoke(PoolType.Bomb, point.Position, point)?.GetComponent<BombController>();
     }
 
     private void Throw()

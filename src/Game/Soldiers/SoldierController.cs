@@ -44,6 +44,9 @@ public class SoldierController : Behaviour, IPressListener
     public SoldierData soldierData = new();
     public SoldierSlot? activeSlot;
     public LevelController? levelController;
+
+    /// <summary>The marker over the soldier's head with its kind's colour and its level, for the wave view.</summary>
+    public WorldTag? levelTag;
     public GameManager? gameManager;
     public CharacterAnimationController? animationController;
     public RoutineHandle? attackCoroutine;
@@ -213,11 +216,21 @@ public class SoldierController : Behaviour, IPressListener
         UpdateSoldierModel();
     }
 
+    /// <summary>
+    /// Runs before the model is replaced: pooled objects held under it (in the hand, at the muzzle) go back
+    /// to their pools or out into the world, so the model takes none of them down with it.
+    /// </summary>
+    protected virtual void ReleaseHeldObjects()
+    {
+    }
+
     /// <summary>Where a soldier of the slot stands: a little in front of the slot's centre.</summary>
     public static Vector3 StandPoint(SoldierSlot slot) => slot.Transform.Position - slot.Transform.Forward * StandOffset;
 
     public void UpdateSoldierModel()
     {
+        if (levelTag != null) levelTag.Number = soldierData.soldierLevel;
+        if (soldierModel != null) ReleaseHeldObjects();
         soldierModel?.SceneObject.Destroy();
         soldierModel = null;
         var prefabs = ZelkManagers.Instance.PrefabManger;
@@ -314,7 +327,9 @@ public class SoldierController : Behaviour, IPressListener
     {
         if (isDragable)
         {
+            var lane = activeLane;
             ClearEnemies(true);
+            HandOver(lane);
             var dragable = SceneObject.AddComponent<Dragable>();
             dragable.Initialize(this, activeSlot!);
             PlayAnimation(AnimationType.Falling);
@@ -332,10 +347,27 @@ public class SoldierController : Behaviour, IPressListener
         if (soldierController != this) return;
         LeaveHub();
         ActionManager.SoldierSold -= onSoldierSold;
-        activeLane?.SetActiveSoldier(null);
+        var lane = activeLane;
+        // Only the lane's own defender gives it up: another soldier on the same side may hold it.
+        if (lane?.activeSoldier == this) lane.SetActiveSoldier(null);
+        activeLane = null;
         activeSlot?.SetActiveSoldier(null);
         tower?.SoldierSold(this);
+        HandOver(lane);
         SceneObject.Destroy();
+    }
+
+    /// <summary>A lane this soldier has just left undefended goes at once to another soldier that faces it.</summary>
+    private void HandOver(LaneController? lane)
+    {
+        if (lane == null || !lane.Exists || lane.activeSoldier != null || tower == null || gameManager is not { ExecuteGame: true }) return;
+        foreach (var other in tower.Soldiers)
+        {
+            if (other == this || !other.Exists || other.levelController == null || other.GetComponent<Dragable>() != null) continue;
+            if (other.levelController.GetLane(other.Transform) != lane) continue;
+            other.UpdateLane();
+            return;
+        }
     }
 
     private void LeaveHub()

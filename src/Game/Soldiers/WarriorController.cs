@@ -54,9 +54,9 @@ public class WarriorController : SoldierController
     public void SpawnMinion(EnemyController? targetEnemy)
     {
         if (activeLane == null) return;
-        if (minionSpawnPoint == null) minionSpawnPoint = ActionManager.GetMinionSpawnPoint!();
-        var obj = ActionManager.GetItemFromPool!(PoolType.BarbarianMinion, minionSpawnPoint.Position, null);
-        var minion = obj.GetComponent<WarriorMinion>();
+        minionSpawnPoint ??= ActionManager.GetMinionSpawnPoint?.Invoke();
+        if (minionSpawnPoint == null) return;
+        var minion = ActionManager.GetItemFromPool?.Invoke(PoolType.BarbarianMinion, minionSpawnPoint.Position, null)?.GetComponent<WarriorMinion>();
         if (minion == null) return;
         minion.Initialize(this);
         activeLane.AddMinionToLane(minion);

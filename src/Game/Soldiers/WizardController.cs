@@ -72,7 +72,7 @@ public class WizardController : SoldierController
             if (lane.MinionCount >= minionLimit && lane.MinionCount < lane.EnemyCount) return;
             var at = new Vector3(spawnPos.X + GameRandom.Range(-SummonScatter, SummonScatter), spawnPos.Y,
                 spawnPos.Z + GameRandom.Range(-SummonScatter, SummonScatter));
-            var minion = ActionManager.GetItemFromPool!(PoolType.WizardMinion, at, null).GetComponent<WizardMinion>();
+            var minion = ActionManager.GetItemFromPool?.Invoke(PoolType.WizardMinion, at, null)?.GetComponent<WizardMinion>();
             if (minion == null) return;
             minion.Initialize(this);
             lane.AddMinionToLane(minion);
@@ -82,14 +82,14 @@ public class WizardController : SoldierController
     private void CastSpell()
     {
         var point = ThrowingPoint;
-        var spell = ActionManager.GetItemFromPool!(PoolType.WizardSpell, point.Position, null);
-        spell.GetComponent<SpellController>()?.Initialize(LiveTarget, point, soldierSettings.damage);
+        var spell = ActionManager.GetItemFromPool?.Invoke(PoolType.WizardSpell, point.Position, null);
+        spell?.GetComponent<SpellController>()?.Initialize(LiveTarget, point, soldierSettings.damage);
     }
 
     private void CastMinionSpell()
     {
         var point = ThrowingPoint;
-        var spell = ActionManager.GetItemFromPool!(PoolType.WizardMinionSpell, point.Position, null);
-        spell.GetComponent<MinionSpellController>()?.Initialize(LiveTarget, this, point);
+        var spell = ActionManager.GetItemFromPool?.Invoke(PoolType.WizardMinionSpell, point.Position, null);
+        spell?.GetComponent<MinionSpellController>()?.Initialize(LiveTarget, this, point);
     }
 }

@@ -30,7 +30,7 @@ public class WizardMinion : MinionController
     public override void AttackingAnimationCallback()
     {
         var point = throwingPoint ?? Transform;
-        var spell = ActionManager.GetItemFromPool!(PoolType.WizardSpell, point.Position, null);
-        spell.GetComponent<SpellController>()?.Initialize(activeEnemy, point, soldierSettings.damage);
+        var spell = ActionManager.GetItemFromPool?.Invoke(PoolType.WizardSpell, point.Position, null);
+        spell?.GetComponent<SpellController>()?.Initialize(activeEnemy, point, soldierSettings.damage);
     }
 }

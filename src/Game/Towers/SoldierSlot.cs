@@ -64,9 +64,15 @@ public class SoldierSlot : Behaviour, ICollisionDragable, IPressListener
     public void OnInteractExit(Dragable dragable) => dragable.InteractSlot(this, false);
 
     /// <summary>The tower collapsed: the slot falls with it.</summary>
+    /// <summary>
+    /// The slot falls with the collapsing tower. Its volume is a trigger, which no ground holds, so it
+    /// shrinks away and is gone when the tower's pieces are.
+    /// </summary>
     public void TowerDefated()
     {
         if (GetComponent<RigidBody>() == null) AddComponent<RigidBody>();
         Enabled = false;
+        var obj = SceneObject;
+        Tween.Scale(Transform, Vector3.Zero, Tower.PieceShrinkTime).Delay(Tower.PieceShrinkDelay).Ease(Ease.InBack).WhenDone(() => obj.Destroy());
     }
 }

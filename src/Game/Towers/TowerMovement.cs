@@ -4,6 +4,7 @@ using Turnkeep.Engine.Input;
 using Turnkeep.Engine.Runtime;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.Tweens;
+using Turnkeep.Game.Cameras;
 using Turnkeep.Game.Managers;
 
 namespace Turnkeep.Game.Towers;
@@ -11,12 +12,18 @@ namespace Turnkeep.Game.Towers;
 /// <summary>
 /// Turns the tower a quarter turn when a sideways swipe, long enough, is released (or when ← → or Q E
 /// are pressed on a desktop), and announces the turn: <see cref="ActionManager.TowerTurning"/> as it
-/// starts, <see cref="ActionManager.TowerTurned"/> as it ends.
+/// starts, <see cref="ActionManager.TowerTurned"/> as it ends. A swipe turns when it is quicker than a
+/// press the camera could take for a pan, or when it starts on the tower (which the camera never pans
+/// from), so one drag never both pans and turns.
 /// </summary>
 public class TowerMovement : Behaviour
 {
     public const float QuarterTurn = 90f;
     public const float TurnTime = 0.2f;
+
+    /// <summary>A press starts on the tower when its ray meets the deck height this close to the tower's axis.</summary>
+    public const float TouchRadius = 4f;
+    public const float DeckHeight = 3.08f;
 
     public float diffAmaount = 10f;
     public float sensitivity = 5f;
@@ -28,6 +35,8 @@ public class TowerMovement : Behaviour
     public bool canRotate = true;
 
     private Action? turned;
+    private float pressTime;
+    private bool pressOnTower;
 
     protected override void OnCreated()
     {
@@ -43,7 +52,11 @@ public class TowerMovement : Behaviour
         var input = World.Current.Input;
         var position = input.PointerPosition;
         if (input.WentDown()) MouseDown(position);
-        if (input.IsHeld()) MouseHold(position);
+        if (input.IsHeld())
+        {
+            pressTime += GameTime.DeltaTime;
+            MouseHold(position);
+        }
         if (input.WentUp()) MouseUp();
         if (input.KeyWentDown(Key.Right) || input.KeyWentDown(Key.E)) TurnTower(1f);
         if (input.KeyWentDown(Key.Left) || input.KeyWentDown(Key.Q)) TurnTower(-1f);
@@ -53,6 +66,8 @@ public class TowerMovement : Behaviour
     {
         firstPos = WorldPoint(inputPos);
         mousePos = firstPos;
+        pressTime = 0f;
+        pressOnTower = IsOnTower(inputPos);
     }
 
     private void MouseHold(Vector2 inputPos)
@@ -64,7 +79,8 @@ public class TowerMovement : Behaviour
 
     private void MouseUp()
     {
-        if (MathF.Abs(diff.X) > diffAmaount) Turn(diff.X > 0f ? 1f : -1f);
+        var swipe = pressTime < CameraMovement.PanHoldTime || pressOnTower;
+        if (swipe && MathF.Abs(diff.X) > diffAmaount) Turn(diff.X > 0f ? 1f : -1f);
         diff = Vector3.Zero;
     }
 
@@ -84,6 +100,22 @@ public class TowerMovement : Behaviour
         ActionManager.TowerTurning?.Invoke();
         turned ??= () => ActionManager.TowerTurned?.Invoke();
         Tween.RotateBy(Transform, new Vector3(0f, QuarterTurn * direction, 0f), TurnTime).Ease(Ease.OutSine).Id(id).WhenDone(turned);
+    }
+
+    /// <summary>Whether a press at the screen point lands on the tower, seen through the main camera.</summary>
+    public static bool IsOnTower(Vector2 screen)
+    {
+        var camera = Camera.Main;
+        var tower = ObjectManager.Instance.TowerTransform;
+        if (camera == null || tower == null) return false;
+        var ray = camera.ScreenPointToRay(screen);
+        var deck = tower.Position.Y + DeckHeight;
+        if (MathF.Abs(ray.Direction.Y) < 1e-6f) return false;
+        var distance = (deck - ray.Origin.Y) / ray.Direction.Y;
+        if (distance < 0f) return false;
+        var point = ray.GetPoint(distance);
+        var offset = new Vector2(point.X - tower.Position.X, point.Z - tower.Position.Z);
+        return offset.Length() <= TouchRadius;
     }
 
     private Vector3 WorldPoint(Vector2 screen)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Turnkeep.Engine.Cameras;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.Tweens;
+using Turnkeep.Engine.UI;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Persistence;
 using Turnkeep.Game.Towers;
@@ -11,8 +12,10 @@ namespace Turnkeep.Game.Tutorial;
 
 /// <summary>
 /// The first play's guide: a pointing hand walks the player through tapping a free slot, buying an
-/// archer, turning the tower and starting the first wave early. The step reached is stored at once,
-/// so an interrupted tutorial resumes where it was; a finished one never comes back.
+/// archer, turning the tower and starting the first wave early, each step with a one-line caption
+/// beside the hand. The hand points from below or from the side, so it never hides what it points at.
+/// The step reached is stored at once, so an interrupted tutorial resumes where it was; a finished one
+/// never comes back.
 /// </summary>
 public class TutorialController : MonoSingleton<TutorialController>
 {
@@ -27,8 +30,24 @@ public class TutorialController : MonoSingleton<TutorialController>
     public const float PulseScale = 0.7f;
     public const float PulseTime = 0.35f;
     public const float SwipeReach = 1.5f;
+    /// <summary>How far inside a wave circle's edge (canvas units) the fingertip rests, the hand lying outside it to the right.</summary>
+    public const float CircleEdgeInset = 14f;
+
+    public const string SlotCaption = "Tap a deck to hire a soldier";
+    public const string CardCaption = "Tap the archer to hire it";
+    public const string SwipeCaption = "Swipe: soldiers fight the lane they face";
+    public const string CircleCaption = "Tap the ring to call the wave";
+
+    /// <summary>Where each step's caption sits from the fingertip, in canvas units.</summary>
+    public static readonly Vector2 SlotCaptionOffset = new(330f, -150f);
+    public static readonly Vector2 CardCaptionOffset = new(330f, 470f);
+    public static readonly Vector2 SwipeCaptionOffset = new(0f, 210f);
+    public static readonly Vector2 CircleCaptionOffset = new(470f, -40f);
 
     public Transform? handTransform;
+    /// <summary>The caption's plate and text; the plate is moved beside the hand for each step.</summary>
+    public RectTransform? captionPlate;
+    public Label? captionText;
     public WavePanel? wavePanel;
     public SoldierUnitsPanel? unitsPanel;
     public TutorialStep tutorialStep;
@@ -77,15 +96,17 @@ public class TutorialController : MonoSingleton<TutorialController>
 
     /// <summary>
     /// A tutorial stored between two steps that a scene reload cannot carry: the purchase panel is
-    /// closed again, so "buy the archer" goes back to "tap a slot"; and the first countdown only
-    /// starts on the turn, which happened in the earlier run, so it is started here for the wave
-    /// circle the hand points at.
+    /// closed again, so "buy the archer" goes back to "tap a slot"; the archer to be turned round is
+    /// gone with the old scene, so "turn the tower" over an empty tower goes back there too; and the
+    /// first countdown only starts on the turn, which happened in the earlier run, so it is started
+    /// here for the wave circle the hand points at.
     /// </summary>
     private void ResumeStoredStep()
     {
         switch (tutorialStep)
         {
             case TutorialStep.SelectFirstSoldier:
+            case TutorialStep.RotateTower when !TowerHasSoldier():
                 PrefManager.ChangeTutorialIndex((int)TutorialStep.TouchSlot);
                 ReadStep();
                 break;
@@ -103,16 +124,20 @@ public class TutorialController : MonoSingleton<TutorialController>
                 ShowHand();
                 unitsPanel?.CloseAvailableWithoutUnit(ArcherOnly, true);
                 PointAtFreeSlot();
+                Caption(SlotCaption, SlotCaptionOffset);
                 Pulse();
                 break;
             case TutorialStep.SelectFirstSoldier:
                 ShowHand();
                 var button = unitsPanel?.GetUnitButton(SoldierType.Archer);
                 if (button != null && handTransform != null) handTransform.Position = Below(button.Transform.Position);
+                Caption(CardCaption, CardCaptionOffset);
                 Pulse();
                 break;
             case TutorialStep.RotateTower:
                 ShowHand();
+                if (handTransform != null) handTransform.Position = Transform.Position;
+                Caption(SwipeCaption, SwipeCaptionOffset);
                 TowerRotete();
                 break;
             case TutorialStep.TouchTheWaveCircle:
@@ -179,11 +204,15 @@ public class TutorialController : MonoSingleton<TutorialController>
 
     private void EndStep()
     {
+        captionPlate?.SceneObject.SetActive(false);
         if (handTransform == null) return;
         handTransform.LocalScale = Vector3.One;
+        handTransform.LocalRotation = Quaternion.Identity;
         handTransform.SceneObject.SetActive(false);
         Tween.Kill(HandId);
     }
+
+    private static bool TowerHasSoldier() => ObjectManager.Instance.TowerTransform?.SceneObject.GetComponent<Tower>() is { Soldiers.Count: > 0 };
 
     private void ShowHand() => handTransform?.SceneObject.SetActive(true);
 
@@ -211,8 +240,25 @@ public class TutorialController : MonoSingleton<TutorialController>
             return;
         }
         ShowHand();
-        handTransform.Position = Below(circle.Transform.Position);
+        handTransform.Position = BesideCircle(circle);
+        // Turned a quarter to the left: the finger points at the circle from its right, the hand outside it.
+        handTransform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        Caption(CircleCaption, CircleCaptionOffset);
         Pulse();
+    }
+
+    /// <summary>The fingertip's place for a wave circle: just inside its right edge.</summary>
+    public static Vector3 BesideCircle(WaveCircle circle) =>
+        circle.Transform.TransformPoint(new Vector3(Content.Hud.WaveCircleTemplate.Diameter * 0.5f - CircleEdgeInset, 0f, 0f));
+
+    /// <summary>Shows the step's caption beside the fingertip.</summary>
+    private void Caption(string text, Vector2 offset)
+    {
+        if (captionPlate == null || handTransform == null) return;
+        if (captionText != null) captionText.Text = text;
+        captionPlate.SceneObject.SetActive(true);
+        captionPlate.Transform.Position = handTransform.Position;
+        captionPlate.AnchoredPosition += offset;
     }
 
     private WaveCircle? FirstShownCircle()

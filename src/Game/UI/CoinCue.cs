@@ -5,7 +5,11 @@ using Turnkeep.Engine.UI;
 
 namespace Turnkeep.Game.UI;
 
-/// <summary>The "not enough coins" cue: the pressed control wiggles sideways and its price flashes red.</summary>
+/// <summary>
+/// Short cues on UI controls: a sideways wiggle and a colour flash that fades back. The "not enough
+/// coins" cue wiggles the pressed control and flashes its price red; a hit on the tower does the same
+/// to its read-out.
+/// </summary>
 public static class CoinCue
 {
     public const float ShakeTime = 0.4f;
@@ -15,19 +19,32 @@ public static class CoinCue
 
     public static void Play(RectTransform shaken, Label? price)
     {
+        Wiggle(shaken, ShakeWidth);
+        if (price != null) Flash(price, Short, ShakeTime * 1.5f);
+    }
+
+    /// <summary>Wiggles a control sideways around where it rests, dying away; a new wiggle first ends the running one.</summary>
+    public static void Wiggle(RectTransform shaken, float width)
+    {
         var id = TweenId.Of(shaken);
         Tween.Complete(id);
         var rest = shaken.AnchoredPosition;
         Tween.Float(0f, 1f, ShakeTime, u =>
             {
-                var x = MathF.Sin(u * Wiggles * MathF.Tau) * ShakeWidth * (1f - u);
+                var x = MathF.Sin(u * Wiggles * MathF.Tau) * width * (1f - u);
                 shaken.AnchoredPosition = rest + new Vector2(x, 0f);
             }, shaken)
             .Ease(Ease.Linear)
             .Id(id);
-        if (price == null) return;
-        var normal = price.Color;
-        price.Color = Short;
-        Tween.To(() => price.Color, c => price.Color = c, normal, ShakeTime * 1.5f, price).Ease(Ease.Linear).Id(id);
+    }
+
+    /// <summary>Turns a label to a colour at once and fades it back to its own colour.</summary>
+    public static void Flash(Label label, Color color, float time)
+    {
+        var id = TweenId.Of(label);
+        Tween.Complete(id);
+        var normal = label.Color;
+        label.Color = color;
+        Tween.To(() => label.Color, c => label.Color = c, normal, time, label).Ease(Ease.Linear).Id(id);
     }
 }

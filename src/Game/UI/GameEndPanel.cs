@@ -34,6 +34,9 @@ public class GameEndPanel : UIPanel
     public Image[] starImages = Array.Empty<Image>();
     /// <summary>The labelled parts of the earnings ("Reward +100, bounties +119").</summary>
     public Label? figuresText;
+    /// <summary>Opens the report of the whole level (win card only).</summary>
+    public Button? reportButton;
+    public WaveReportCard? reportCard;
     public int starsEarned;
     public Engine.Rendering.Color starLit = UiStyle.Accent;
     public Engine.Rendering.Color starDark = new(0.75f, 0.78f, 0.82f);
@@ -45,6 +48,7 @@ public class GameEndPanel : UIPanel
         base.OnCreated();
         homeButton?.Clicked.AddListener(OnClickHomeButton);
         gameEndButton?.Clicked.AddListener(OnClickEndButton);
+        reportButton?.Clicked.AddListener(() => reportCard?.ShowLevel());
         ActionManager.EnemyDied += OnEnemyDied;
     }
 

@@ -12,7 +12,8 @@ namespace Turnkeep.Game.UI;
 /// The ring on the ground that shows how far a soldier reaches: the selected soldier's while its
 /// upgrade panel is open, the hovered kind's from the slot being bought into, and the dragged
 /// soldier's from the slot it would drop on. It follows its soldier or slot every frame, so it turns
-/// with the tower.
+/// with the tower. A bright ring on the deck marks the selected soldier's deck, and while a soldier is
+/// held, the deck it will drop on.
 /// </summary>
 /// <remarks>
 /// A soldier takes an enemy as target within its attack range measured from where it stands, up on
@@ -28,6 +29,11 @@ public class RangeRing : Behaviour
     public UnitUpgradePanel? upgradePanel;
     public Transform? ring;
     public float groundHeight;
+    /// <summary>The ring laid on a deck, in <see cref="deckMaterial"/>.</summary>
+    public Transform? deckMarker;
+    public Material? deckMaterial;
+    public Color selectedColor = new(0.85f, 0.98f, 1f, 0.95f);
+    public Color dropColor = new(1f, 0.83f, 0.25f, 0.95f);
 
     private Dragable? dragged;
     private Action<Dragable?>? onDragable;
@@ -59,13 +65,16 @@ public class RangeRing : Behaviour
             var slot = dragged.TargetSlot;
             if (slot != null) Show(SoldierController.StandPoint(slot), dragged.controller.Settings.attackRange);
             else Hide();
+            MarkDeck(slot, dropColor);
             return;
         }
         if (upgradePanel is { Active: true, activeChoisedUnit: { } soldier } && soldier.Exists)
         {
             Show(soldier.Transform.Position, soldier.Settings.attackRange);
+            MarkDeck(soldier.ActiveSlot, selectedColor);
             return;
         }
+        MarkDeck(null, selectedColor);
         if (unitsPanel is { Active: true, ActiveSlot: { } buyingInto, HoveredSettings: { } settings })
         {
             Show(SoldierController.StandPoint(buyingInto), settings.attackRange);
@@ -73,6 +82,23 @@ public class RangeRing : Behaviour
         }
         Hide();
     }
+
+    /// <summary>The deck the marker lies on, or none.</summary>
+    public SoldierSlot? MarkedDeck { get; private set; }
+
+    private void MarkDeck(SoldierSlot? slot, Color color)
+    {
+        MarkedDeck = slot;
+        if (deckMarker == null) return;
+        var show = slot != null;
+        if (deckMarker.SceneObject.ActiveSelf != show) deckMarker.SceneObject.SetActive(show);
+        if (slot == null) return;
+        deckMarker.SetPositionAndRotation(slot.Transform.Position + Vector3.UnitY * DeckLift, slot.Transform.Rotation);
+        if (deckMaterial != null && deckMaterial.Color != color) deckMaterial.Color = color;
+    }
+
+    /// <summary>The deck marker lies this far above the deck's planks.</summary>
+    public const float DeckLift = 0.04f;
 
     /// <summary>The ring's radius on the ground for a soldier standing at a height above it with a range; 0 when it reaches no ground.</summary>
     public static float GroundRadius(float range, float height)

@@ -14,7 +14,8 @@ namespace Turnkeep.Game.UI;
 /// manager shows the marker; releasing the pointer uses the skill); the use charges the price and starts a
 /// draining cool-down. While pressed, the camera does not pan and the tower does not turn. The button
 /// shows itself when a wave starts and hides during the countdown; its key (1, 2 or 3) starts aiming
-/// by the same rules as a press.
+/// by the same rules as a press. While its price is above the money it is grey, and a press (or its key)
+/// gives the "not enough coins" cue.
 /// </summary>
 public class SkillButton : Behaviour, IPointerDownListener, IPointerUpListener
 {
@@ -69,6 +70,7 @@ public class SkillButton : Behaviour, IPointerDownListener, IPointerUpListener
         ActionManager.SkillUsing += OnSkillUsing;
         ActionManager.WaveStarting += OnWaveStarting;
         ActionManager.WaveStarted += OnWaveStarted;
+        ActionManager.WaveComplated += OnWaveComplated;
         SceneObject.SetActive(false);
     }
 
@@ -135,6 +137,20 @@ public class SkillButton : Behaviour, IPointerDownListener, IPointerUpListener
         Tween.Scale(Transform, defaultScale, GrowTime).From(Vector3.Zero).Ease(Ease.OutBack).Id(tweenId);
     }
 
+    /// <summary>Skills are for the fight: the button hides as the wave completes, dropping an aim under way.</summary>
+    public void OnWaveComplated()
+    {
+        if (pressing)
+        {
+            EndAiming();
+            OpenGates();
+        }
+        aimedByKey = false;
+        keyHeld = false;
+        shown = false;
+        SceneObject.SetActive(false);
+    }
+
     /// <summary>
     /// Starts aiming as the button's key does; the caller then releases through the skill manager
     /// (<c>SkillManager.ReleaseAt</c>). False when the button is hidden or the skill cannot be aimed now.
@@ -150,6 +166,8 @@ public class SkillButton : Behaviour, IPointerDownListener, IPointerUpListener
     protected override void OnFrame()
     {
         if (!shown) return;
+        var affordable = activePrice <= PrefManager.GetMoney;
+        if (button != null && button.Interactable != affordable) button.Interactable = affordable;
         var key = Shortcut;
         // An open panel covers the button, so its key is covered too.
         if (Pointer.KeyWentDown(key) && !PanelOpen)
@@ -173,7 +191,11 @@ public class SkillButton : Behaviour, IPointerDownListener, IPointerUpListener
     {
         ActionManager.CanMoveCamera = ActionManager.Answer(false);
         ActionManager.CanRotateTower = ActionManager.Answer(false);
-        if (!CanStartAiming) return;
+        if (!CanStartAiming)
+        {
+            if (canUsing && GetComponent<RectTransform>() is { } rect) CoinCue.Play(rect, priceText);
+            return;
+        }
         pressing = true;
         ButtonUsing(true);
         ActionManager.SkillUsing?.Invoke(skillType);

@@ -70,7 +70,6 @@ public class WavePanel : Behaviour
     /// <summary>The wave starts: every circle goes back to the pool and the banner shows the wave's number.</summary>
     public void OnWaveStarted(int waveIndex)
     {
-        if (waveComingText != null) Tween.Complete(TweenId.Of(waveComingText.SceneObject));
         while (waveCircles.Count > 0)
         {
             var circle = waveCircles[0];
@@ -83,6 +82,9 @@ public class WavePanel : Behaviour
         waveComingText.Text = "Wave " + (waveIndex + 1).ToString(CultureInfo.InvariantCulture) + " Coming";
         banner.SetActive(true);
         var id = TweenId.Of(banner);
+        // A banner still showing the previous wave starts over; completing its pulse would start its shrink.
+        Tween.Kill(id);
+        banner.Transform.LocalScale = Vector3.One;
         Tween.Scale(banner.Transform, new Vector3(BannerPulseScale), BannerPulseTime)
             .Ease(Ease.Linear)
             .Loops(BannerPulses, LoopMode.Yoyo)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.UI;
+using Turnkeep.Game.UI;
 
 namespace Turnkeep.Demo;
 

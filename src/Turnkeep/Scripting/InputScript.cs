@@ -1,6 +1,7 @@
 using System.Globalization;
 using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Input;
+using Turnkeep.Engine.Storage;
 
 namespace Turnkeep.Scripting;
 
@@ -13,7 +14,6 @@ namespace Turnkeep.Scripting;
 /// </summary>
 public sealed class InputScript
 {
-    public const long MaxFileBytes = 1 << 20;
     public const int MaxEvents = 10000;
 
     public enum Kind
@@ -32,29 +32,20 @@ public sealed class InputScript
     /// <summary>The events in time order (lines of equal time keep their order).</summary>
     public IReadOnlyList<Step> Steps { get; }
 
-    /// <summary>Reads a script file; null (logged) when it is missing, too large or unreadable.</summary>
+    /// <summary>Reads a script file; null (logged) when it is missing, not a regular file, too large or unreadable.</summary>
     public static InputScript? Load(string path)
     {
-        try
+        var read = BoundedFile.Read(path);
+        var problem = read.Status switch
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
-                Log.Error($"The input script '{path}' was not found; the game runs without it.");
-                return null;
-            }
-            if (info.Length > MaxFileBytes)
-            {
-                Log.Error($"The input script '{path}' is larger than {MaxFileBytes} bytes; the game runs without it.");
-                return null;
-            }
-            return Parse(File.ReadAllLines(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Log.Error($"The input script '{path}' could not be read ({e.Message}); the game runs without it.");
-            return null;
-        }
+            FileReadStatus.Read => null,
+            FileReadStatus.Missing => "was not found",
+            FileReadStatus.TooLarge => $"is larger than {BoundedFile.MaxBytes} bytes",
+            _ => $"could not be read ({read.Reason})",
+        };
+        if (problem == null) return Parse(read.Text!.Split('\n'));
+        Log.Error($"The input script '{path}' {problem}; the game runs without it.");
+        return null;
     }
 
     public static InputScript Parse(IEnumerable<string> lines)

@@ -109,6 +109,23 @@ public sealed class InputEventQueueTests : EngineTest
         Assert.False(state.WentDown());
     }
 
+    [Fact]
+    public void A_fast_mouse_over_a_stalled_frame_does_not_fill_the_queue()
+    {
+        queue.Add(InputEvent.Down(PointerButton.Primary, new Vector2(1f, 1f)));
+        for (var i = 0; i < 4 * InputEventQueue.Capacity; i++) queue.Add(InputEvent.Moved(new Vector2(i, 2f)));
+        for (var i = 0; i < 4 * InputEventQueue.Capacity; i++) queue.Add(InputEvent.Scrolled(0.5f, new Vector2(9f, 2f)));
+        Host.Step();
+        Host.Step();
+
+        var state = Host.World.Input;
+        Assert.Equal(0, Log.Count("more input than the game could keep"));
+        Assert.Equal(new Vector2(4 * InputEventQueue.Capacity - 1, 2f), state.PointerPosition);
+        Assert.Equal(2f * InputEventQueue.Capacity, state.WheelDelta);
+        Assert.True(state.IsHeld());
+        Assert.Equal(0, queue.Count);
+    }
+
     private InputEvent Parse(string text)
     {
         var parts = text.Split(' ');

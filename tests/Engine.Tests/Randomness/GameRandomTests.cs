@@ -2,9 +2,11 @@ using Turnkeep.Engine.Randomness;
 
 namespace Turnkeep.Engine.Tests.Randomness;
 
+/// <summary>A world's random source, tested on its own.</summary>
 public sealed class GameRandomTests
 {
     private const int Draws = 20_000;
+    private readonly RandomSource random = new();
 
     [Theory]
     [InlineData(0, 3)]
@@ -12,16 +14,16 @@ public sealed class GameRandomTests
     [InlineData(5, 6)]
     public void IntegerRangeNeverReachesItsUpperBound(int min, int max)
     {
-        GameRandom.Seed(11);
+        random.Seed(11);
         var seen = new HashSet<int>();
-        for (var i = 0; i < Draws; i++) seen.Add(GameRandom.Range(min, max));
+        for (var i = 0; i < Draws; i++) seen.Add(random.Range(min, max));
         Assert.Equal(Enumerable.Range(min, max - min), seen.Order());
     }
 
     [Theory]
     [InlineData(4, 4)]
     [InlineData(4, 1)]
-    public void EmptyIntegerRangeGivesItsLowerBound(int min, int max) => Assert.Equal(min, GameRandom.Range(min, max));
+    public void EmptyIntegerRangeGivesItsLowerBound(int min, int max) => Assert.Equal(min, random.Range(min, max));
 
     [Theory]
     [InlineData(0f, 1f)]
@@ -29,12 +31,12 @@ public sealed class GameRandomTests
     [InlineData(2.5f, 2.5f)]
     public void FloatRangeStaysWithinBothEnds(float min, float max)
     {
-        GameRandom.Seed(12);
+        random.Seed(12);
         var low = float.MaxValue;
         var high = float.MinValue;
         for (var i = 0; i < Draws; i++)
         {
-            var v = GameRandom.Range(min, max);
+            var v = random.Range(min, max);
             low = MathF.Min(low, v);
             high = MathF.Max(high, v);
         }
@@ -46,12 +48,12 @@ public sealed class GameRandomTests
     [Fact]
     public void PointsInTheUnitDiscAreUniform()
     {
-        GameRandom.Seed(13);
+        random.Seed(13);
         var inner = 0;
         var right = 0;
         for (var i = 0; i < Draws; i++)
         {
-            var p = GameRandom.InsideUnitCircle();
+            var p = random.InsideUnitCircle();
             Assert.True(p.LengthSquared() <= 1f);
             if (p.Length() < 0.5f) inner++;
             if (p.X > 0f) right++;
@@ -64,10 +66,10 @@ public sealed class GameRandomTests
     [Fact]
     public void SameSeedRepeatsTheSequence()
     {
-        GameRandom.Seed(99);
-        var first = Enumerable.Range(0, 10).Select(_ => GameRandom.Range(0, 1000)).ToArray();
-        GameRandom.Seed(99);
-        var second = Enumerable.Range(0, 10).Select(_ => GameRandom.Range(0, 1000)).ToArray();
+        random.Seed(99);
+        var first = Enumerable.Range(0, 10).Select(_ => random.Range(0, 1000)).ToArray();
+        random.Seed(99);
+        var second = Enumerable.Range(0, 10).Select(_ => random.Range(0, 1000)).ToArray();
         Assert.Equal(first, second);
     }
 }

@@ -165,17 +165,10 @@ public sealed class DataFolderTests : EngineTest
     [Fact]
     public void DefaultFolderFollowsXdgDataHome()
     {
-        var saved = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        try
-        {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/srv/data");
-            Assert.Equal("/srv/data/turnkeep", DataFolder.DefaultPath());
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", "relative/ignored");
-            Assert.EndsWith("/.local/share/turnkeep", DataFolder.DefaultPath(), StringComparison.Ordinal);
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", saved);
-        }
+        var environment = Host.World.Environment;
+        environment.Set("XDG_DATA_HOME", "/srv/data");
+        Assert.Equal("/srv/data/turnkeep", DataFolder.DefaultPath());
+        environment.Set("XDG_DATA_HOME", "relative/ignored");
+        Assert.EndsWith("/.local/share/turnkeep", DataFolder.DefaultPath(), StringComparison.Ordinal);
     }
 }

@@ -1,6 +1,7 @@
 using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Storage;
 using Turnkeep.Engine.Tests.Support;
+using Turnkeep.Testing;
 
 namespace Turnkeep.Engine.Tests.Storage;
 
@@ -216,6 +217,42 @@ public sealed class PreferencesTests : EngineTest
         Assert.Equal(1, Log.Count("could not be read", LogLevel.Warning));
         Assert.Equal(1, Log.Count("not saved in this run", LogLevel.Warning));
         Assert.Equal("Progress can't be saved: prefs.json can't be read", SaveStatus.TakeNotice(0));
+    }
+
+    [SmallDiskFact]
+    public void OnAFullDiskTheOldFileStaysAndThePlayerIsToldWhy()
+    {
+        ExpectError("Could not write");
+        using var disk = new SmallDisk();
+        DataFolder.Path = disk.Folder;
+        try
+        {
+            Preferences.SetInt("LevelIndex", 2);
+            Preferences.Save();
+            DataFolder.Flush();
+            var saved = File.ReadAllText(PrefsFile);
+            disk.Fill();
+
+            Preferences.SetInt("LevelIndex", 3);
+            Preferences.Save();
+            DataFolder.Flush();
+
+            Assert.Equal(saved, File.ReadAllText(PrefsFile));
+            Assert.Equal("the disk is full", SaveStatus.Problem);
+            Assert.Equal(["filler", "prefs.json"], Directory.GetFiles(disk.Folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+            Assert.Equal(3, Preferences.GetInt("LevelIndex"));
+
+            File.Delete(Path.Combine(disk.Folder, "filler"));
+            Host.StepSeconds(6f);
+            DataFolder.Flush();
+            Assert.Contains("3", File.ReadAllText(PrefsFile), StringComparison.Ordinal);
+            Assert.Null(SaveStatus.Problem);
+        }
+        finally
+        {
+            Preferences.Reset();
+            DataFolder.Path = TempFolder;
+        }
     }
 
     [Fact]

@@ -1,30 +1,23 @@
-using Turnkeep.Engine.Assets;
-using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Hosting;
-using Turnkeep.Engine.Storage;
 using Turnkeep.Testing;
 
 namespace Turnkeep.Engine.Tests.Support;
 
 /// <summary>
-/// A fresh headless world with an empty scene, a data folder of its own, empty preferences and an
-/// empty log history and journal; the folder is removed afterwards.
+/// A fresh headless world with an empty scene and a data folder of its own (so empty preferences and
+/// an empty log history) and an empty journal; the folder is removed afterwards.
 /// </summary>
 public abstract class EngineTest : IDisposable
 {
-    private readonly string originalResources = DataAssets.Root;
-
     protected EngineTest()
     {
         TempFolder = Path.Combine(Path.GetTempPath(), "turnkeep-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(TempFolder);
-        Preferences.Reset();
-        DataFolder.Reset();
-        DataFolder.Path = TempFolder;
-        Log.ToConsole = false;
-        Log.ClearHistory();
+        Host = new HeadlessHost();
+        Host.World.DataFolder.Path = TempFolder;
+        Host.World.Log.ToConsole = false;
         Journal.Clear();
-        Host = new HeadlessHost().Load("Empty", static () => { });
+        Host.Load("Empty", static () => { });
     }
 
     protected HeadlessHost Host { get; }
@@ -35,9 +28,6 @@ public abstract class EngineTest : IDisposable
 
     public void Dispose()
     {
-        Preferences.Reset();
-        DataFolder.Reset();
-        DataAssets.Root = originalResources;
         try
         {
             Directory.Delete(TempFolder, recursive: true);

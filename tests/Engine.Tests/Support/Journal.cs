@@ -1,9 +1,12 @@
 namespace Turnkeep.Engine.Tests.Support;
 
-/// <summary>What the test behaviours did, in order, as "name:event" entries.</summary>
+/// <summary>What the test behaviours did, in order, as "name:event" entries; one journal per test thread.</summary>
 public static class Journal
 {
-    private static readonly List<string> Entries = new();
+    [ThreadStatic]
+    private static List<string>? entries;
+
+    private static List<string> Entries => entries ??= new List<string>();
 
     public static IReadOnlyList<string> All => Entries;
 

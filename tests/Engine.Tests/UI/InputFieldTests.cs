@@ -62,6 +62,37 @@ public class InputFieldTests
         Assert.Equal(expected, field.Text);
     }
 
+    /// <summary>Counts the key-downs a game behaviour hears, as a hotkey would.</summary>
+    private sealed class KeyListener : Turnkeep.Engine.Scene.Behaviour
+    {
+        public int heard;
+
+        protected override void OnFrame()
+        {
+            var input = Turnkeep.Engine.Runtime.World.Current.Input;
+            if (input.KeyWentDown(Key.Q) || input.KeyWentDown(Key.Digit1) || input.KeyWentDown(Key.Escape)) heard++;
+        }
+    }
+
+    [Fact]
+    public void A_focused_field_takes_the_keys_from_the_game_and_escape_ends_the_edit()
+    {
+        var field = Field();
+        var listener = new Turnkeep.Engine.Scene.SceneObject("Hotkeys").AddComponent<KeyListener>();
+        ui.Host.PressKey(Key.Q);
+        Assert.Equal(1, listener.heard);
+
+        ui.Host.Tap(ui.Screen(Vector2.Zero));
+        ui.Host.PressKey(Key.Q);
+        ui.Host.PressKey(Key.Digit1);
+        ui.Host.PressKey(Key.Escape);
+        Assert.Equal(1, listener.heard);
+        Assert.False(field.IsFocused);
+
+        ui.Host.PressKey(Key.Digit1);
+        Assert.Equal(2, listener.heard);
+    }
+
     [Fact]
     public void Enter_submits_and_a_press_elsewhere_ends_the_edit()
     {

@@ -3,6 +3,7 @@ using Turnkeep.Engine.UI;
 
 namespace Turnkeep.Engine.Tests.UI;
 
+[Collection(AllocationMeasurements.Name)]
 public class UiFrameAllocationTests
 {
     [Fact]

@@ -13,14 +13,13 @@ public sealed class AutoPlayerTests : GameTestBase
 {
     public AutoPlayerTests()
     {
-        AutoPlayStats.Reset();
         GameTemplates.Register();
     }
 
     [Fact]
     public void From_a_fresh_install_it_follows_the_tutorial_wins_level_one_and_goes_on()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(World);
         host.Load(MainScene.Name, ComposeWithPlayer);
 
         Assert.True(host.StepUntil(() => AutoPlayStats.LevelsWon >= 1, 200f), "level 1 was not won");
@@ -38,7 +37,7 @@ public sealed class AutoPlayerTests : GameTestBase
     [InlineData(LaneDirection.Right, 0)]
     public void The_tower_is_aimed_so_that_its_soldier_faces_the_coming_lane(LaneDirection coming, int expectedTurns)
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(World);
         host.Load(MainScene.Name, MainScene.Compose);
         host.Step();
         ActionManager.LevelChoised!(3);
@@ -64,7 +63,7 @@ public sealed class AutoPlayerTests : GameTestBase
     [InlineData(2, 2, 0)]
     public void The_dearest_soldier_is_turned_to_the_heaviest_lane(int frontWeight, int backWeight, int expectedTurns)
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(World);
         host.Load(MainScene.Name, MainScene.Compose);
         host.Step();
         ActionManager.LevelChoised!(3);

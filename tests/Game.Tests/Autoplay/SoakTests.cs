@@ -12,7 +12,6 @@ public sealed class SoakTests : GameTestBase
 {
     public SoakTests()
     {
-        AutoPlayStats.Reset();
         GameTemplates.Register();
         GameRandom.Seed(7);
     }
@@ -20,7 +19,7 @@ public sealed class SoakTests : GameTestBase
     [Fact]
     public void Fifteen_minutes_of_autoplay_win_level_one_and_keep_playing_without_an_exception()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(World);
         host.Load(MainScene.Name, () =>
         {
             MainScene.Compose();

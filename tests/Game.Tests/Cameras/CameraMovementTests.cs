@@ -1,10 +1,13 @@
 using System.Numerics;
 using Turnkeep.Engine.Input;
+using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Cameras;
 using Turnkeep.Game.Managers;
+using Turnkeep.Game.UI;
 
 namespace Turnkeep.Game.Tests.Cameras;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class CameraMovementTests : CameraTestBase
 {
     private const float Frame = 1f / 60f;
@@ -191,6 +194,7 @@ public sealed class CameraMovementTests : CameraTestBase
     {
         var opened = 0;
         ActionManager.OpenSettingsPanel += () => opened++;
+        new SceneObject("Canvas").AddComponent<GameKeys>();
         if (phase >= 1) ActionManager.WaveStarting?.Invoke(30f);
         if (phase >= 2) ActionManager.WaveStarted?.Invoke(0);
         Host.PressKey(Key.Escape);

@@ -1,4 +1,3 @@
-using Turnkeep.Engine.Hosting;
 using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Content.Models;
@@ -7,11 +6,9 @@ using static Turnkeep.Game.Content.Models.ModelParts;
 
 namespace Turnkeep.Game.Tests.Content;
 
-public sealed class CharacterModelTests
+public sealed class CharacterModelTests : GameTestBase
 {
     private static readonly string[] Humanoid = { Body, Head, ArmL, ArmR, LegL, LegR, ProjectileOrigin };
-
-    public CharacterModelTests() => _ = new HeadlessHost();
 
     public static TheoryData<string> Characters()
     {

@@ -1,5 +1,4 @@
 using System.Reflection;
-using Turnkeep.Engine.Hosting;
 using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Content.Models;
@@ -7,10 +6,8 @@ using Turnkeep.Game.Managers;
 
 namespace Turnkeep.Game.Tests.Content;
 
-public sealed class PaletteTests
+public sealed class PaletteTests : GameTestBase
 {
-    public PaletteTests() => _ = new HeadlessHost();
-
     private static HashSet<Material> Shared()
     {
         var set = new HashSet<Material>(ReferenceEqualityComparer.Instance);

@@ -1,14 +1,11 @@
-using Turnkeep.Engine.Hosting;
 using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Content.Models;
 
 namespace Turnkeep.Game.Tests.Content;
 
-public sealed class PropModelTests
+public sealed class PropModelTests : GameTestBase
 {
-    public PropModelTests() => _ = new HeadlessHost();
-
     public static TheoryData<string, bool> Props() => new()
     {
         { nameof(ProjectileModels.Arrow), false },

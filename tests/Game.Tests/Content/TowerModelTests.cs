@@ -1,15 +1,12 @@
 using System.Numerics;
-using Turnkeep.Engine.Hosting;
 using Turnkeep.Engine.Rendering;
 using Turnkeep.Game.Content.Models;
 using Turnkeep.Game.Managers;
 
 namespace Turnkeep.Game.Tests.Content;
 
-public sealed class TowerModelTests
+public sealed class TowerModelTests : GameTestBase
 {
-    public TowerModelTests() => _ = new HeadlessHost();
-
     [Fact]
     public void The_breakable_keep_has_at_least_forty_loose_leaf_pieces_and_starts_hidden()
     {

@@ -35,6 +35,22 @@ public sealed class CharacterAnimationTests : LevelTestBase
     }
 
     [Fact]
+    public void A_callback_that_throws_is_reported_once_and_dropped_from_the_chain()
+    {
+        ExpectError("broken blow");
+        var driver = Goblin(out _);
+        var later = 0;
+        driver.SetAnimation(AnimationType.Attack, 0.025f, () => throw new InvalidOperationException("broken blow"), 0);
+        Assert.True(Host.StepUntil(() => Host.World.ExceptionCount > 0, 3f));
+        Assert.False(driver.HasWaitingCallbacks);
+
+        driver.SetAnimation(AnimationType.Attack, 0.025f, () => later++, 0);
+        Assert.True(Host.StepUntil(() => later > 0, 3f));
+        Host.StepSeconds(3f);
+        Assert.Equal(1, Host.World.ExceptionCount);
+    }
+
+    [Fact]
     public void A_request_is_recorded_even_when_the_animator_is_disabled()
     {
         var driver = Goblin(out var animator);

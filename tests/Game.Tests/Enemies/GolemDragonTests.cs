@@ -157,6 +157,21 @@ public sealed class GolemDragonTests : LevelTestBase
         });
     }
 
+    [Fact]
+    public void A_broken_golems_pieces_rest_on_the_ground_and_never_on_its_own_body()
+    {
+        var golem = (GolemController)Spawn(EnemyType.Golem);
+        Host.StepSeconds(0.5f);
+        Kill(golem);
+        Host.StepSeconds(6f);
+        Assert.False(golem.GetComponent<SphereCollider>() is { IsTrigger: false, Enabled: true }, "the dead golem's body is still solid");
+        Assert.All(golem.pieces, p =>
+        {
+            Assert.True(PhysicsQuery.Raycast(p.Position, -Vector3.UnitY, out var below), $"nothing under {p.SceneObject.Name}");
+            Assert.NotSame(golem.SceneObject, below.SceneObject);
+        });
+    }
+
     private EnemyController Spawn(EnemyType type)
     {
         var level = StartLevel(Wave());

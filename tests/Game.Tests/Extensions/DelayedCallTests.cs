@@ -34,6 +34,25 @@ public class DelayedCallTests : GameTestBase
     }
 
     [Fact]
+    public void Delayed_calls_and_returns_in_a_scene_without_a_registry_build_none()
+    {
+        var host = new Turnkeep.Engine.Hosting.HeadlessHost(World);
+        host.Load("Bare", static () => { });
+        var runs = 0;
+        var returned = new List<SceneObject>();
+        var returns = new Turnkeep.Game.Pools.DelayedReturns<PoolType>((obj, _) => returned.Add(obj));
+        var arrow = new SceneObject("Arrow");
+
+        Run.After(0.1f, () => runs++);
+        returns.Add(arrow, PoolType.Arrow, 0.1f);
+        host.StepSeconds(0.3f);
+
+        Assert.Equal(1, runs);
+        Assert.Equal([arrow], returned);
+        Assert.Null(host.World.Scene.FindFirst<ZelkManagers>());
+    }
+
+    [Fact]
     public void A_reload_drops_pending_delayed_calls()
     {
         var host = StartGame();

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Turnkeep.Engine.Assets;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Content.Models;
@@ -14,10 +15,14 @@ public sealed class LevelAssetTests : LevelTestBase
 {
     private static LevelManager Manager => DataAssets.Load<LevelManager>("Managers/LevelManager")!;
 
+    /// <summary>Read straight from the file when the tests are listed, before any test's world exists.</summary>
     public static TheoryData<int> LevelNumbers()
     {
         var data = new TheoryData<int>();
-        for (var n = 1; n <= Manager.levelsCount; n++) data.Add(n);
+        var file = Path.Combine(AppContext.BaseDirectory, "resources", "Managers", "LevelManager.json");
+        using var json = JsonDocument.Parse(File.ReadAllText(file));
+        var count = json.RootElement.GetProperty(nameof(LevelManager.levelsCount)).GetInt32();
+        for (var n = 1; n <= count; n++) data.Add(n);
         return data;
     }
 

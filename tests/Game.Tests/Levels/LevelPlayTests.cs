@@ -5,18 +5,12 @@ using Turnkeep.Game.Managers;
 namespace Turnkeep.Game.Tests.Levels;
 
 /// <summary>A designed level chosen through the hub, played by nobody: every enemy reaches the tower.</summary>
-public sealed class LevelPlayTests : LevelTestBase, IDisposable
+public sealed class LevelPlayTests : LevelTestBase
 {
-    void IDisposable.Dispose()
-    {
-        LevelController.PlayAsTutorialDone = false;
-        Dispose();
-    }
-
     [Fact]
     public void Level_1_chosen_through_the_hub_runs_all_its_waves_to_the_win()
     {
-        LevelController.PlayAsTutorialDone = true;
+        GameOptions.Of(Host.World).PlayAsTutorialDone = true;
         var asset = DataAssets.Load<LevelManager>(ZelkManagers.LevelManagerPath)!.levelScriptables[0]!;
         var damage = 0;
         var completed = 0;

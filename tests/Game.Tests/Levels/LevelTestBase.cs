@@ -16,7 +16,6 @@ public abstract class LevelTestBase : GameTestBase
     protected LevelTestBase()
     {
         GameTemplates.Register();
-        LevelController.PlayAsTutorialDone = false;
         Host = StartGame(() =>
         {
             var tower = new SceneObject("Tower");

@@ -8,7 +8,7 @@ public class MonoSingletonTests : GameTestBase
     [Fact]
     public void Asking_when_none_exists_creates_one_on_an_object_named_after_the_class()
     {
-        var host = new HeadlessHost().Load("Empty", () => { });
+        var host = new HeadlessHost(World).Load("Empty", () => { });
 
         var first = ObjectManager.Instance;
 

@@ -47,7 +47,7 @@ public class ZelkManagersTests : GameTestBase
     [Fact]
     public void Start_up_sets_the_frame_rate_and_keeps_the_screen_awake()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(World);
         host.World.Time.TargetFrameRate = 30;
         GameTime.ScreenSleep = true;
 
@@ -93,7 +93,7 @@ public class ZelkManagersTests : GameTestBase
     public void Without_an_archer_entry_it_logs_the_gap_grants_nothing_and_still_comes_up()
     {
         ExpectError("has no Archer entry");
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(World);
         host.Load("Main", () => AddServices(new SoldierSettings { soldierType = SoldierType.Wizard, unitPrice = 120f }));
 
         Assert.Equal(1, Log.Count("no Archer entry", LogLevel.Error));
@@ -132,7 +132,7 @@ public class ZelkManagersTests : GameTestBase
     {
         var first = new SoldierSettings { soldierType = SoldierType.Bomber, unitPrice = 1f };
         var second = new SoldierSettings { soldierType = SoldierType.Bomber, unitPrice = 2f };
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(World);
         host.Load("Main", () => AddServices(new SoldierSettings { soldierType = SoldierType.Archer }, first, second));
 
         Assert.Same(first, ZelkManagers.Instance.GetSoldierSettings(SoldierType.Bomber));

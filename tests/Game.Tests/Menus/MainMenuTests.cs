@@ -24,6 +24,48 @@ public sealed class MainMenuTests : MainSceneTestBase
         Assert.Equal(stored.ToString(), buttons[stored - 1].levelIndexText!.Text);
     }
 
+    [Theory]
+    [InlineData(70)]
+    [InlineData(1_000_000)]
+    [InlineData(int.MaxValue - 20)]
+    [InlineData(int.MaxValue)]
+    public void A_level_far_beyond_the_list_builds_a_bounded_window_and_scrolling_reaches_both_ends(int stored)
+    {
+        PrefManager.SetLevel(stored);
+        GameManager.Instance.RestartLevel();
+        StepThroughReload();
+        Tap(Menu.levelsButton!);
+        Host.StepSeconds(0.3f);
+        var window = Menu.levelList!;
+        var view = Menu.levelButtonsParent!.SceneObject.GetComponentInParent<Engine.UI.ScrollView>()!;
+
+        Assert.True(LevelButtons().Count <= LevelListWindow.MaxButtons);
+        Assert.Equal((int)Math.Min((long)stored + MainMenu.LockedLevelsShown, int.MaxValue), window.LastLevel);
+        var reached = Assert.Single(Shown(), b => b.levelIndex == stored);
+        Assert.False(reached.lockedLevel);
+        Assert.All(Shown(), b => Assert.Equal(b.levelIndex > stored, b.lockedLevel));
+
+        // Held at the top, the window moves up five rows a frame until it reaches level 1.
+        var firstBefore = window.FirstShown;
+        for (var i = 0; i < 100 && window.FirstShown > 1; i++)
+        {
+            view.ScrollOffset = view.ScrollOffset with { Y = 0f };
+            Host.Step();
+        }
+        var columns = Menu.levelButtonsParent.SceneObject.GetComponent<Engine.UI.GridLayout>()!.ColumnCount;
+        Assert.Equal(Math.Max(1, firstBefore - 100L * LevelListWindow.ShiftRows * columns), Shown().First().levelIndex);
+        for (var i = 0; i < 10_000 && Shown().Last().levelIndex < window.LastLevel; i++)
+        {
+            view.ScrollOffset = view.ScrollOffset with { Y = view.MaxOffset.Y };
+            Host.Step();
+        }
+        Assert.Equal(window.LastLevel, Shown().Last().levelIndex);
+        var levels = Shown().Select(b => b.levelIndex).ToList();
+        Assert.Equal(Enumerable.Range(levels[0], levels.Count), levels);
+    }
+
+    private static List<LevelChoiseButton> Shown() => LevelButtons().Where(b => b.SceneObject.ActiveSelf).ToList();
+
     [Fact]
     public void A_locked_level_button_does_nothing()
     {

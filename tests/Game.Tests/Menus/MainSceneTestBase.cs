@@ -17,7 +17,7 @@ public abstract class MainSceneTestBase : GameTestBase
     {
         GameTemplates.Register();
         MainScene.Register();
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(World);
         Host.Load(MainScene.Name);
         Host.Step(3);
     }

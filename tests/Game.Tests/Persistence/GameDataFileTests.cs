@@ -17,7 +17,7 @@ public class GameDataFileTests : GameTestBase
     public GameDataFileTests(ITestOutputHelper output)
     {
         this.output = output;
-        Environment.SetEnvironmentVariable("TURNKEEP_DATA_KEY", TestKey);
+        World.Environment.Set(DataKeyVariable, TestKey);
     }
 
     private string FilePath => Path.Combine(DataDir, "GameData.json");
@@ -208,7 +208,7 @@ public class GameDataFileTests : GameTestBase
     {
         ExpectError("TURNKEEP_DATA_KEY must be");
         const string badKey = "tooShortSecret";
-        Environment.SetEnvironmentVariable("TURNKEEP_DATA_KEY", badKey);
+        World.Environment.Set(DataKeyVariable, badKey);
         StartGame();
 
         ActionManager.UpdateData!();

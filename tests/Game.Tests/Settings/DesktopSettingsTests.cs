@@ -3,6 +3,7 @@ using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Storage;
 using Turnkeep.Engine.UI;
 using Turnkeep.Game.UI.Settings;
+using Turnkeep.Game.UI;
 
 namespace Turnkeep.Game.Tests.Settings;
 

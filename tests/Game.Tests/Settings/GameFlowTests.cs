@@ -22,7 +22,7 @@ public sealed class GameFlowTests : SettingsTestBase
         PrefManager.ChangeTutorialIndex((int)TutorialStep.TutorialDone);
         GameTemplates.Register();
         MainScene.Register();
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(World);
         Host.World.LoadScene(MainScene.Name);
         Host.StepSeconds(0.5f);
         return Host;

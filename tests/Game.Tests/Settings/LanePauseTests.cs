@@ -65,7 +65,8 @@ public sealed class LanePauseTests : LevelTestBase
         var damage = 0;
         ActionManager.TowerDamaged += d => damage += d;
         StartWaveNow(level);
-        Host.StepSeconds(1f);
+        // Long enough for the first to set off, short of the tower even at the off-screen pace.
+        Host.StepSeconds(0.5f);
         var enemies = EnemiesOf(level);
         var before = enemies.Select(e => (e.Transform.Position, e.Transform.LocalScale)).ToList();
         int Started() => enemies.Count(e => e.Transform.LocalScale.X > 0f);

@@ -10,6 +10,7 @@ public sealed class RecordingAudio : IAudioBackend
     public float Volume { get; private set; } = 1f;
 
     public void Play(string name, float volume) { }
+    public void Add(string name, short[] samples) { }
     public void PauseAll() => Pauses++;
     public void ResumeAll() => Resumes++;
     public void SetMasterVolume(float volume) => Volume = volume;

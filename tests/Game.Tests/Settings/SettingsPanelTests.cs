@@ -97,7 +97,7 @@ public sealed class SettingsPanelTests : SettingsTestBase
     [Fact]
     public void Quitting_saves_the_settings_and_the_game_data_and_ends_the_game()
     {
-        Environment.SetEnvironmentVariable("TURNKEEP_DATA_KEY", "SettingsTestKey1");
+        World.Environment.Set(DataKeyVariable, "SettingsTestKey1");
         Start();
         OpenPanel();
         Switch(SettingButtonType.Vibration).OnClickSettingButton();

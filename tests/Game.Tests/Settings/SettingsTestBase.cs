@@ -22,8 +22,6 @@ public abstract class SettingsTestBase : GameTestBase, IDisposable
     protected SettingsTestBase()
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        Audio.Reset();
-        DebugPanelAccess.Enabled = false;
         Device = new RecordingAudio();
         Audio.Backend = Device;
     }
@@ -59,13 +57,10 @@ public abstract class SettingsTestBase : GameTestBase, IDisposable
     protected HeadlessHost RestartApplication()
     {
         ExitSave.SaveAll();
-        Preferences.Reset();
-        Audio.Reset();
+        var key = World.Environment.Get(DataKeyVariable);
+        NewWorld().Environment.Set(DataKeyVariable, key);
         Device = new RecordingAudio();
         Audio.Backend = Device;
-        GameStaticValues.gameActive = false;
-        GameStaticValues.autoStartLevel = false;
-        ActionManager.ClearActionManagerData();
         return Start();
     }
 
@@ -90,8 +85,6 @@ public abstract class SettingsTestBase : GameTestBase, IDisposable
     void IDisposable.Dispose()
     {
         CultureInfo.CurrentCulture = culture;
-        Audio.Reset();
-        DebugPanelAccess.Enabled = false;
         Dispose();
     }
 }

@@ -26,6 +26,29 @@ public sealed class SkillButtonTests : SkillTestBase
     }
 
     [Fact]
+    public void The_buttons_hide_as_the_wave_completes_and_an_aim_under_way_is_dropped_unpaid()
+    {
+        ShowButtons();
+        GiveMoney(1000f);
+        Host.PressKey(Key.Digit1);
+        Assert.True(Manager.SkillUsing);
+
+        ActionManager.WaveComplated?.Invoke();
+        Host.Step();
+
+        Assert.All(Buttons, b => Assert.False(b.SceneObject.ActiveSelf));
+        Assert.False(Manager.SkillUsing);
+        Assert.True(ActionManager.CanMoveCamera!());
+        Assert.True(ActionManager.CanRotateTower!());
+        Host.PressKey(Key.Digit2);
+        Host.Tap(FieldPoint);
+        Host.StepSeconds(0.5f);
+        Assert.False(Manager.SkillUsing);
+        Assert.Empty(Launches);
+        Assert.Equal(1000f, PrefManager.GetMoney);
+    }
+
+    [Fact]
     public void Money_exactly_equal_to_the_price_lets_the_skill_be_aimed_and_used_and_leaves_nothing()
     {
         ShowButtons();

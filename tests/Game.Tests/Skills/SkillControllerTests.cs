@@ -9,6 +9,7 @@ using Turnkeep.Game.Skills;
 
 namespace Turnkeep.Game.Tests.Skills;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class SkillControllerTests : SkillTestBase
 {
     private const float Frame = 1f / 60f;

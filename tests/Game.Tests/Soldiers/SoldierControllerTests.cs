@@ -145,6 +145,48 @@ public sealed class SoldierControllerTests : TowerTestBase
     }
 
     [Fact]
+    public void Selling_a_soldier_that_does_not_defend_its_lane_leaves_the_defender_its_enemies()
+    {
+        StartLevel();
+        var first = Buy<ArcherController>("Slot F0", SoldierType.Archer);
+        var second = Buy<ArcherController>("Slot F1", SoldierType.Archer);
+        var front = Lane(LaneDirection.Front);
+        var defender = front.activeSoldier!;
+        var idle = defender == first ? second : first;
+        Assert.Same(front, idle.ActiveLane);
+
+        ActionManager.SoldierSold!(idle);
+        Host.Step();
+        var enemy = PlaceEnemy(EnemyType.Goblin, front, defender.Transform.Position + defender.Transform.Forward * 5f);
+        Host.Step(2);
+
+        Assert.Same(defender, front.activeSoldier);
+        Assert.Same(enemy, defender.ActiveEnemy);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void When_a_lanes_defender_is_sold_or_lifted_another_soldier_facing_the_lane_takes_it_at_once(bool lifted)
+    {
+        StartLevel();
+        var first = Buy<ArcherController>("Slot F0", SoldierType.Archer);
+        var second = Buy<ArcherController>("Slot F1", SoldierType.Archer);
+        var front = Lane(LaneDirection.Front);
+        var defender = front.activeSoldier!;
+        var other = defender == first ? second : first;
+        var enemy = PlaceEnemy(EnemyType.Goblin, front, other.Transform.Position + other.Transform.Forward * 5f);
+        Host.Step(2);
+
+        if (lifted) defender.SetSoldierDragable(true);
+        else ActionManager.SoldierSold!(defender);
+        Host.Step(2);
+
+        Assert.Same(other, front.activeSoldier);
+        Assert.Same(enemy, other.ActiveEnemy);
+    }
+
+    [Fact]
     public void An_upgrade_swaps_the_model_for_the_next_level()
     {
         StartLevel();

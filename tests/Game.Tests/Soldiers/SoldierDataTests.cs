@@ -40,8 +40,6 @@ public sealed class SoldierDataTests : GameTestBase
     public void The_look_up_creates_the_soldier_and_an_animated_model_for_every_level(SoldierType kind)
     {
         var prefabs = DataAssets.Load<PrefabManager>(ZelkManagers.PrefabManagerPath)!;
-        // The created objects need a world to live in.
-        _ = new Turnkeep.Engine.Hosting.HeadlessHost();
         var soldier = prefabs.GetSoldierUnit(kind, null)!.GetComponent<SoldierController>()!;
         Assert.Equal(kind, soldier.Settings.soldierType);
         Assert.Equal(1, soldier.SoldierData.soldierLevel);

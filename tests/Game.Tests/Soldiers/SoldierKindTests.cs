@@ -172,4 +172,77 @@ public sealed class SoldierKindTests : TowerTestBase
         Assert.All(samples.Where(s => s.At > firstThrow + 0.5f + 0.02f && s.At < next - 0.02f), s => Assert.Equal(1f, s.HaveBomb));
         Assert.All(samples.Where(s => s.At > next + 0.02f && s.At < next + 0.5f - 0.02f), s => Assert.Equal(0f, s.HaveBomb));
     }
+
+    /// <summary>Every object the pools count as handed out still exists.</summary>
+    private static void AssertPoolsHoldNoDeadEntries()
+    {
+        foreach (var list in ZelkManagers.Instance.PoolManager!.actives) Assert.All(list.list, o => Assert.True(o.Exists, $"a destroyed {list.kind} is still counted in use"));
+    }
+
+    [Fact]
+    public void An_upgrade_gives_the_bomb_in_hand_back_to_the_pool_and_the_new_model_a_bomb_of_its_own()
+    {
+        var bomber = Buy<BomberController>("Slot F1", SoldierType.Bomber);
+        bomber.GetBomb();
+        var bomb = bomber.activeBomb!;
+        bomber.SoldierUpgraded();
+        Host.Step(2);
+
+        Assert.True(bomb.Exists);
+        AssertPoolsHoldNoDeadEntries();
+        Assert.True(bomber.HasBomb);
+        Assert.Same(bomber.ThrowingPoint, bomber.activeBomb!.Transform.Parent);
+    }
+
+    [Fact]
+    public void An_upgrade_while_the_muzzle_flash_burns_leaves_the_flash_to_its_return()
+    {
+        var archer = Buy<ArcherController>("Slot F1", SoldierType.Archer, level: 6);
+        var flashes = new List<SceneObject>();
+        var effects = ActionManager.GetParticle!;
+        ActionManager.GetParticle = (type, at, parent) =>
+        {
+            var effect = effects(type, at, parent);
+            if (type == ParticleType.MeteoriteExplosion) flashes.Add(effect);
+            return effect;
+        };
+        Enemies(archer, 1);
+        Assert.True(Host.StepUntil(() => flashes.Count > 0, 3f));
+        archer.SoldierUpgraded();
+        Host.Step(2);
+
+        Assert.True(flashes[0].Exists);
+        Host.StepSeconds(ArcherController.MuzzleTime + 0.1f);
+        Assert.False(flashes[0].ActiveSelf);
+        var inUse = ZelkManagers.Instance.ParticleManager!.actives;
+        foreach (var list in inUse) Assert.All(list.list, o => Assert.True(o.Exists));
+    }
+
+    /// <summary>Each kind's blow takes something from a pool: an arrow, a bullet, a spell, a minion, a bomb.</summary>
+    [Theory]
+    [InlineData(SoldierType.Archer, 1)]
+    [InlineData(SoldierType.Archer, 6)]
+    [InlineData(SoldierType.Wizard, 1)]
+    [InlineData(SoldierType.Wizard, 6)]
+    [InlineData(SoldierType.Warrior, 1)]
+    [InlineData(SoldierType.Bomber, 1)]
+    public void A_blow_that_lands_while_the_pool_is_gone_does_nothing_instead_of_throwing(SoldierType kind, int level)
+    {
+        var soldier = kind switch
+        {
+            SoldierType.Archer => (SoldierController)Buy<ArcherController>("Slot F1", kind, level),
+            SoldierType.Wizard => Buy<WizardController>("Slot F1", kind, level),
+            SoldierType.Warrior => Buy<WarriorController>("Slot F1", kind, level),
+            _ => Buy<BomberController>("Slot F1", kind, level),
+        };
+        Enemies(soldier, 1);
+        Assert.True(Host.StepUntil(() => soldier.animationController!.HasWaitingCallbacks, 5f), "no blow was started");
+        ActionManager.GetItemFromPool = null;
+        ActionManager.GetMinionSpawnPoint = null;
+
+        Hit(soldier.animationController);
+        Host.Step(2);
+
+        Assert.Equal(0, Host.World.ExceptionCount);
+    }
 }

@@ -10,21 +10,15 @@ using Turnkeep.Game.Towers;
 namespace Turnkeep.Game.Tests.Towers;
 
 /// <summary>The whole game scene: a level is chosen, soldiers are bought through the hub, a wave comes.</summary>
-public sealed class DefenceFlowTests : GameTestBase, IDisposable
+public sealed class DefenceFlowTests : GameTestBase
 {
-    void IDisposable.Dispose()
-    {
-        LevelController.PlayAsTutorialDone = false;
-        Dispose();
-    }
-
     [Fact]
     public void Soldiers_bought_into_the_main_scene_kill_the_first_wave_of_the_first_level_with_their_own_attacks()
     {
         GameTemplates.Register();
         MainScene.Register();
-        LevelController.PlayAsTutorialDone = true;
-        var host = new HeadlessHost();
+        GameOptions.Of(World).PlayAsTutorialDone = true;
+        var host = new HeadlessHost(World);
         host.Load(MainScene.Name);
         ActionManager.LevelChoised!(1);
         GameManager.Instance.GameStart!();

@@ -23,7 +23,6 @@ public abstract class TowerTestBase : GameTestBase
     protected TowerTestBase()
     {
         GameTemplates.Register();
-        LevelController.PlayAsTutorialDone = false;
         Host = StartGame(() =>
         {
             TowerObject = Templates.Find(TowerTemplate.Name)!.Instantiate();

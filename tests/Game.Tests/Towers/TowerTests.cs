@@ -111,6 +111,18 @@ public sealed class TowerTests : TowerTestBase
     }
 
     [Fact]
+    public void Collapsed_slots_are_gone_with_the_pieces_instead_of_falling_for_ever()
+    {
+        StartLevel(towerHealth: 1);
+        var slots = Tower.soldierSlots.ToList();
+        ActionManager.TowerDamaged!(1);
+        Host.StepSeconds(2f);
+        Assert.All(slots, s => Assert.True(s.Transform.Position.Y > -40f));
+        Host.StepSeconds(Tower.PieceShrinkDelay + Tower.PieceShrinkTime);
+        Assert.All(slots, s => Assert.False(s.SceneObject.Exists));
+    }
+
+    [Fact]
     public void Game_start_takes_the_level_health_and_reports_no_damage()
     {
         (int, int)? report = null;

@@ -64,7 +64,7 @@ public sealed class TutorialTests : MainSceneTestBase
         Assert.Equal(1, countdowns);
         Host.StepSeconds(0.5f);
         var circle = Find<WavePanel>().GetWaveCircle()!;
-        AssertHandOverUi(circle.Transform.Position - Vector3.UnitY * TutorialController.BelowOffset);
+        AssertHandOverUi(TutorialController.BesideCircle(circle));
 
         // Start the wave early: done.
         circle.StartWave();
@@ -106,7 +106,7 @@ public sealed class TutorialTests : MainSceneTestBase
         Assert.Equal(1, countdowns);
         Assert.True(Hand.SceneObject.ActiveSelf);
         var circle = Find<WavePanel>().GetWaveCircle()!;
-        AssertHandOverUi(circle.Transform.Position - Vector3.UnitY * TutorialController.BelowOffset);
+        AssertHandOverUi(TutorialController.BesideCircle(circle));
         Tap(circle);
         Assert.Equal(TutorialStep.TutorialDone, StoredStep);
     }
@@ -124,6 +124,30 @@ public sealed class TutorialTests : MainSceneTestBase
 
         Assert.Equal(TutorialStep.TouchSlot, StoredStep);
         AssertHandOver(SlotPoint(ActionManager.FindEmptySlot!()!));
+    }
+
+    [Fact]
+    public void A_tutorial_stored_at_the_turn_goes_back_to_the_slot_since_the_archer_went_with_the_old_scene()
+    {
+        PrefManager.ChangeTutorialIndex((int)TutorialStep.RotateTower);
+        GameManager.Instance.RestartLevel();
+        StepThroughReload();
+        var countdowns = 0;
+        ActionManager.WaveStarting += _ => countdowns++;
+
+        Tap(Menu.playButton!);
+        WaitForGameStart();
+        Host.StepSeconds(0.52f);
+
+        Assert.Equal(TutorialStep.TouchSlot, StoredStep);
+        var slot = ActionManager.FindEmptySlot!()!;
+        AssertHandOver(SlotPoint(slot));
+        TapHand();
+        Host.StepSeconds(0.3f);
+        Tap(Units.GetUnitButton(SoldierType.Archer)!.button!);
+        Assert.Equal(TutorialStep.RotateTower, StoredStep);
+        Assert.NotNull(slot.ActiveSoldier);
+        Assert.Equal(0, countdowns);
     }
 
     /// <summary>

@@ -25,7 +25,7 @@ public abstract class HudTestBase : GameTestBase
     {
         GameTemplates.Register();
         PrefManager.ChangeTutorialIndex((int)TutorialStep.TutorialDone);
-        Host = new HeadlessHost(1280, 720);
+        Host = new HeadlessHost(World, 1280, 720);
         Host.Load(MainScene.Name, MainScene.Compose);
         Canvas = Host.World.Scene.FindFirst<CanvasManager>()!;
         // These tests make their levels by hand; the title screen would cover the field.

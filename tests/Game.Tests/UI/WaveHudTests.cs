@@ -4,6 +4,7 @@ using Turnkeep.Game.UI;
 
 namespace Turnkeep.Game.Tests.UI;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class WaveHudTests : HudTestBase
 {
     private void Announce(params LaneDirection[] entries)
@@ -33,6 +34,23 @@ public sealed class WaveHudTests : HudTestBase
         Assert.True(banner.SceneObject.ActiveSelf);
         Host.StepSeconds(3.6f);
         Assert.True(banner.SceneObject.ActiveSelf);
+        Host.StepSeconds(0.25f);
+        Assert.False(banner.SceneObject.ActiveSelf);
+        Assert.Equal(Vector3.One, banner.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void A_banner_started_while_the_previous_one_runs_lives_its_full_time()
+    {
+        StartLevel(0f);
+        ActionManager.WaveStarted!(0);
+        Host.StepSeconds(1f);
+        ActionManager.WaveStarted!(1);
+        var banner = Waves.waveComingText!;
+        Assert.Equal("Wave 2 Coming", banner.Text);
+        Host.StepSeconds(3.6f);
+        Assert.True(banner.SceneObject.ActiveSelf);
+        Assert.True(banner.Transform.LocalScale.X > 0.5f);
         Host.StepSeconds(0.25f);
         Assert.False(banner.SceneObject.ActiveSelf);
         Assert.Equal(Vector3.One, banner.Transform.LocalScale);
@@ -104,7 +122,7 @@ public sealed class WaveHudTests : HudTestBase
         var keeper = Host.World.Scene.FindFirst<WaveCountdownPanel>()!;
         ActionManager.WaveStarting!(30f);
         Host.StepSeconds(1.1f);
-        Assert.Equal("Next wave 29", keeper.countdownText!.Text);
+        Assert.Equal("Next wave in 0:29", keeper.countdownText!.Text);
         ActionManager.StartTheWave!();
         Host.Step(2);
         Assert.False(keeper.countdownActive);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.UI;
+using Turnkeep.Game.UI;
 using Turnkeep.Game.Managers;
 
 namespace Turnkeep.Game.Content.Hud;

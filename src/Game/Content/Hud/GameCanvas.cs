@@ -40,12 +40,15 @@ public sealed class GameCanvas
         var canvas = Canvas.Create("Canvas", 0, uiCamera);
         canvas.SceneObject.SetActive(false);
         var manager = canvas.SceneObject.AddComponent<CanvasManager>();
+        canvas.SceneObject.AddComponent<GameKeys>().canvasManager = manager;
         var inGame = UiElements.Create("In Game Panel", canvas.Transform);
         inGame.Stretch();
         var hud = new GameCanvas(canvas, manager, inGame.Transform);
         manager.inGamePanel = inGame.Transform;
         hud.AddReadouts();
         hud.AddWaveHud();
+        hud.AddCoinPopups();
+        NoticeView.Build(hud.InGame);
         manager.unitsPanel = UnitsSheet.Build(canvas.Transform);
         manager.unitUpgradePanel = UpgradeCard.Build(canvas.Transform);
         hud.AddRemoveButton();
@@ -78,15 +81,22 @@ public sealed class GameCanvas
         HudLook.IconAt(tower.Transform, "Heart", UiIcons.Heart, 58f, new Vector2(0f, 0.5f), new Vector2(54f, 0f), HudLook.Heart);
         Manager.towerHpPanel = tower.Transform;
         Manager.towerHpText = HudLook.ReadoutText(tower.Transform, "Tower Hp Text", "0/20", 92f);
+        var hitCue = tower.SceneObject.AddComponent<TowerHitCue>();
+        hitCue.text = Manager.towerHpText;
+        hitCue.shaken = tower.RectTransform;
 
         var below = -HudLook.Margin - HudLook.ReadoutHeight - 18f;
         var holder = UiElements.Create("Wave Countdown", InGame);
         holder.Stretch();
-        var countdown = HudLook.Readout(holder.Transform, "Plate", new Vector2(0f, 1f), new Vector2(HudLook.Margin, below), 360f);
+        var countdown = HudLook.Readout(holder.Transform, "Plate", new Vector2(0f, 1f), new Vector2(HudLook.Margin, below), 420f);
         HudLook.IconAt(countdown.Transform, "Clock", UiIcons.Play, 44f, new Vector2(0f, 0.5f), new Vector2(50f, 0f), UiStyle.Danger);
         var keeper = holder.SceneObject.AddComponent<WaveCountdownPanel>();
         keeper.plate = countdown.SceneObject;
         keeper.countdownText = HudLook.ReadoutText(countdown.Transform, "Countdown Text", "", 84f, 44f);
+        var wave = HudLook.Readout(holder.Transform, "Wave Plate", new Vector2(0f, 1f), new Vector2(HudLook.Margin, below), 260f);
+        HudLook.IconAt(wave.Transform, "Flag", UiIcons.Star, 40f, new Vector2(0f, 0.5f), new Vector2(50f, 0f), HudLook.Heart);
+        keeper.wavePlate = wave.SceneObject;
+        keeper.waveText = HudLook.ReadoutText(wave.Transform, "Wave Text", "", 84f, 44f);
     }
 
     private void AddWaveHud()
@@ -107,6 +117,26 @@ public sealed class GameCanvas
         banner.ShadowOffset = new Vector2(0f, -8f);
         panel.waveComingText = banner;
     }
+
+    /// <summary>The pool of floating bounty texts, over the field and under the panels.</summary>
+    private void AddCoinPopups()
+    {
+        var area = UiElements.Create("Coin Popups", InGame);
+        area.Stretch();
+        var labels = new Label[CoinPopupCount];
+        for (var i = 0; i < labels.Length; i++)
+        {
+            var label = UiElements.Label(area.Transform, "Popup", "+0", 46f, HudLook.Coin);
+            label.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(160f, 60f));
+            label.OutlineColor = UiStyle.PanelDark;
+            label.OutlineWidth = 5f;
+            labels[i] = label;
+        }
+        area.SceneObject.AddComponent<CoinPopups>().labels = labels;
+    }
+
+    /// <summary>Bounty texts in flight at once; more kills in under a second reuse the oldest.</summary>
+    private const int CoinPopupCount = 16;
 
     private static Transform Point(Transform parent, string name, Vector2 anchor, Vector2 offset)
     {

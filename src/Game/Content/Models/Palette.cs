@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Turnkeep.Engine.Rendering;
 
 namespace Turnkeep.Game.Content.Models;
@@ -98,19 +99,18 @@ public static class Palette
     public static readonly Material Horn = Make("Horn", "#E9DCC0");
 
     private const float GlowShare = 0.2f;
-    private static readonly Dictionary<Material, Material> GlowingTwins = new();
+    private static readonly ConcurrentDictionary<Material, Material> GlowingTwins = new();
 
     /// <summary>The faintly glowing twin of a material, made once and then shared (level-10 soldiers wear it).</summary>
     public static Material Glowing(Material material)
     {
-        if (!GlowingTwins.TryGetValue(material, out var twin))
+        return GlowingTwins.GetOrAdd(material, static m =>
         {
-            twin = material.Clone();
-            twin.Name = material.Name + "Glow";
-            twin.Emissive = material.Color * 0.25f;
-            GlowingTwins.Add(material, twin);
-        }
-        return twin;
+            var twin = m.Clone();
+            twin.Name = m.Name + "Glow";
+            twin.Emissive = m.Color * 0.25f;
+            return twin;
+        });
     }
 
     private static Material Make(string name, string hex, string? emissive = null) =>

@@ -1,3 +1,5 @@
+using Turnkeep.Engine.Runtime;
+
 namespace Turnkeep.Game.UI.Debug;
 
 /// <summary>
@@ -6,5 +8,14 @@ namespace Turnkeep.Game.UI.Debug;
 /// </summary>
 public static class DebugPanelAccess
 {
-    public static bool Enabled { get; set; }
+    public static bool Enabled
+    {
+        get => World.Current.Service<Access>().Enabled;
+        set => World.Current.Service<Access>().Enabled = value;
+    }
+
+    private sealed class Access
+    {
+        public bool Enabled;
+    }
 }

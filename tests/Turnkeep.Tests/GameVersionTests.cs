@@ -1,6 +1,6 @@
 using Turnkeep.Engine.Diagnostics;
 
-namespace Turnkeep.Engine.Tests.Launching;
+namespace Turnkeep.Tests;
 
 public class GameVersionTests
 {

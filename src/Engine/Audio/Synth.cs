@@ -1,10 +1,10 @@
-namespace Turnkeep.Engine.Raylib.Audio;
+namespace Turnkeep.Engine.Audio;
 
 /// <summary>
-/// A tiny sample builder for the game's sound effects: oscillators with pitch sweeps, noise with
+/// A tiny sample builder for synthesised sound effects: oscillators with pitch sweeps, noise with
 /// a one-pole filter, and exponential or swelling envelopes, mixed into a mono buffer.
 /// </summary>
-internal sealed class Synth
+public sealed class Synth
 {
     public const int SampleRate = 22050;
     private readonly float[] buffer;

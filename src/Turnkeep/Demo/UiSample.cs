@@ -1,10 +1,13 @@
 using System.Globalization;
 using System.Numerics;
+using Turnkeep.Engine.Cameras;
 using Turnkeep.Engine.Rendering;
+using Turnkeep.Engine.Runtime;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.UI;
+using Turnkeep.Game.UI;
 
-namespace Turnkeep.Engine.Raylib.UI;
+namespace Turnkeep.Demo;
 
 /// <summary>
 /// A showcase of the UI toolkit for the demo scene and for looking at the look: the corner read-outs,
@@ -13,6 +16,19 @@ namespace Turnkeep.Engine.Raylib.UI;
 /// </summary>
 public static class UiSample
 {
+    public const string Name = "UI Sample";
+
+    /// <summary>Shows the sample over a plain sky (the --demo-ui option).</summary>
+    public static void Load(World world)
+    {
+        Scenes.Register(Name, static () =>
+        {
+            new SceneObject("Main Camera").AddComponent<Camera>().IsMain = true;
+            Build();
+        });
+        world.LoadScene(Name);
+    }
+
     public static Canvas Build()
     {
         var canvas = Canvas.Create("Sample Canvas");

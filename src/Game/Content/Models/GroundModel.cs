@@ -30,6 +30,8 @@ public static class GroundModel
     public const string SpawnPoint = "SpawnPoint";
 
     private const float PlazaHalfSize = 6f;
+    /// <summary>How far out from the plaza a side without a lane is kept clear of scenery.</summary>
+    private const float UnusedSideClear = 16f;
     private const int DecorationSeed = 7321;
     private const float ClumpRadius = 4.5f;
 
@@ -173,8 +175,9 @@ public static class GroundModel
     }
 
     /// <summary>
-    /// Whether a decoration here stays on the field and off every used lane and its gate, the unused
-    /// stubs, the plaza and the camera's view of the tower.
+    /// Whether a decoration here stays on the field and off every used lane and its gate, the first
+    /// stretch of grass on a side without a lane (where the tower's base faces), the plaza and the
+    /// camera's view of the tower.
     /// </summary>
     private static bool IsClear(Vector3 p, float half, IReadOnlyCollection<LaneDirection> usedLanes)
     {
@@ -184,7 +187,7 @@ public static class GroundModel
             var outward = LaneSides.Outward(side);
             var along = Vector3.Dot(p, outward);
             var off = MathF.Abs(Vector3.Dot(p, new Vector3(-outward.Z, 0f, outward.X)));
-            var reach = usedLanes.Contains(side) ? GateDistance() + 7f : PlazaHalfSize + UnusedLaneLength;
+            var reach = usedLanes.Contains(side) ? GateDistance() + 7f : PlazaHalfSize + UnusedSideClear;
             var clearance = usedLanes.Contains(side) ? LaneHalfWidth + 3.5f : LaneHalfWidth + 1.5f;
             if (along > 0f && along < reach && off < clearance) return false;
         }

@@ -157,7 +157,7 @@ public sealed class WindowHost : IDisposable
             var dt = firstFrame ? 1f / 60f : Math.Clamp(Raylib_cs.Raylib.GetFrameTime(), 0f, MaxFrameTime);
             firstFrame = false;
             var loads = World.SceneLoadCount;
-            World.Step(dt);
+            World.StepAtSpeed(dt);
             // A scene built at the end of this frame has not run its first-active steps yet (panels
             // still open, views not set): the previous picture stays up for this one frame.
             var done = World.SceneLoadCount == loads && DrawFrame();

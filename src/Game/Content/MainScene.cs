@@ -70,6 +70,7 @@ public static class MainScene
         MenuCanvas.Build(canvas.Root, canvas.Manager);
         SkillButtonsBuilder.Build(canvas.InGame);
         SettingsPanelBuilder.AddTo(canvas.Root, canvas.Manager);
+        AddCards(canvas);
         DebugPanelBuilder.Build(canvas.Root);
         SaveNoticeView.AddTo(canvas.Root);
         canvas.Activate();
@@ -80,6 +81,15 @@ public static class MainScene
         AddRangeRing(canvas.Manager);
         new SceneObject("DragController").AddComponent<DragController>().layerMask = TowerTemplate.DragSurfaceMask;
         if (Templates.Find(SkillTemplates.ManagerName)?.Instantiate() == null) Log.Error($"MainScene: no '{SkillTemplates.ManagerName}' template is registered; skills cannot be aimed.");
+    }
+
+    /// <summary>The speed and pause buttons left of the money, and the cards over the settings: paused, help.</summary>
+    private static void AddCards(GameCanvas canvas)
+    {
+        var pause = HudCards.Pause(canvas.Root);
+        canvas.Manager.pausePanel = pause;
+        canvas.Manager.helpPanel = HudCards.Help(canvas.Root);
+        canvas.Manager.playControls = PlayControls.Build(canvas.InGame, GameCanvas.MoneyRight + 20f, pause);
     }
 
     /// <summary>The ground ring that shows a soldier's reach: a faint disc inside a bright edge, both unlit.</summary>

@@ -6,15 +6,29 @@ using Turnkeep.Engine.Runtime;
 
 namespace Turnkeep;
 
-/// <summary>Frame timing of a run, and the one summary line printed at exit.</summary>
+/// <summary>
+/// Frame timing of a run, and the one summary line printed at exit. A frame is a drawn frame in the
+/// window (its logic frames are timed apart as well) and a logic frame headless.
+/// </summary>
 public sealed class RunStats
 {
     private readonly Stopwatch clock = new();
     private double totalMs;
     private double worstMs;
     private int frames;
+    private long logicStarted;
+    private long logicTicks;
+    private int logicFrames;
 
     public void BeginFrame() => clock.Restart();
+
+    public void BeginLogic() => logicStarted = Stopwatch.GetTimestamp();
+
+    public void EndLogic()
+    {
+        logicTicks += Stopwatch.GetTimestamp() - logicStarted;
+        logicFrames++;
+    }
 
     public void EndFrame()
     {
@@ -34,6 +48,10 @@ public sealed class RunStats
         foreach (var (k, v) in extra) Add(k, v);
         Add("avgFrameMs", (frames == 0 ? 0 : totalMs / frames).ToString("0.###", CultureInfo.InvariantCulture));
         Add("worstFrameMs", worstMs.ToString("0.###", CultureInfo.InvariantCulture));
+        // Headless every frame is one logic frame and nothing is drawn.
+        var logicMs = logicFrames == 0 ? (frames == 0 ? 0 : totalMs / frames) : logicTicks * 1000.0 / Stopwatch.Frequency / logicFrames;
+        Add("avgLogicMs", logicMs.ToString("0.###", CultureInfo.InvariantCulture));
+        Add("drawnFrames", (logicFrames == 0 ? 0 : frames).ToString(CultureInfo.InvariantCulture));
         Add("exceptions", world.ExceptionCount.ToString(CultureInfo.InvariantCulture));
         return s.ToString();
     }

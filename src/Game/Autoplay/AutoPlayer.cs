@@ -20,9 +20,10 @@ namespace Turnkeep.Game.Autoplay;
 /// <summary>
 /// A built-in player for demos, soak tests and measurements. It acts only as a player could: it
 /// taps buttons, slots and soldiers, presses the turn keys, uses a skill through its button, and
-/// starts a wave early the way a wave circle does. It presses play on the menu, follows the tutorial's hand, buys and upgrades the
-/// soldiers that face the coming wave, turns the tower towards it, and after a level goes on to the
-/// next one (or retries).
+/// starts a wave early the way a wave circle does. It presses play on the menu, follows the tutorial's
+/// hand, reads the coming wave as the wave preview shows it, turns the strongest soldiers towards the
+/// heaviest lanes, buys, upgrades and sells by <see cref="TowerPlan"/>, drops skills on crowds, and
+/// after a level goes on to the next one (or retries).
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {

@@ -5,6 +5,7 @@ using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine;
 using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Scene;
+using Turnkeep.Engine.UI;
 using Turnkeep.Game.Cameras;
 using Turnkeep.Game.Content.Hud;
 using Turnkeep.Game.DragSystem;
@@ -35,7 +36,6 @@ public static class MainScene
     ];
 
     private const float FogStart = 70f;
-    private const float FogEnd = 230f;
 
     public static void Register() => Scenes.Register(Name, Compose);
 
@@ -46,8 +46,10 @@ public static class MainScene
         services.AddComponent<GameManager>();
         var objects = services.AddComponent<ObjectManager>();
 
-        // The air: fog starts past the wave view's distance, so the fight is never washed out.
-        new SceneObject("Lighting").AddComponent(new SceneLighting { FogStart = FogStart, FogEnd = FogEnd });
+        // The air: the fog keeps behind the tower whatever the distance, so the fight is never washed out.
+        var air = new SceneObject("Lighting");
+        var lighting = air.AddComponent(new SceneLighting { FogStart = FogStart, FogEnd = FogStart + FogFollower.Depth });
+        air.AddComponent(new FogFollower { lighting = lighting, minimumStart = FogStart });
 
         var rig = new SceneObject("CameraRig");
         var main = SceneObject.Create("Main Camera", rig.Transform, new Vector3(0f, 16f, -18f));
@@ -66,10 +68,11 @@ public static class MainScene
         objects.orthoCamera = uiCamera;
 
         var canvas = GameCanvas.Build(uiCamera);
-        TowerTurnButtons.Build(canvas.Root);
+        var turnButtons = TowerTurnButtons.Build(canvas.Root);
         MenuCanvas.Build(canvas.Root, canvas.Manager);
         SkillButtonsBuilder.Build(canvas.InGame);
         SettingsPanelBuilder.AddTo(canvas.Root, canvas.Manager);
+        AddCornerLayout(canvas, turnButtons);
         AddCards(canvas);
         DebugPanelBuilder.Build(canvas.Root);
         SaveNoticeView.AddTo(canvas.Root);
@@ -90,6 +93,20 @@ public static class MainScene
         canvas.Manager.pausePanel = pause;
         canvas.Manager.helpPanel = HudCards.Help(canvas.Root);
         canvas.Manager.playControls = PlayControls.Build(canvas.InGame, GameCanvas.MoneyRight + 20f, pause);
+    }
+
+    /// <summary>The corner pair (settings, leaderboard) rises above the turn buttons on a canvas too narrow for one row.</summary>
+    private static void AddCornerLayout(GameCanvas canvas, TowerTurnButtons turnButtons)
+    {
+        var layout = canvas.Root.SceneObject.AddComponent(new CornerButtonsLayout
+        {
+            canvas = canvas.Canvas,
+            turnButton = turnButtons.rightButton?.SceneObject.GetComponent<RectTransform>(),
+        });
+        foreach (var button in new[] { canvas.Manager.settingsButton, canvas.Manager.leaderboardButton })
+        {
+            if (button?.SceneObject.GetComponent<RectTransform>() is { } rect) layout.cornerButtons.Add(rect);
+        }
     }
 
     /// <summary>The ground ring that shows a soldier's reach: a faint disc inside a bright edge, both unlit.</summary>

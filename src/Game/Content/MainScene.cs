@@ -73,6 +73,7 @@ public static class MainScene
         SkillButtonsBuilder.Build(canvas.InGame);
         SettingsPanelBuilder.AddTo(canvas.Root, canvas.Manager);
         AddCornerLayout(canvas, turnButtons);
+        AddCards(canvas);
         DebugPanelBuilder.Build(canvas.Root);
         SaveNoticeView.AddTo(canvas.Root);
         canvas.Activate();
@@ -83,6 +84,15 @@ public static class MainScene
         AddRangeRing(canvas.Manager);
         new SceneObject("DragController").AddComponent<DragController>().layerMask = TowerTemplate.DragSurfaceMask;
         if (Templates.Find(SkillTemplates.ManagerName)?.Instantiate() == null) Log.Error($"MainScene: no '{SkillTemplates.ManagerName}' template is registered; skills cannot be aimed.");
+    }
+
+    /// <summary>The speed and pause buttons left of the money, and the cards over the settings: paused, help.</summary>
+    private static void AddCards(GameCanvas canvas)
+    {
+        var pause = HudCards.Pause(canvas.Root);
+        canvas.Manager.pausePanel = pause;
+        canvas.Manager.helpPanel = HudCards.Help(canvas.Root);
+        canvas.Manager.playControls = PlayControls.Build(canvas.InGame, GameCanvas.MoneyRight + 20f, pause);
     }
 
     /// <summary>The corner pair (settings, leaderboard) rises above the turn buttons on a canvas too narrow for one row.</summary>

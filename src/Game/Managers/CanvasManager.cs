@@ -49,6 +49,9 @@ public class CanvasManager : Behaviour
     public SoldierUnitsPanel? unitsPanel;
     public UnitUpgradePanel? unitUpgradePanel;
     public UIPanel? leaderboardPanel;
+    public PausePanel? pausePanel;
+    public HelpPanel? helpPanel;
+    public PlayControls? playControls;
     public Transform? inGamePanel;
     public Transform? towerHpPanel;
 
@@ -175,6 +178,8 @@ public class CanvasManager : Behaviour
         settingsPanel?.PanelActive(false, true, false);
         unitUpgradePanel?.PanelActive(false, true, false);
         leaderboardPanel?.PanelActive(false, true, false);
+        pausePanel?.PanelActive(false, true, false);
+        helpPanel?.PanelActive(false, true, false);
     }
 
     public void GameStart() => TowerHpPanelActive(true);

@@ -21,6 +21,11 @@ namespace Turnkeep.Game.Content.Hud;
 /// </remarks>
 public sealed class GameCanvas
 {
+    /// <summary>How far the money read-out reaches in from the right edge, in canvas units.</summary>
+    public const float MoneyRight = HudLook.Margin + MoneyWidth;
+
+    private const float MoneyWidth = 290f;
+
     private GameCanvas(Canvas canvas, CanvasManager manager, Transform inGame)
     {
         Canvas = canvas;
@@ -73,7 +78,7 @@ public sealed class GameCanvas
         HudLook.IconAt(level.Transform, "Star", UiIcons.Star, 56f, new Vector2(0f, 0.5f), new Vector2(52f, 0f), HudLook.Coin);
         Manager.levelText = HudLook.ReadoutText(level.Transform, "Level Text", "Lv. " + PrefManager.GetLevel.ToString(CultureInfo.InvariantCulture), 88f);
 
-        var money = HudLook.Readout(InGame, "Money", new Vector2(1f, 1f), new Vector2(-HudLook.Margin, -HudLook.Margin), 290f);
+        var money = HudLook.Readout(InGame, "Money", new Vector2(1f, 1f), new Vector2(-HudLook.Margin, -HudLook.Margin), MoneyWidth);
         HudLook.IconAt(money.Transform, "Coin", UiIcons.Coin, 62f, new Vector2(0f, 0.5f), new Vector2(54f, 0f), HudLook.Coin);
         Manager.moneyText = HudLook.ReadoutText(money.Transform, "Money Text", "0", 96f);
 

@@ -20,18 +20,19 @@ public static class GameRunner
         if (!TakeDataFolder(options.Headless)) return 2;
         Log.Message($"Turnkeep {GameVersion.Text} on {System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}, started {DateTime.UtcNow:yyyy-MM-dd HH:mm:ss} UTC");
         if (options.Seed is { } seed) GameRandom.Seed(seed);
-        SceneSetup.StartLevel = options.Level;
-        SceneSetup.DemoSoldiers = options.DemoSoldiers;
+        var stats = new RunStats();
+        if (options.Stress) Stress.StressRun.Enable(stats);
+        SceneSetup.StartLevel = options.Level ?? (options.Stress ? Stress.StressRun.DefaultLevel : null);
+        SceneSetup.DemoSoldiers = options.DemoSoldiers || options.Stress;
         DebugPanelAccess.Enabled = options.Debug;
         SceneSetup.Autoplay = options.Autoplay;
         AutoPlayStats.StopAfterLevel = options.OneLevel;
-        var stats = new RunStats();
         try
         {
             var ran = options.Headless ? RunHeadless(options, stats, world) : WindowRunner.Run(options, stats, world);
             if (ran == null) return 2;
             ExitSave.SaveAll();
-            Console.WriteLine(stats.Summary(ran, SummaryExtras.Collect()));
+            Console.WriteLine(stats.Summary(ran, SummaryExtras.Collect().Concat(Stress.StressRun.Collect())));
             return 0;
         }
         finally
@@ -84,7 +85,7 @@ public static class GameRunner
         var host = new HeadlessHost(world, options.Width, options.Height);
         ScriptedPlay.Attach(options.ScriptFile, host.World);
         SceneSetup.LoadFirstScene(host.World);
-        var limit = options.Seconds ?? float.PositiveInfinity;
+        var limit = options.Seconds ?? (options.Stress ? Stress.StressRun.DefaultSeconds : float.PositiveInfinity);
         while (host.World.Time.UnscaledTime < limit - 1e-6 && !host.World.QuitRequested)
         {
             stats.BeginFrame();

@@ -23,12 +23,13 @@ public static class WindowRunner
             IconSize = icon ? options.IconSize : null,
             ScreenshotFile = options.IconFile ?? options.ScreenshotFile,
             ScreenshotAt = icon ? 0f : options.ScreenshotAt,
-            StopAfterSeconds = options.Seconds ?? (options.BenchRender ? RenderBench.DefaultSeconds : null),
-            FrameRateCap = options.BenchRender ? 0 : 60,
+            StopAfterSeconds = options.Seconds ?? (options.BenchRender ? RenderBench.DefaultSeconds : options.Stress ? Stress.StressRun.DefaultSeconds : null),
+            FrameRateCap = options.BenchRender || options.Stress ? 0 : 60,
             Multisampling = options.Multisampling,
         };
         using var host = new WindowHost(window, world);
         host.FrameStarting += stats.BeginFrame;
+        host.LogicDone += stats.LogicDone;
         host.FrameEnded += stats.EndFrame;
         if (!host.Open())
         {

@@ -45,6 +45,8 @@ public sealed class WindowHost : IDisposable
     /// <summary>Called at the very start and end of every frame (frame timing).</summary>
     public event Action? FrameStarting;
     public event Action? FrameEnded;
+    /// <summary>Raised each frame between the world's step and its drawing.</summary>
+    public event Action? LogicDone;
 
     public SceneRenderer? Renderer => renderer;
 
@@ -158,6 +160,7 @@ public sealed class WindowHost : IDisposable
             firstFrame = false;
             var loads = World.SceneLoadCount;
             World.Step(dt);
+            LogicDone?.Invoke();
             // A scene built at the end of this frame has not run its first-active steps yet (panels
             // still open, views not set): the previous picture stays up for this one frame.
             var done = World.SceneLoadCount == loads && DrawFrame();

@@ -14,9 +14,10 @@ internal static class BenchField
     /// <summary>A quiet headless host with the game's templates, running the composed scene.</summary>
     public static HeadlessHost Start(string sceneName, Action compose)
     {
+        // The log belongs to the host's world, so it is quietened once the host exists.
+        var host = new HeadlessHost();
         Turnkeep.Engine.Diagnostics.Log.ToConsole = false;
         GameTemplates.Register();
-        var host = new HeadlessHost();
         host.Load(sceneName, compose);
         return host;
     }

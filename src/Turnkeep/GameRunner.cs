@@ -6,6 +6,7 @@ using Turnkeep.Game.Autoplay;
 using Turnkeep.Game.Persistence;
 using Turnkeep.Game.UI.Debug;
 using Turnkeep.Game.UI.Settings;
+using Turnkeep.Replays;
 using Turnkeep.Scripting;
 
 namespace Turnkeep;
@@ -13,27 +14,41 @@ namespace Turnkeep;
 /// <summary>Sets up storage and logging, picks the window or the headless host, runs, and prints the summary.</summary>
 public static class GameRunner
 {
+    /// <summary>Runs the game; the exit code is 0, 2 for a bad start (an option, a file, a window size), 3 when a replay parted from its recording or a recording could not be completed.</summary>
     public static int Run(LaunchOptions options)
     {
         var world = EngineSetup.CreateWorld();
+        using var session = ReplaySession.Begin(ref options, out var error);
+        if (session == null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
         if (!PrepareDataFolder(options.DataDir)) return 2;
         if (!TakeDataFolder(options.Headless)) return 2;
         Log.Message($"Turnkeep {GameVersion.Text} on {System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}, started {DateTime.UtcNow:yyyy-MM-dd HH:mm:ss} UTC");
-        if (options.Seed is { } seed) GameRandom.Seed(seed);
-        var stats = new RunStats();
-        if (options.Stress) Stress.StressRun.Enable(stats);
-        SceneSetup.StartLevel = options.Level ?? (options.Stress ? Stress.StressRun.DefaultLevel : null);
-        SceneSetup.DemoSoldiers = options.DemoSoldiers || options.Stress;
-        DebugPanelAccess.Enabled = options.Debug;
-        SceneSetup.Autoplay = options.Autoplay;
-        AutoPlayStats.StopAfterLevel = options.OneLevel;
         try
         {
-            var ran = options.Headless ? RunHeadless(options, stats, world) : WindowRunner.Run(options, stats, world);
+            if (!session.Prepare(options, out error))
+            {
+                Log.Error(error!);
+                return 2;
+            }
+            if (options.Seed is { } seed) GameRandom.Seed(seed);
+            var stats = new RunStats();
+            if (options.Stress) Stress.StressRun.Enable(stats);
+            SceneSetup.StartLevel = options.Level ?? (options.Stress ? Stress.StressRun.DefaultLevel : null);
+            SceneSetup.DemoSoldiers = options.DemoSoldiers || options.Stress;
+            DebugPanelAccess.Enabled = options.Debug;
+            SceneSetup.Autoplay = options.Autoplay;
+            AutoPlayStats.StopAfterLevel = options.OneLevel;
+            var ran = options.Headless ? RunHeadless(options, stats, world, session) : WindowRunner.Run(options, stats, world, session);
             if (ran == null) return 2;
             ExitSave.SaveAll();
-            Console.WriteLine(stats.Summary(ran, SummaryExtras.Collect().Concat(Stress.StressRun.Collect())));
-            return 0;
+            var extras = SummaryExtras.Collect().Concat(Stress.StressRun.Collect()).ToList();
+            Console.WriteLine(stats.Summary(ran, extras));
+            var stateHash = extras.FirstOrDefault(p => p.Key == "stateHash").Value ?? "";
+            return session.Finish(ran, stateHash) ? 0 : 3;
         }
         finally
         {
@@ -80,13 +95,15 @@ public static class GameRunner
         }
     }
 
-    private static Engine.Runtime.World RunHeadless(LaunchOptions options, RunStats stats, Engine.Runtime.World world)
+    private static Engine.Runtime.World RunHeadless(LaunchOptions options, RunStats stats, Engine.Runtime.World world, ReplaySession session)
     {
         var host = new HeadlessHost(world, options.Width, options.Height);
         ScriptedPlay.Attach(options.ScriptFile, host.World);
+        session.Attach(host.World, window: false);
         SceneSetup.LoadFirstScene(host.World);
         var limit = options.Seconds ?? (options.Stress ? Stress.StressRun.DefaultSeconds : float.PositiveInfinity);
-        while (host.World.Time.UnscaledTime < limit - 1e-6 && !host.World.QuitRequested)
+        var lastFrame = session.EndFrame ?? int.MaxValue;
+        while (host.World.Time.UnscaledTime < limit - 1e-6 && host.World.Time.FrameCount < lastFrame && !host.World.QuitRequested)
         {
             stats.BeginFrame();
             host.Step();

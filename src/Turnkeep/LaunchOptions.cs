@@ -37,10 +37,22 @@ public sealed class LaunchOptions
     public bool Autoplay { get; private set; }
     /// <summary>With --autoplay: end the run once the first level has ended (one measured level).</summary>
     public bool OneLevel { get; private set; }
+    /// <summary>One logic frame per drawn frame, as fast as the machine draws (window).</summary>
+    public bool FixedStep { get; private set; }
+    /// <summary>A file to write every input event of the run into, with what is needed to play it again.</summary>
+    public string? RecordFile { get; private set; }
+    /// <summary>A recorded run to play again instead of reading the devices.</summary>
+    public string? ReplayFile { get; private set; }
     public string? Error { get; private set; }
 
     /// <summary>The largest icon drawn: the picture is taken from a window of this size.</summary>
     public const int MaxIconSize = 512;
+
+    /// <summary>The options a replay takes from its file; given again on the command line they are refused.</summary>
+    private static readonly string[] RecordedOptions = ["--seed", "--level", "--autoplay", "--script", "--demo-soldiers", "--debug", "--width", "--height"];
+
+    /// <summary>The options that run something other than the game, which cannot be recorded or replayed.</summary>
+    private static readonly string[] NotTheGame = ["--demo", "--bench-render", "--render-icon"];
 
     public const string Usage = """
         Turnkeep: a 3D tower-defence game.
@@ -58,6 +70,12 @@ public sealed class LaunchOptions
           --script FILE         play timed input from FILE instead of the mouse and keyboard:
                                 one event a line, "SECONDS down|move|tap X Y", "SECONDS up" or
                                 "SECONDS key NAME" (X Y in pixels from the window's top left)
+          --fixed-step          one logic frame per drawn frame, as fast as the machine draws
+                                (scripted runs and tests; a run then repeats exactly)
+          --record FILE         write every input event of the run to FILE, with the seed, level
+                                and options, so that it can be played again (for a bug report)
+          --replay FILE         play a recorded run again (headless or in a window); it ends with
+                                the state of the recording, or says where it differs
           --screenshot FILE     save a PNG of the window (needs a window)
           --at SECONDS          game time of the screenshot (default 5)
           --width N --height N  window size (default 1280x720)
@@ -83,9 +101,11 @@ public sealed class LaunchOptions
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         var o = new LaunchOptions();
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count && o.Error == null; i++)
         {
             var a = args[i];
+            given.Add(a);
             switch (a)
             {
                 case "--headless": o.Headless = true; break;
@@ -102,6 +122,9 @@ public sealed class LaunchOptions
                 case "--debug": o.Debug = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--one-level": o.OneLevel = true; break;
+                case "--fixed-step": o.FixedStep = true; break;
+                case "--record": o.RecordFile = o.Text(args, ref i, a); break;
+                case "--replay": o.ReplayFile = o.Text(args, ref i, a); break;
                 case "--seconds": o.Seconds = o.Float(args, ref i, a, 0f); break;
                 case "--at": o.ScreenshotAt = o.Float(args, ref i, a, 0f) ?? 5f; break;
                 case "--seed": o.Seed = o.Int(args, ref i, a, int.MinValue); break;
@@ -116,15 +139,59 @@ public sealed class LaunchOptions
                 default: o.Error = $"Unknown option '{a}'."; break;
             }
         }
-        if (o.Error == null && o.Headless && (o.ScreenshotFile != null || o.IconFile != null))
-        {
-            o.Error = (o.IconFile != null ? "--render-icon" : "--screenshot") + " needs a window; leave out --headless.";
-        }
-        if (o.Error == null && o.OneLevel && !o.Autoplay)
-        {
-            o.Error = "--one-level needs --autoplay.";
-        }
+        if (o.Error == null) o.Error = CheckCombination(o, given);
         return o;
+    }
+
+    /// <summary>These options with the seed, level, options and window size a recording was made with.</summary>
+    public LaunchOptions ReplayedFrom(Replays.ReplayHeader header)
+    {
+        var o = (LaunchOptions)MemberwiseClone();
+        o.Seed = header.Seed;
+        o.Level = header.Level;
+        o.Autoplay = header.Autoplay;
+        o.DemoSoldiers = header.DemoSoldiers;
+        o.Debug = header.Debug;
+        o.Width = header.Width;
+        o.Height = header.Height;
+        return o;
+    }
+
+    /// <summary>These options with a seed chosen for a recording that was not given one.</summary>
+    public LaunchOptions WithSeed(int seed)
+    {
+        var o = (LaunchOptions)MemberwiseClone();
+        o.Seed = seed;
+        return o;
+    }
+
+    /// <summary>These options with another data folder (a replay's own).</summary>
+    public LaunchOptions WithDataDir(string dataDir)
+    {
+        var o = (LaunchOptions)MemberwiseClone();
+        o.DataDir = dataDir;
+        return o;
+    }
+
+    private static string? CheckCombination(LaunchOptions o, HashSet<string> given)
+    {
+        if (o.Headless && (o.ScreenshotFile != null || o.IconFile != null))
+        {
+            return (o.IconFile != null ? "--render-icon" : "--screenshot") + " needs a window; leave out --headless.";
+        }
+        if (o.OneLevel && !o.Autoplay) return "--one-level needs --autoplay.";
+        var other = NotTheGame.FirstOrDefault(given.Contains);
+        if (o.RecordFile != null && o.ReplayFile != null) return "--record and --replay cannot be used together.";
+        if ((o.RecordFile ?? o.ReplayFile) != null && other != null)
+        {
+            return $"{(o.RecordFile != null ? "--record" : "--replay")} plays the game; leave out {other}.";
+        }
+        var recorded = RecordedOptions.FirstOrDefault(given.Contains);
+        if (o.ReplayFile != null && recorded != null)
+        {
+            return $"--replay takes the seed, level and options from its file; leave out {recorded}.";
+        }
+        return null;
     }
 
     private string? Text(IReadOnlyList<string> args, ref int i, string name)

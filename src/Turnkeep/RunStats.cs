@@ -6,16 +6,25 @@ using Turnkeep.Engine.Runtime;
 
 namespace Turnkeep;
 
-/// <summary>Frame timing of a run (the whole frame, its logic and its drawing), and the one summary line printed at exit.</summary>
+/// <summary>
+/// Frame timing of a run, and the one summary line printed at exit. A frame is a drawn frame in the
+/// window (its logic frames are timed apart as well, the rest of it is drawing) and a logic frame
+/// headless.
+/// </summary>
 public sealed class RunStats
 {
     private readonly Stopwatch clock = new();
-    private double logicEndMs = -1;
+    private long logicStarted;
+    private long logicTicksInFrame;
     private long allocatedAtStart;
     private int measuredFrames;
+    private bool logicTimedApart;
 
+    /// <summary>Whole frames.</summary>
     public FrameTimes Frames { get; } = new();
+    /// <summary>Logic frames (headless: the whole frame).</summary>
     public FrameTimes Logic { get; } = new();
+    /// <summary>What a drawn frame spends beside its logic frames.</summary>
     public FrameTimes Draw { get; } = new();
 
     /// <summary>Bytes the main thread allocated per frame since the last <see cref="Restart"/>.</summary>
@@ -23,20 +32,29 @@ public sealed class RunStats
 
     public void BeginFrame()
     {
-        logicEndMs = -1;
+        logicTicksInFrame = 0;
         clock.Restart();
     }
 
-    /// <summary>The frame's logic is done and its drawing begins (the window calls it; headless frames are all logic).</summary>
-    public void LogicDone() => logicEndMs = clock.Elapsed.TotalMilliseconds;
+    public void BeginLogic()
+    {
+        logicTimedApart = true;
+        logicStarted = Stopwatch.GetTimestamp();
+    }
+
+    public void EndLogic()
+    {
+        var ticks = Stopwatch.GetTimestamp() - logicStarted;
+        logicTicksInFrame += ticks;
+        Logic.Add(ticks * 1000.0 / Stopwatch.Frequency);
+    }
 
     public void EndFrame()
     {
         var ms = clock.Elapsed.TotalMilliseconds;
-        var logic = logicEndMs < 0 ? ms : logicEndMs;
         Frames.Add(ms);
-        Logic.Add(logic);
-        Draw.Add(ms - logic);
+        if (logicTimedApart) Draw.Add(Math.Max(0, ms - logicTicksInFrame * 1000.0 / Stopwatch.Frequency));
+        else Logic.Add(ms);
         measuredFrames++;
     }
 
@@ -54,7 +72,7 @@ public sealed class RunStats
     {
         var s = new StringBuilder("summary:");
         void Add(string key, string value) => s.Append(' ').Append(key).Append('=').Append(value);
-        string Ms(double v) => v.ToString("0.###", CultureInfo.InvariantCulture);
+        static string Ms(double v) => v.ToString("0.###", CultureInfo.InvariantCulture);
         Add("version", GameVersion.Text);
         Add("frames", world.Time.FrameCount.ToString(CultureInfo.InvariantCulture));
         Add("seconds", world.Time.Time.ToString("0.###", CultureInfo.InvariantCulture));
@@ -64,6 +82,9 @@ public sealed class RunStats
         Add("p95FrameMs", Ms(Frames.Percentile(0.95)));
         Add("p99FrameMs", Ms(Frames.Percentile(0.99)));
         Add("worstFrameMs", Ms(Frames.Worst));
+        // Headless every frame is one logic frame and nothing is drawn.
+        Add("avgLogicMs", Ms(Logic.Average));
+        Add("drawnFrames", (logicTimedApart ? Frames.Count : 0).ToString(CultureInfo.InvariantCulture));
         Add("exceptions", world.ExceptionCount.ToString(CultureInfo.InvariantCulture));
         return s.ToString();
     }

@@ -3,6 +3,7 @@ using Turnkeep.Engine.Cameras;
 using Turnkeep.Engine.Runtime;
 using Turnkeep.Game.Autoplay;
 using Turnkeep.Game.Cameras;
+using Turnkeep.Game.Diagnostics;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Levels;
 using Turnkeep.Game.Persistence;
@@ -18,7 +19,8 @@ public static class SummaryExtras
     /// enemiesAlive: the enemies on its lanes; levelsWon and levelsLost: the built-in player's tally;
     /// lastLevel, lastOutcome, lastTowerDamage, lastTowerHealth, lastLevelSeconds: the level it finished last;
     /// money: the stored money; tutorialStep: the stored tutorial step;
-    /// storedLevel: the stored level; soldiers: the soldiers on the tower; decks: the decks that hold
+    /// storedLevel: the stored level; stateHash: the hash of the play's state (the same seed and input
+    /// give the same hash, headless or in a window); soldiers: the soldiers on the tower; decks: the decks that hold
     /// a soldier ("-" for none); towerTurn: the tower's heading in whole degrees; fov: the main camera's
     /// field of view (the zoom); settingsOpen: 1 while the settings panel is open.
     /// </summary>
@@ -38,6 +40,7 @@ public static class SummaryExtras
         yield return new("tutorialStep", PrefManager.GetTutorialIndex.ToString(CultureInfo.InvariantCulture));
         yield return new("storedLevel", PrefManager.GetLevel.ToString(CultureInfo.InvariantCulture));
         if (!World.HasCurrent) yield break;
+        yield return new("stateHash", GameStateHash.Compute(World.Current));
         var tower = World.Current.Scene.FindFirst<Tower>();
         if (tower != null)
         {

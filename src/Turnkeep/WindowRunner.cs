@@ -2,6 +2,7 @@ using Turnkeep.Demo;
 using Turnkeep.Engine.Raylib.UI;
 using Turnkeep.Engine.Raylib.Window;
 using Turnkeep.Game.Content;
+using Turnkeep.Replays;
 using Turnkeep.Scripting;
 
 namespace Turnkeep;
@@ -10,7 +11,7 @@ namespace Turnkeep;
 public static class WindowRunner
 {
     /// <summary>The world after the run, or null when the window refused the asked size (the reason is printed).</summary>
-    public static Engine.Runtime.World? Run(LaunchOptions options, RunStats stats, Engine.Runtime.World world)
+    public static Engine.Runtime.World? Run(LaunchOptions options, RunStats stats, Engine.Runtime.World world, ReplaySession session)
     {
         var icon = options.IconFile != null;
         var window = new WindowOptions
@@ -24,13 +25,16 @@ public static class WindowRunner
             ScreenshotFile = options.IconFile ?? options.ScreenshotFile,
             ScreenshotAt = icon ? 0f : options.ScreenshotAt,
             StopAfterSeconds = options.Seconds ?? (options.BenchRender ? RenderBench.DefaultSeconds : options.Stress ? Stress.StressRun.DefaultSeconds : null),
+            StopAfterFrames = session.EndFrame,
+            FixedStep = options.FixedStep,
             FrameRateCap = options.BenchRender || options.Stress ? 0 : 60,
             Multisampling = options.Multisampling,
         };
         using var host = new WindowHost(window, world);
         host.FrameStarting += stats.BeginFrame;
-        host.LogicDone += stats.LogicDone;
         host.FrameEnded += stats.EndFrame;
+        host.LogicStarting += stats.BeginLogic;
+        host.LogicEnded += stats.EndLogic;
         if (!host.Open())
         {
             if (host.SizeRefused == null) return host.World;
@@ -39,6 +43,7 @@ public static class WindowRunner
         }
         host.Overlays.Add(static world => UiRenderer.Draw(world));
         ScriptedPlay.Attach(options.ScriptFile, host.World);
+        session.Attach(host.World, window: true);
         RenderBench? bench = null;
         if (options.BenchRender)
         {

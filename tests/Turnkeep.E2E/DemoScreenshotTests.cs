@@ -21,7 +21,7 @@ public sealed class DemoScreenshotTests : WindowTest
         try
         {
             var result = GameProcess.Run(
-                ["--demo", "--screenshot", shot, "--at", "2", "--data-dir", data.FullName, "--width", "1280", "--height", "720"],
+                ["--demo", "--fixed-step", "--screenshot", shot, "--at", "2", "--data-dir", data.FullName, "--width", "1280", "--height", "720"],
                 TimeSpan.FromSeconds(120));
             output.WriteLine(result.Output);
             Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");

@@ -52,8 +52,8 @@ public sealed class PurchaseFlowTests : WindowTest
     {
         File.Delete(shot);
         var result = GameProcess.Run(
-            ["--level", "1", "--script", script, "--data-dir", dataDir, "--screenshot", shot, "--at", Num(at), "--width", "1280", "--height", "720"],
-            TimeSpan.FromSeconds(120));
+            ["--level", "1", "--fixed-step", "--script", script, "--data-dir", dataDir, "--screenshot", shot, "--at", Num(at), "--width", "1280", "--height", "720"],
+            TimeSpan.FromSeconds(300));
         output.WriteLine(result.Output);
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
         Assert.True(File.Exists(shot), "no screenshot was written");

@@ -45,9 +45,9 @@ public sealed class SettingsWindowTests : WindowTest
             var shot = Path.Combine(artefacts, "settings-panel-open.png");
             File.Delete(shot);
             var result = GameProcess.Run(
-                ["--level", "1", "--script", script, "--data-dir", data.FullName, "--screenshot", shot, "--at", "4.2",
+                ["--level", "1", "--fixed-step", "--script", script, "--data-dir", data.FullName, "--screenshot", shot, "--at", "4.2",
                  "--width", "1280", "--height", "720"],
-                TimeSpan.FromSeconds(120));
+                TimeSpan.FromSeconds(300));
             output.WriteLine(result.Output);
             Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
             Assert.True(File.Exists(shot), "no screenshot was written");
@@ -60,8 +60,8 @@ public sealed class SettingsWindowTests : WindowTest
 
             // The screenshot ends the first run; the second plays the whole script and quits from the panel.
             var again = GameProcess.Run(
-                ["--level", "1", "--script", script, "--data-dir", data.FullName, "--seconds", "30", "--width", "1280", "--height", "720"],
-                TimeSpan.FromSeconds(120));
+                ["--level", "1", "--fixed-step", "--script", script, "--data-dir", data.FullName, "--seconds", "30", "--width", "1280", "--height", "720"],
+                TimeSpan.FromSeconds(300));
             output.WriteLine(again.Output);
             Assert.True(again.ExitCode == 0, $"exit code {again.ExitCode}: {again.Errors}");
             var seconds = float.Parse(again.Output.Split("seconds=")[1].Split(' ')[0], CultureInfo.InvariantCulture);

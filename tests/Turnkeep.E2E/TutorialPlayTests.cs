@@ -53,9 +53,9 @@ public sealed class TutorialPlayTests : WindowTest
         var shot = Path.Combine(AppContext.BaseDirectory, "artefacts", $"tutorial-{name}.png");
         File.Delete(shot);
         var result = GameProcess.Run(
-            ["--script", script, "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--data-dir", Path.Combine(work.FullName, name),
+            ["--fixed-step", "--script", script, "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--data-dir", Path.Combine(work.FullName, name),
              "--screenshot", shot, "--at", at.ToString("0.###", CultureInfo.InvariantCulture), "--width", "1280", "--height", "720"],
-            TimeSpan.FromSeconds(240));
+            TimeSpan.FromSeconds(600));
         output.WriteLine(result.Output);
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
         Assert.True(File.Exists(shot), $"no screenshot of the {name} was written");

@@ -40,6 +40,19 @@ public sealed class LaunchOptionsTests
     }
 
     [Fact]
+    public void RecordingReplayingAndTheFixedStepAreRead()
+    {
+        var o = LaunchOptions.Parse(["--fixed-step", "--record", "run.rec", "--seed", "3", "--autoplay"]);
+        Assert.Null(o.Error);
+        Assert.True(o.FixedStep);
+        Assert.Equal("run.rec", o.RecordFile);
+        var replay = LaunchOptions.Parse(["--replay", "run.rec", "--fixed-step", "--seconds", "5", "--data-dir", "/tmp/r"]);
+        Assert.Null(replay.Error);
+        Assert.Equal("run.rec", replay.ReplayFile);
+        Assert.False(LaunchOptions.Parse([]).FixedStep);
+    }
+
+    [Fact]
     public void HeadlessRunIsRead()
     {
         var o = LaunchOptions.Parse(["--headless", "--seconds", "0.5", "--seed", "7"]);
@@ -85,6 +98,12 @@ public sealed class LaunchOptionsTests
     [InlineData("--data-dir", "--data-dir needs a value")]
     [InlineData("--data-dir --headless", "--data-dir needs a value")]
     [InlineData("--headless --screenshot shot.png", "--screenshot needs a window")]
+    [InlineData("--replay", "--replay needs a value")]
+    [InlineData("--record a.rec --replay b.rec", "--record and --replay cannot be used together")]
+    [InlineData("--replay b.rec --level 2", "--replay takes the seed, level and options from its file; leave out --level")]
+    [InlineData("--autoplay --replay b.rec", "--replay takes the seed, level and options from its file; leave out --autoplay")]
+    [InlineData("--record a.rec --bench-render", "--record plays the game; leave out --bench-render")]
+    [InlineData("--demo --replay b.rec", "--replay plays the game; leave out --demo")]
     [InlineData("--headless --render-icon icon.png", "--render-icon needs a window")]
     [InlineData("--render-icon", "--render-icon needs a value")]
     [InlineData("--icon-size 8", "--icon-size needs a whole number of at least 16")]

@@ -2,6 +2,7 @@ using Raylib_cs;
 using Turnkeep.Engine.Audio;
 using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine.Hosting;
+using Turnkeep.Engine.Input;
 using Turnkeep.Engine.Raylib.Audio;
 using Turnkeep.Engine.Raylib.Rendering;
 using Turnkeep.Engine.Runtime;
@@ -9,15 +10,16 @@ using Turnkeep.Engine.Runtime;
 namespace Turnkeep.Engine.Raylib.Window;
 
 /// <summary>
-/// Runs a world in a desktop window. Each frame: read the devices, step the world by the frame's
-/// time (at most 0.1 s), draw every camera, then the world bars and rings, then the
-/// <see cref="Overlays"/> (the canvas), then the UI layer's 3D objects, and present. F11 and
+/// Runs a world in a desktop window. Each drawn frame: read the devices, run the whole logic frames
+/// of 1/60 s that the real time since the last drawn frame asks for (<see cref="Clock"/>: a few at
+/// most), draw every camera, then the world bars and rings, then the <see cref="Overlays"/> (the
+/// canvas), then the UI layer's 3D objects, and present. F11 and
 /// <see cref="ScreenInfo.FullscreenRequested"/> switch fullscreen. Closing the window ends the loop.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
-    private const float MaxFrameTime = 0.1f;
     private readonly WindowOptions options;
+    private readonly DrawnFrameInput devices = new(new RaylibInput());
     private SceneRenderer? renderer;
     private RaylibAudio? audio;
     private bool open;
@@ -28,13 +30,17 @@ public sealed class WindowHost : IDisposable
         this.options = options;
         World = world ?? EngineSetup.CreateWorld();
         World.MakeCurrent();
-        World.InputSource = new RaylibInput();
+        World.InputSource = devices;
         World.AddSystem(new FullscreenKey(World.Screen, World.Input));
+        Clock = new LogicClock(options.FixedStep);
         World.Screen.Width = options.Width;
         World.Screen.Height = options.Height;
     }
 
     public World World { get; }
+
+    /// <summary>How many logic frames each drawn frame runs (its speed is the game-speed setting).</summary>
+    public LogicClock Clock { get; }
 
     /// <summary>
     /// Drawers of screen-space layers over the 3D world (the UI canvas), called in order each frame
@@ -42,11 +48,13 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public List<Action<World>> Overlays { get; } = new();
 
-    /// <summary>Called at the very start and end of every frame (frame timing).</summary>
+    /// <summary>Called at the very start and end of every drawn frame (frame timing).</summary>
     public event Action? FrameStarting;
     public event Action? FrameEnded;
-    /// <summary>Raised each frame between the world's step and its drawing.</summary>
-    public event Action? LogicDone;
+
+    /// <summary>Called around every logic frame (logic timing).</summary>
+    public event Action? LogicStarting;
+    public event Action? LogicEnded;
 
     public SceneRenderer? Renderer => renderer;
 
@@ -90,7 +98,7 @@ public sealed class WindowHost : IDisposable
         open = true;
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(320, 240);
-        Raylib_cs.Raylib.SetTargetFPS(options.FrameRateCap);
+        Raylib_cs.Raylib.SetTargetFPS(options.FixedStep ? 0 : options.FrameRateCap);
         renderer = new SceneRenderer();
         if (options.Audio)
         {
@@ -145,29 +153,51 @@ public sealed class WindowHost : IDisposable
         return true;
     }
 
-    /// <summary>Runs frames until the window closes, the game quits, or a time or screenshot limit is reached.</summary>
+    /// <summary>Runs frames until the window closes, the game quits, or a time, frame or screenshot limit is reached.</summary>
     public void Run()
     {
         if (!Open()) return;
-        var limit = options.StopAfterSeconds ?? float.PositiveInfinity;
         var firstFrame = true;
+        var sceneUnstepped = false;
         while (!Raylib_cs.Raylib.WindowShouldClose() && !World.QuitRequested)
         {
             FrameStarting?.Invoke();
             ApplyFullscreen();
             UpdateScreen();
-            var dt = firstFrame ? 1f / 60f : Math.Clamp(Raylib_cs.Raylib.GetFrameTime(), 0f, MaxFrameTime);
+            devices.DrawnFrameBegan();
+            // The first drawn frame runs one logic frame: the time spent opening the window is not play.
+            var due = firstFrame ? Clock.Speed : Clock.FramesFor(Raylib_cs.Raylib.GetFrameTime());
             firstFrame = false;
-            var loads = World.SceneLoadCount;
-            World.Step(dt);
-            LogicDone?.Invoke();
-            // A scene built at the end of this frame has not run its first-active steps yet (panels
-            // still open, views not set): the previous picture stays up for this one frame.
-            var done = World.SceneLoadCount == loads && DrawFrame();
+            var (stop, sceneBuilt) = RunLogicFrames(due);
+            // A scene built at the end of the last logic frame has not run its first-active steps yet
+            // (panels still open, views not set): the previous picture stays up until it has.
+            if (due > 0) sceneUnstepped = sceneBuilt;
+            var shot = !sceneUnstepped && DrawFrame();
             FrameEnded?.Invoke();
-            if (done || World.Time.UnscaledTime >= limit - 1e-6) break;
+            if (shot || stop) break;
         }
     }
+
+    /// <summary>Runs up to this many logic frames, fewer when a limit is reached or the game quits.</summary>
+    private (bool Stop, bool SceneBuilt) RunLogicFrames(int count)
+    {
+        var sceneBuilt = false;
+        for (var i = 0; i < count; i++)
+        {
+            var loads = World.SceneLoadCount;
+            LogicStarting?.Invoke();
+            World.Step(GameClock.FrameTime);
+            LogicEnded?.Invoke();
+            sceneBuilt = World.SceneLoadCount != loads;
+            if (LimitReached()) return (true, sceneBuilt);
+        }
+        return (false, sceneBuilt);
+    }
+
+    private bool LimitReached() =>
+        World.QuitRequested
+        || (options.StopAfterSeconds is { } seconds && World.Time.UnscaledTime >= seconds - 1e-6)
+        || (options.StopAfterFrames is { } frames && World.Time.FrameCount >= frames);
 
     /// <summary>Draws one frame of the world as it is now and presents it; true when the screenshot was taken.</summary>
     private bool DrawFrame()

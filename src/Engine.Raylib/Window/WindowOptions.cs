@@ -30,6 +30,15 @@ public sealed record WindowOptions
     /// <summary>Stops after this much game time.</summary>
     public float? StopAfterSeconds { get; init; }
 
+    /// <summary>Stops after this many logic frames (the end of a replay).</summary>
+    public int? StopAfterFrames { get; init; }
+
+    /// <summary>
+    /// One logic frame per drawn frame whatever the clock says, and no frame-rate cap: scripted runs
+    /// and tests go as fast as the machine draws and repeat exactly.
+    /// </summary>
+    public bool FixedStep { get; init; }
+
     /// <summary>Opens the sound device, which builds the sounds the world registered.</summary>
     public bool Audio { get; init; } = true;
 }

@@ -141,6 +141,7 @@ public sealed class LogBook
         }
         catch (IOException)
         {
+            // A closed console leaves nowhere to tell; the game goes on.
         }
     }
 
@@ -152,6 +153,7 @@ public sealed class LogBook
         }
         catch (IOException)
         {
+            // A closed console leaves nowhere to tell; the game goes on.
         }
     }
 

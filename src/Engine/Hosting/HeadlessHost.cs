@@ -11,7 +11,7 @@ namespace Turnkeep.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost
 {
-    public const float FrameTime = 1f / 60f;
+    public const float FrameTime = GameClock.FrameTime;
 
     public HeadlessHost(int width = 1280, int height = 720)
         : this(EngineSetup.CreateWorld(), width, height)

@@ -1,8 +1,10 @@
 namespace Turnkeep.Engine.Runtime;
 
-/// <summary>Game time of the running world: whole frames, a fixed physics step of 0.02 s and a time scale.</summary>
+/// <summary>Game time of the running world: whole logic frames of 1/60 s, a fixed physics step of 0.02 s and a time scale.</summary>
 public sealed class GameClock
 {
+    /// <summary>The one logic step of both hosts: the window runs whole frames of it, never longer ones.</summary>
+    public const float FrameTime = 1f / 60f;
     public const float PhysicsStep = 0.02f;
 
     public double Time { get; private set; }

@@ -26,10 +26,10 @@ public static class CameraViews
     public static readonly Quaternion[] WaveAngles = [Pitch(46f), Pitch(52f), Pitch(57f), Pitch(62f), Pitch(67f)];
 
     /// <summary>The rig's x may pan this far either way: the side gates come into view at the limits.</summary>
-    public static readonly Vector2 HorizontalClamp = new(-26f, 26f);
+    public static readonly Vector2 HorizontalClamp = new(-20f, 20f);
 
     /// <summary>The rig's z: the steep wave view sees less far up the front lane, so its gate needs the longer pan.</summary>
-    public static readonly Vector2 VerticalClamp = new(-38f, 31f);
+    public static readonly Vector2 VerticalClamp = new(-28f, 22f);
 
     /// <summary>Pointer travel (UI units) to pan offset: with the rig following a tenth per step, a drag moves the field about with the finger.</summary>
     public const float MoveSensitivity = 4f;

@@ -35,7 +35,6 @@ public static class MainScene
     ];
 
     private const float FogStart = 70f;
-    private const float FogEnd = 230f;
 
     public static void Register() => Scenes.Register(Name, Compose);
 
@@ -46,8 +45,10 @@ public static class MainScene
         services.AddComponent<GameManager>();
         var objects = services.AddComponent<ObjectManager>();
 
-        // The air: fog starts past the wave view's distance, so the fight is never washed out.
-        new SceneObject("Lighting").AddComponent(new SceneLighting { FogStart = FogStart, FogEnd = FogEnd });
+        // The air: the fog keeps behind the tower whatever the distance, so the fight is never washed out.
+        var air = new SceneObject("Lighting");
+        var lighting = air.AddComponent(new SceneLighting { FogStart = FogStart, FogEnd = FogStart + FogFollower.Depth });
+        air.AddComponent(new FogFollower { lighting = lighting, minimumStart = FogStart });
 
         var rig = new SceneObject("CameraRig");
         var main = SceneObject.Create("Main Camera", rig.Transform, new Vector3(0f, 16f, -18f));

@@ -11,7 +11,7 @@ namespace Turnkeep.Game.Tests.Cameras;
 /// <summary>The designed views framed on a 16:9 screen, with the real tower at the origin.</summary>
 public sealed class CameraViewsTests : GameTestBase
 {
-    private const float LaneEnd = 56f;
+    private static readonly float LaneEnd = Turnkeep.Game.Content.Models.GroundModel.GateDistance() + 4f;
     private readonly Camera camera;
     private readonly Tower tower;
 

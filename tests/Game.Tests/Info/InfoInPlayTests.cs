@@ -14,6 +14,7 @@ using Turnkeep.Game.UI;
 namespace Turnkeep.Game.Tests.Info;
 
 /// <summary>The range ring, the lane forecast and the stars in the whole game scene, on level 3 (front and back lanes).</summary>
+[Collection(AllocationMeasurements.Name)]
 public sealed class InfoInPlayTests : MainSceneTestBase
 {
     public InfoInPlayTests()

@@ -59,4 +59,29 @@ public class PrefManagerTests : GameTestBase
         Assert.Equal(3, PrefManager.GetLevel);
         Assert.Equal(5, PrefManager.GetTutorialIndex);
     }
+
+    public static TheoryData<string, string> OneBadKey => new()
+    {
+        { "SoundActiveIndex", "\"SoundActiveIndex\": true" },
+        { "Nickname", "\"Nickname\": \"Keeper\"" },
+        { "PrefMoney", "\"PrefMoney\": 500" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OneBadKey))]
+    public void One_bad_value_falls_back_to_its_default_and_keeps_the_rest_of_the_progress(string key, string badEntry)
+    {
+        var money = key == "PrefMoney" ? "" : "\"PrefMoney\": { \"float\": 152 }, ";
+        var text = $"{{ \"LevelIndex\": 2, {money}\"TutorialIndex\": 4, {badEntry} }}";
+        File.WriteAllText(Path.Combine(DataDir, Preferences.FileName), text);
+
+        Assert.Equal(2, PrefManager.GetLevel);
+        Assert.Equal(4, PrefManager.GetTutorialIndex);
+        Assert.Equal(key == "PrefMoney" ? 0f : 152f, PrefManager.GetMoney);
+        Assert.Equal(0, PrefManager.GetSoundActiveIndex);
+
+        Assert.Equal(1, World.Log.Count($"Preference '{key}'", Engine.Diagnostics.LogLevel.Warning));
+        var aside = Assert.Single(DataFolder.SetAsideFiles(Preferences.FileName));
+        Assert.Equal(text, File.ReadAllText(DataFolder.FullPath(aside)));
+    }
 }

@@ -17,6 +17,12 @@ public static class GroundModel
 {
     public const float DefaultSize = 120f;
 
+    /// <summary>
+    /// The grass beyond the field, under it, as far as the main camera draws: every view the pan limits and
+    /// the zoom allow, at any window shape, shows ground out to the fog instead of the empty background.
+    /// </summary>
+    public const float OutskirtsSize = 2000f;
+
     /// <summary>Half the width of a lane's dirt; enemies spawn within 2.75 of its middle.</summary>
     public const float LaneHalfWidth = 3.4f;
 
@@ -26,6 +32,7 @@ public static class GroundModel
     private const float PlazaHalfSize = 6f;
     private const float UnusedLaneLength = 16f;
     private const int DecorationSeed = 7321;
+    private const float ClumpRadius = 4.5f;
 
     /// <summary>
     /// The longest a lane runs from the tower to its gate: soldiers reach 14 to 18 units, so more road
@@ -41,6 +48,7 @@ public static class GroundModel
         size = Math.Max(size, 40f);
         var root = Root("Ground");
         Part(root, "Grass", PrimitiveShape.Plane, Palette.Grass, Vector3.Zero, V(size, 1, size));
+        Part(root, "Outskirts", PrimitiveShape.Plane, Palette.Grass, V(0, -0.02f, 0), V(OutskirtsSize, 1, OutskirtsSize));
         Part(root, "Plaza", PrimitiveShape.Plane, Palette.Dirt, V(0, 0.03f, 0), V(PlazaHalfSize * 2f, 1, PlazaHalfSize * 2f));
         var fences = new SolidMeshBuilder();
         foreach (var side in LaneSides.All)
@@ -49,7 +57,7 @@ public static class GroundModel
             else BuildUnusedLane(root, side);
         }
         if (fences.TriangleCount > 0) Part(root, "Fences", fences.ToMesh("GroundFences"), Palette.FenceWood);
-        BuildDecorations(root, size);
+        BuildDecorations(root, size, usedLanes);
         return root;
     }
 
@@ -104,7 +112,11 @@ public static class GroundModel
         b.AddBox(middle + new Vector3(0, 0.35f, 0), new Vector3(0.06f, 0.1f, length), yaw);
     }
 
-    private static void BuildDecorations(SceneObject root, float size)
+    /// <summary>
+    /// Trees, rocks and bushes in copses: a few clumps that line the used lanes a little way off, and
+    /// more out in the corners, none on a used lane, its gate's mouth or the plaza.
+    /// </summary>
+    private static void BuildDecorations(SceneObject root, float size, IReadOnlyCollection<LaneDirection> usedLanes)
     {
         var random = new Random(DecorationSeed);
         var trunks = new SolidMeshBuilder();
@@ -112,11 +124,22 @@ public static class GroundModel
         var leafy = new SolidMeshBuilder();
         var rocks = new SolidMeshBuilder();
         var half = size * 0.5f - 3f;
-        var count = (int)(size * size / 100f);
-        for (var i = 0; i < count; i++)
+        var clumps = (int)(size * size / 600f);
+        var spots = new List<Vector3>();
+        for (var c = 0; c < clumps; c++)
         {
-            var p = new Vector3(Range(random, -half, half), 0, Range(random, -half, half));
-            if (!IsClear(p)) continue;
+            var centre = ClumpCentre(random, half, usedLanes, c);
+            var members = random.Next(4, 9);
+            for (var m = 0; m < members; m++)
+            {
+                var angle = Range(random, 0f, MathF.Tau);
+                var reach = Range(random, 0f, ClumpRadius);
+                spots.Add(centre + new Vector3(MathF.Cos(angle) * reach, 0f, MathF.Sin(angle) * reach));
+            }
+        }
+        foreach (var p in spots)
+        {
+            if (!IsClear(p, half, usedLanes)) continue;
             var scale = Range(random, 0.8f, 1.4f);
             switch (random.Next(4))
             {
@@ -142,9 +165,41 @@ public static class GroundModel
         Part(root, "Rocks", rocks.ToMesh("GroundRocks"), Palette.Rock);
     }
 
-    /// <summary>Whether a decoration here stays off every lane corridor, the plaza and the camera's view of the tower.</summary>
-    private static bool IsClear(Vector3 p) =>
-        MathF.Abs(p.X) > LaneHalfWidth + 4.5f && MathF.Abs(p.Z) > LaneHalfWidth + 4.5f && p.Length() > 14f;
+    /// <summary>
+    /// Where a clump grows: every other one beside a used lane, a few units off its edge, so the copses
+    /// frame the roads; the rest anywhere on the field.
+    /// </summary>
+    private static Vector3 ClumpCentre(Random random, float half, IReadOnlyCollection<LaneDirection> usedLanes, int index)
+    {
+        if (index % 2 == 0 && usedLanes.Count > 0)
+        {
+            var side = usedLanes.ElementAt(random.Next(usedLanes.Count));
+            var outward = LaneSides.Outward(side);
+            var across = new Vector3(-outward.Z, 0f, outward.X) * (random.Next(2) == 0 ? -1f : 1f);
+            var along = Range(random, 14f, GateDistance() + 4f);
+            return outward * along + across * (LaneHalfWidth + ClumpRadius + Range(random, 3f, 6f));
+        }
+        return new Vector3(Range(random, -half, half), 0, Range(random, -half, half));
+    }
+
+    /// <summary>
+    /// Whether a decoration here stays on the field and off every used lane and its gate, the unused
+    /// stubs, the plaza and the camera's view of the tower.
+    /// </summary>
+    private static bool IsClear(Vector3 p, float half, IReadOnlyCollection<LaneDirection> usedLanes)
+    {
+        if (MathF.Abs(p.X) > half || MathF.Abs(p.Z) > half || p.Length() < 14f) return false;
+        foreach (var side in LaneSides.All)
+        {
+            var outward = LaneSides.Outward(side);
+            var along = Vector3.Dot(p, outward);
+            var off = MathF.Abs(Vector3.Dot(p, new Vector3(-outward.Z, 0f, outward.X)));
+            var reach = usedLanes.Contains(side) ? GateDistance() + 7f : PlazaHalfSize + UnusedLaneLength;
+            var clearance = usedLanes.Contains(side) ? LaneHalfWidth + 3.5f : LaneHalfWidth + 1.5f;
+            if (along > 0f && along < reach && off < clearance) return false;
+        }
+        return true;
+    }
 
     private static float Range(Random random, float min, float max) => min + (float)random.NextDouble() * (max - min);
 }

@@ -44,6 +44,7 @@ public static class MainScene
         var services = new SceneObject("Services");
         services.AddComponent(new ZelkManagers { soldierSettings = LoadSoldierSettings() });
         services.AddComponent<GameManager>();
+        services.AddComponent<MusicPlayer>();
         var objects = services.AddComponent<ObjectManager>();
 
         // The air: the fog keeps behind the tower whatever the distance, so the fight is never washed out.
@@ -86,12 +87,18 @@ public static class MainScene
         if (Templates.Find(SkillTemplates.ManagerName)?.Instantiate() == null) Log.Error($"MainScene: no '{SkillTemplates.ManagerName}' template is registered; skills cannot be aimed.");
     }
 
-    /// <summary>The speed and pause buttons left of the money, and the cards over the settings: paused, help.</summary>
+    /// <summary>The speed and pause buttons left of the money, and the cards over the settings: paused, help, the yes-or-no question.</summary>
     private static void AddCards(GameCanvas canvas)
     {
         var pause = HudCards.Pause(canvas.Root);
         canvas.Manager.pausePanel = pause;
         canvas.Manager.helpPanel = HudCards.Help(canvas.Root);
+        canvas.Manager.confirmPanel = HudCards.Confirm(canvas.Root);
+        if (canvas.Manager.settingsPanel is SettingsPanel settings)
+        {
+            settings.confirmPanel = canvas.Manager.confirmPanel;
+            settings.helpPanel = canvas.Manager.helpPanel;
+        }
         canvas.Manager.playControls = PlayControls.Build(canvas.InGame, GameCanvas.MoneyRight + 20f, pause);
     }
 

@@ -51,6 +51,7 @@ public class CanvasManager : Behaviour
     public UIPanel? leaderboardPanel;
     public PausePanel? pausePanel;
     public HelpPanel? helpPanel;
+    public ConfirmPanel? confirmPanel;
     public PlayControls? playControls;
     public Transform? inGamePanel;
     public Transform? towerHpPanel;
@@ -180,6 +181,7 @@ public class CanvasManager : Behaviour
         leaderboardPanel?.PanelActive(false, true, false);
         pausePanel?.PanelActive(false, true, false);
         helpPanel?.PanelActive(false, true, false);
+        confirmPanel?.PanelActive(false, true, false);
     }
 
     public void GameStart() => TowerHpPanelActive(true);

@@ -10,6 +10,7 @@ namespace Turnkeep.Game.UI;
 /// <summary>
 /// The keys that act on the interface as a whole, read in one place on the canvas, each through the
 /// same path as the mouse (so money, locks and panels rule the keys as they rule clicks):
+/// a question ("Restart this level?") takes Enter for yes and Escape for no, and nothing else;
 /// Escape (the device's back key) closes the panel on top and opens the settings only when nothing
 /// is open; H or F1 the help card; P the "Paused" card; F the game speed; Space starts the next wave
 /// as its circle does; with the purchase panel open 1-4 buy the four kinds; with a soldier chosen U
@@ -37,6 +38,12 @@ public class GameKeys : Behaviour
     {
         var input = World.Current.Input;
         if (input.KeysTaken) return;
+        if (canvasManager?.confirmPanel is { Asking: true } confirm)
+        {
+            if (input.KeyWentDown(Key.Enter)) confirm.Yes();
+            else if (input.KeyWentDown(Key.Escape)) confirm.No();
+            return;
+        }
         if (input.KeyWentDown(Key.Escape)) Back();
         else if (input.KeyWentDown(Key.H) || input.KeyWentDown(Key.F1)) ToggleHelp();
         else if (input.KeyWentDown(Key.P)) TogglePause();

@@ -8,7 +8,7 @@ namespace Turnkeep.Game.Content.Hud;
 
 /// <summary>
 /// The cards that sit over a dim layer in the middle of the screen during play, in the look of the
-/// settings panel: the "Paused" card and the help card with the controls.
+/// settings panel: the "Paused" card, the help card with the controls, and the yes-or-no question.
 /// </summary>
 public static class HudCards
 {
@@ -52,6 +52,26 @@ public static class HudCards
             how.RectTransform.Stretch(left: columnWidth * 0.42f, right: 24f);
         }
         return back.AddComponent(new HelpPanel { closeButton = close });
+    }
+
+    public static readonly Vector2 ConfirmSize = new(820f, 400f);
+
+    /// <summary>The yes-or-no card for what throws a level's progress away.</summary>
+    public static ConfirmPanel Confirm(Transform canvas)
+    {
+        var (back, card) = Card(canvas, "Confirm Panel", "", ConfirmSize);
+        var question = card.Find("Title")!.SceneObject.GetComponent<Label>()!;
+        question.ShrinkToFit = true;
+        question.RectTransform.SizeDelta = new Vector2(ConfirmSize.X - 80f, 84f);
+        question.RectTransform.AnchoredPosition = new Vector2(0f, -70f);
+        var size = new Vector2(300f, 110f);
+        var no = UiElements.Button(card, "No Button", "No", size, UiStyle.Secondary);
+        no.RectTransform().Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-170f, 64f), size);
+        var yes = UiElements.Button(card, "Yes Button", "Yes", size, UiStyle.Danger);
+        yes.RectTransform().Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(170f, 64f), size);
+        var hint = UiElements.Label(card, "Hint", "Enter: yes · Escape: no", 30f, UiStyle.InkSoft);
+        hint.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(600f, 50f));
+        return back.AddComponent(new ConfirmPanel { closeButton = no, yesButton = yes, questionText = question });
     }
 
     /// <summary>A dim layer over the whole screen (it keeps presses off the field) holding a titled card.</summary>

@@ -58,7 +58,7 @@ public static class MainScene
         var mainCamera = main.AddComponent<Camera>();
         mainCamera.IsMain = true;
         mainCamera.FieldOfView = 50f;
-        main.AddComponent(CameraViews.CreateMovement(new SceneObject("CameraTarget").Transform));
+        var movement = main.AddComponent(CameraViews.CreateMovement(new SceneObject("CameraTarget").Transform));
 
         var ui = SceneObject.Create("UI Camera", null, new Vector3(0f, 0f, -10f));
         ui.Layer = UiLayer;
@@ -77,6 +77,12 @@ public static class MainScene
         AddCards(canvas);
         DebugPanelBuilder.Build(canvas.Root);
         SaveNoticeView.AddTo(canvas.Root);
+        main.AddComponent(new SheetClearance
+        {
+            movement = movement,
+            canvas = canvas.Canvas,
+            sheet = canvas.Manager.unitsPanel,
+        });
         canvas.Activate();
 
         var tower = Templates.Find(TowerTemplate.Name)?.Instantiate();

@@ -37,6 +37,11 @@ public class WaveCircleInfo : Behaviour, IPointerEnterListener, IPointerLeaveLis
 
     private readonly List<PreviewLine> lines = new();
     private LaneController? lane;
+    /// <summary>The pill of badges and the forecast bar, and the circle's radius it keeps clear of.</summary>
+    public RectTransform? preview;
+    public float circleRadius = 50f;
+    public const float PreviewGap = 10f;
+
     private LevelController? level;
     private int wave;
     private SoldierController? judgedSoldier;
@@ -66,7 +71,20 @@ public class WaveCircleInfo : Behaviour, IPointerEnterListener, IPointerLeaveLis
         }
         if (detailsText != null) detailsText.Text = DetailsText(lines);
         details?.SetActive(false);
+        HangPreview(direction);
         Judge();
+    }
+
+    /// <summary>
+    /// The preview hangs under its circle, except for the front lane's: that circle stands over the
+    /// tower's far decks, so its preview goes to its left (the notices take the right) and leaves them in view.
+    /// </summary>
+    private void HangPreview(LaneDirection direction)
+    {
+        if (preview == null) return;
+        var side = direction == LaneDirection.Front;
+        preview.Pivot = side ? new System.Numerics.Vector2(1f, 0.5f) : new System.Numerics.Vector2(0.5f, 1f);
+        preview.AnchoredPosition = side ? new System.Numerics.Vector2(-circleRadius - PreviewGap, 0f) : new System.Numerics.Vector2(0f, -circleRadius - PreviewGap);
     }
 
     protected override void OnFrame()

@@ -132,7 +132,7 @@ public sealed class GameCanvas
         var area = UiElements.Create("Wave Panel", InGame);
         area.Stretch();
         var panel = area.SceneObject.AddComponent<WavePanel>();
-        panel.topPoint = Point(area.Transform, "Top Point", new Vector2(0.5f, 1f), new Vector2(0f, -190f));
+        panel.topPoint = Point(area.Transform, "Top Point", new Vector2(0.5f, 1f), new Vector2(0f, -236f));
         panel.bottomPoint = Point(area.Transform, "Bottom Point", new Vector2(0.5f, 0f), new Vector2(0f, 230f));
         panel.leftPoint = Point(area.Transform, "Left Point", new Vector2(0f, 0.5f), new Vector2(200f, 0f));
         panel.rightPoint = Point(area.Transform, "Right Point", new Vector2(1f, 0.5f), new Vector2(-200f, 0f));

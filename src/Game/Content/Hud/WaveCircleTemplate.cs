@@ -71,8 +71,10 @@ public static class WaveCircleTemplate
         var info = root.AddComponent<WaveCircleInfo>();
         var pill = UiElements.Panel(root.Transform, "Preview", PillSize, Hud.HudLook.Pill, 22f, shadow: false);
         pill.RaycastTarget = false;
-        pill.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f, 1f), new Vector2(0f, -Diameter * 0.5f - 10f), PillSize);
+        pill.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f, 1f), new Vector2(0f, -Diameter * 0.5f - WaveCircleInfo.PreviewGap), PillSize);
         info.entryWidth = EntryWidth;
+        info.preview = pill.RectTransform;
+        info.circleRadius = Diameter * 0.5f;
         info.slots = new SceneObject?[PreviewKinds];
         info.badges = new Image?[PreviewKinds];
         info.letters = new Label?[PreviewKinds];

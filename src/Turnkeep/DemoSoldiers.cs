@@ -28,7 +28,8 @@ public static class DemoSoldiers
         ("Slot L1", SoldierType.Warrior, 9),
     ];
 
-    public static void Place()
+    /// <summary>Buys the soldiers; with <paramref name="startEarly"/> the first wave comes a second after its countdown starts.</summary>
+    public static void Place(bool startEarly = true)
     {
         var tower = World.Current.Scene.FindFirst<Tower>();
         if (tower == null)
@@ -44,6 +45,6 @@ public static class DemoSoldiers
             var soldier = slot.ActiveSoldier;
             for (var l = 1; l < level && soldier != null; l++) soldier.SoldierUpgraded();
         }
-        ActionManager.WaveStarting += _ => Run.After(CountdownCut, () => ActionManager.StartTheWave?.Invoke());
+        if (startEarly) ActionManager.WaveStarting += _ => Run.After(CountdownCut, () => ActionManager.StartTheWave?.Invoke());
     }
 }

@@ -35,16 +35,17 @@ public static class GameRunner
                 return 2;
             }
             if (options.Seed is { } seed) GameRandom.Seed(seed);
-            SceneSetup.StartLevel = options.Level;
-            SceneSetup.DemoSoldiers = options.DemoSoldiers;
+            var stats = new RunStats();
+            if (options.Stress) Stress.StressRun.Enable(stats);
+            SceneSetup.StartLevel = options.Level ?? (options.Stress ? Stress.StressRun.DefaultLevel : null);
+            SceneSetup.DemoSoldiers = options.DemoSoldiers || options.Stress;
             DebugPanelAccess.Enabled = options.Debug;
             SceneSetup.Autoplay = options.Autoplay;
             AutoPlayStats.StopAfterLevel = options.OneLevel;
-            var stats = new RunStats();
             var ran = options.Headless ? RunHeadless(options, stats, world, session) : WindowRunner.Run(options, stats, world, session);
             if (ran == null) return 2;
             ExitSave.SaveAll();
-            var extras = SummaryExtras.Collect().ToList();
+            var extras = SummaryExtras.Collect().Concat(Stress.StressRun.Collect()).ToList();
             Console.WriteLine(stats.Summary(ran, extras));
             var stateHash = extras.FirstOrDefault(p => p.Key == "stateHash").Value ?? "";
             return session.Finish(ran, stateHash) ? 0 : 3;
@@ -100,7 +101,7 @@ public static class GameRunner
         ScriptedPlay.Attach(options.ScriptFile, host.World);
         session.Attach(host.World, window: false);
         SceneSetup.LoadFirstScene(host.World);
-        var limit = options.Seconds ?? float.PositiveInfinity;
+        var limit = options.Seconds ?? (options.Stress ? Stress.StressRun.DefaultSeconds : float.PositiveInfinity);
         var lastFrame = session.EndFrame ?? int.MaxValue;
         while (host.World.Time.UnscaledTime < limit - 1e-6 && host.World.Time.FrameCount < lastFrame && !host.World.QuitRequested)
         {

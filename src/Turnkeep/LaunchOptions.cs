@@ -26,6 +26,8 @@ public sealed class LaunchOptions
     public bool Version { get; private set; }
     public bool Demo { get; private set; }
     public bool BenchRender { get; private set; }
+    /// <summary>A steady battle on a late level (500 enemies, 1,200 projectiles, 1,800 effects), measured, uncapped.</summary>
+    public bool Stress { get; private set; }
     public Engine.Raylib.Window.Multisampling Multisampling { get; private set; }
     /// <summary>Places a few soldiers of mixed kinds and levels on the tower of the started level (until buying exists).</summary>
     public bool DemoUi { get; private set; }
@@ -85,6 +87,10 @@ public sealed class LaunchOptions
                                 under software GL, where it halves the frame rate)
           --demo                show the renderer's demo scene instead of the game (window)
           --bench-render        measure drawing: 2,000 primitives and 300 particles, uncapped (window)
+          --stress              measure a big battle: a late level (or --level N) with the
+                                game's soldiers, 500 enemies walking, 1,200 projectiles and
+                                1,800 effects, uncapped, 20 s unless --seconds (window or
+                                --headless); the summary adds frame, logic and draw times
           --demo-ui             show the UI toolkit's sample screen instead of the game (window)
           --demo-soldiers       with --level: place a few soldiers of mixed kinds and levels and start the first wave early
           --debug               let the backquote key (`) open the developer panel
@@ -108,6 +114,7 @@ public sealed class LaunchOptions
                 case "--version": o.Version = true; break;
                 case "--demo": o.Demo = true; break;
                 case "--bench-render": o.BenchRender = true; break;
+                case "--stress": o.Stress = true; break;
                 case "--msaa": o.Multisampling = Engine.Raylib.Window.Multisampling.On; break;
                 case "--no-msaa": o.Multisampling = Engine.Raylib.Window.Multisampling.Off; break;
                 case "--demo-ui": o.DemoUi = true; break;

@@ -8,50 +8,83 @@ namespace Turnkeep;
 
 /// <summary>
 /// Frame timing of a run, and the one summary line printed at exit. A frame is a drawn frame in the
-/// window (its logic frames are timed apart as well) and a logic frame headless.
+/// window (its logic frames are timed apart as well, the rest of it is drawing) and a logic frame
+/// headless.
 /// </summary>
 public sealed class RunStats
 {
     private readonly Stopwatch clock = new();
-    private double totalMs;
-    private double worstMs;
-    private int frames;
     private long logicStarted;
-    private long logicTicks;
-    private int logicFrames;
+    private long logicTicksInFrame;
+    private long allocatedAtStart;
+    private int measuredFrames;
+    private bool logicTimedApart;
 
-    public void BeginFrame() => clock.Restart();
+    /// <summary>Whole frames.</summary>
+    public FrameTimes Frames { get; } = new();
+    /// <summary>Logic frames (headless: the whole frame).</summary>
+    public FrameTimes Logic { get; } = new();
+    /// <summary>What a drawn frame spends beside its logic frames.</summary>
+    public FrameTimes Draw { get; } = new();
 
-    public void BeginLogic() => logicStarted = Stopwatch.GetTimestamp();
+    /// <summary>Bytes the main thread allocated per frame since the last <see cref="Restart"/>.</summary>
+    public double BytesPerFrame => measuredFrames == 0 ? 0 : (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / measuredFrames;
+
+    public void BeginFrame()
+    {
+        logicTicksInFrame = 0;
+        clock.Restart();
+    }
+
+    public void BeginLogic()
+    {
+        logicTimedApart = true;
+        logicStarted = Stopwatch.GetTimestamp();
+    }
 
     public void EndLogic()
     {
-        logicTicks += Stopwatch.GetTimestamp() - logicStarted;
-        logicFrames++;
+        var ticks = Stopwatch.GetTimestamp() - logicStarted;
+        logicTicksInFrame += ticks;
+        Logic.Add(ticks * 1000.0 / Stopwatch.Frequency);
     }
 
     public void EndFrame()
     {
         var ms = clock.Elapsed.TotalMilliseconds;
-        totalMs += ms;
-        if (ms > worstMs) worstMs = ms;
-        frames++;
+        Frames.Add(ms);
+        if (logicTimedApart) Draw.Add(Math.Max(0, ms - logicTicksInFrame * 1000.0 / Stopwatch.Frequency));
+        else Logic.Add(ms);
+        measuredFrames++;
+    }
+
+    /// <summary>Forgets the frames so far: what follows is measured on its own (after a warm-up).</summary>
+    public void Restart()
+    {
+        Frames.Clear();
+        Logic.Clear();
+        Draw.Clear();
+        measuredFrames = 0;
+        allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
     }
 
     public string Summary(World world, IEnumerable<KeyValuePair<string, string>> extra)
     {
         var s = new StringBuilder("summary:");
         void Add(string key, string value) => s.Append(' ').Append(key).Append('=').Append(value);
+        static string Ms(double v) => v.ToString("0.###", CultureInfo.InvariantCulture);
         Add("version", GameVersion.Text);
         Add("frames", world.Time.FrameCount.ToString(CultureInfo.InvariantCulture));
         Add("seconds", world.Time.Time.ToString("0.###", CultureInfo.InvariantCulture));
         foreach (var (k, v) in extra) Add(k, v);
-        Add("avgFrameMs", (frames == 0 ? 0 : totalMs / frames).ToString("0.###", CultureInfo.InvariantCulture));
-        Add("worstFrameMs", worstMs.ToString("0.###", CultureInfo.InvariantCulture));
+        Add("avgFrameMs", Ms(Frames.Average));
+        Add("p50FrameMs", Ms(Frames.Percentile(0.5)));
+        Add("p95FrameMs", Ms(Frames.Percentile(0.95)));
+        Add("p99FrameMs", Ms(Frames.Percentile(0.99)));
+        Add("worstFrameMs", Ms(Frames.Worst));
         // Headless every frame is one logic frame and nothing is drawn.
-        var logicMs = logicFrames == 0 ? (frames == 0 ? 0 : totalMs / frames) : logicTicks * 1000.0 / Stopwatch.Frequency / logicFrames;
-        Add("avgLogicMs", logicMs.ToString("0.###", CultureInfo.InvariantCulture));
-        Add("drawnFrames", (logicFrames == 0 ? 0 : frames).ToString(CultureInfo.InvariantCulture));
+        Add("avgLogicMs", Ms(Logic.Average));
+        Add("drawnFrames", (logicTimedApart ? Frames.Count : 0).ToString(CultureInfo.InvariantCulture));
         Add("exceptions", world.ExceptionCount.ToString(CultureInfo.InvariantCulture));
         return s.ToString();
     }

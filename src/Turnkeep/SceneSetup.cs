@@ -38,6 +38,7 @@ public static class SceneSetup
     private static void PlayLevel(int level)
     {
         ActionManager.LevelChoised?.Invoke(level);
-        if (DemoSoldiers) Turnkeep.DemoSoldiers.Place();
+        if (DemoSoldiers) Turnkeep.DemoSoldiers.Place(startEarly: !Stress.StressRun.Enabled);
+        Stress.StressRun.Start();
     }
 }

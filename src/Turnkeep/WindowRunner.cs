@@ -24,10 +24,10 @@ public static class WindowRunner
             IconSize = icon ? options.IconSize : null,
             ScreenshotFile = options.IconFile ?? options.ScreenshotFile,
             ScreenshotAt = icon ? 0f : options.ScreenshotAt,
-            StopAfterSeconds = options.Seconds ?? (options.BenchRender ? RenderBench.DefaultSeconds : null),
+            StopAfterSeconds = options.Seconds ?? (options.BenchRender ? RenderBench.DefaultSeconds : options.Stress ? Stress.StressRun.DefaultSeconds : null),
             StopAfterFrames = session.EndFrame,
             FixedStep = options.FixedStep,
-            FrameRateCap = options.BenchRender ? 0 : 60,
+            FrameRateCap = options.BenchRender || options.Stress ? 0 : 60,
             Multisampling = options.Multisampling,
         };
         using var host = new WindowHost(window, world);

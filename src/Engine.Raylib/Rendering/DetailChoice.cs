@@ -18,13 +18,16 @@ internal static class DetailChoice
     /// <summary>Coarser meshes for objects that cover few pixels; their outline reads the same.</summary>
     public static MeshDetail For(Camera camera, MeshRenderer renderer, in Matrix4x4 world, Vector3 eye, float pixelsPerUnit)
     {
-        var extent = MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
-            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared()));
-        var radius = MathF.Sqrt(extent) * (renderer.Shape == PrimitiveShape.Capsule ? 1f : 0.5f);
+        var radius = LargestAxis(world) * (renderer.Shape == PrimitiveShape.Capsule ? 1f : 0.5f);
         var pixels = camera.Orthographic
             ? radius * pixelsPerUnit
             : radius * pixelsPerUnit / MathF.Max(0.1f, Vector3.Distance(eye, world.Translation));
         return pixels > 45f ? MeshDetail.High : pixels > 16f ? MeshDetail.Medium : MeshDetail.Low;
     }
+
+    /// <summary>The longest of the matrix's three axes: how much it stretches a unit at most.</summary>
+    public static float LargestAxis(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
 }

@@ -17,7 +17,7 @@ internal sealed unsafe class DynamicMesh : IDisposable
     public const int MaxIndices = MaxVertices * 3;
     private RlMesh mesh;
 
-    public DynamicMesh(bool withNormals, bool withTexCoords)
+    public DynamicMesh(bool withNormals, bool withTexCoords, bool withGlow = false)
     {
         mesh = new RlMesh(MaxVertices, MaxIndices / 3);
         mesh.AllocVertices();
@@ -25,6 +25,7 @@ internal sealed unsafe class DynamicMesh : IDisposable
         mesh.AllocIndices();
         if (withNormals) mesh.AllocNormals();
         if (withTexCoords) mesh.AllocTexCoords();
+        if (withGlow) mesh.AllocTangents();
         Raylib_cs.Raylib.UploadMesh(ref mesh, true);
     }
 
@@ -39,12 +40,17 @@ internal sealed unsafe class DynamicMesh : IDisposable
         IndexCount = 0;
     }
 
-    /// <summary>Adds a mesh placed by a world matrix, its normals turned by the matching normal matrix, tinted.</summary>
-    public void Append(Mesh source, in Matrix4x4 world, in Matrix4x4 normalMatrix, Color tint)
+    /// <summary>
+    /// Adds a mesh placed by a world matrix, its normals turned by the matching normal matrix (any
+    /// positive multiple of the inverse transpose: the shader normalises), tinted, with a glow (rgb)
+    /// and unlit flag (a) for every vertex when the mesh carries them.
+    /// </summary>
+    public void Append(Mesh source, in Matrix4x4 world, in Matrix4x4 normalMatrix, Color tint, Vector4 glow = default)
     {
         var positions = new Span<Vector3>(mesh.Vertices, MaxVertices);
         var normals = new Span<Vector3>(mesh.Normals, MaxVertices);
         var colors = new Span<RlColor>(mesh.Colors, MaxVertices);
+        if (mesh.Tangents != null) new Span<Vector4>(mesh.Tangents, MaxVertices).Slice(VertexCount, source.Positions.Length).Fill(glow);
         var indices = new Span<ushort>(mesh.Indices, MaxIndices);
         var srcPositions = source.Positions;
         var srcNormals = source.Normals;
@@ -108,6 +114,7 @@ internal sealed unsafe class DynamicMesh : IDisposable
         Raylib_cs.Raylib.UpdateMeshBuffer(mesh, 3, mesh.Colors, VertexCount * sizeof(RlColor), 0);
         if (mesh.Normals != null) Raylib_cs.Raylib.UpdateMeshBuffer(mesh, 2, mesh.Normals, VertexCount * sizeof(Vector3), 0);
         if (mesh.TexCoords != null) Raylib_cs.Raylib.UpdateMeshBuffer(mesh, 1, mesh.TexCoords, VertexCount * sizeof(Vector2), 0);
+        if (mesh.Tangents != null) Raylib_cs.Raylib.UpdateMeshBuffer(mesh, 4, mesh.Tangents, VertexCount * sizeof(Vector4), 0);
         Raylib_cs.Raylib.UpdateMeshBuffer(mesh, 6, mesh.Indices, IndexCount * sizeof(ushort), 0);
         var view = mesh;
         view.VertexCount = VertexCount;

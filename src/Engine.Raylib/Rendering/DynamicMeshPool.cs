@@ -9,19 +9,21 @@ internal sealed class DynamicMeshPool : IDisposable
     private readonly List<DynamicMesh> meshes = new();
     private readonly bool withNormals;
     private readonly bool withTexCoords;
+    private readonly bool withGlow;
     private int used;
 
-    public DynamicMeshPool(bool withNormals, bool withTexCoords)
+    public DynamicMeshPool(bool withNormals, bool withTexCoords, bool withGlow = false)
     {
         this.withNormals = withNormals;
         this.withTexCoords = withTexCoords;
+        this.withGlow = withGlow;
     }
 
     public void BeginFrame() => used = 0;
 
     public DynamicMesh Take()
     {
-        if (used == meshes.Count) meshes.Add(new DynamicMesh(withNormals, withTexCoords));
+        if (used == meshes.Count) meshes.Add(new DynamicMesh(withNormals, withTexCoords, withGlow));
         var mesh = meshes[used++];
         mesh.Clear();
         return mesh;

@@ -10,7 +10,7 @@ namespace Turnkeep.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws the scene as the cameras see it: for each active camera in depth order, the opaque
-/// objects merged into a few world-space meshes per material kind, then blob shadows, particles
+/// objects inside its view merged into a few world-space meshes, then blob shadows, particles
 /// and see-through objects back to front. Objects on the UI layer are left for <see cref="DrawUiLayer"/>, which runs after the
 /// canvas so that 3D previews sit in front of their panels. Nothing here allocates once warm.
 /// </summary>
@@ -22,16 +22,15 @@ public sealed class SceneRenderer : IDisposable
 
     private readonly SceneCollector scene = new();
     private readonly BatchProgram lit = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
-    private readonly DynamicMeshPool litMeshes = new(withNormals: true, withTexCoords: false);
+    private readonly DynamicMeshPool litMeshes = new(withNormals: true, withTexCoords: false, withGlow: true);
     private readonly DiscPass discs = new();
-    private readonly Dictionary<BatchKey, DynamicMesh> open = new();
-    private readonly List<BatchKey> openKeys = new();
+    private DynamicMesh? open;
     private TransparentItem[] transparent = new TransparentItem[64];
     private int transparentCount;
     private readonly WorldWidgetPainter widgets = new();
     private int litDraws;
 
-    private readonly int sunDirectionLoc, sunColorLoc, skyLoc, groundLoc, fogColorLoc, fogRangeLoc, cameraLoc, emissiveLoc, unlitLoc;
+    private readonly int sunDirectionLoc, sunColorLoc, skyLoc, groundLoc, fogColorLoc, fogRangeLoc, cameraLoc;
 
     public SceneRenderer()
     {
@@ -42,8 +41,6 @@ public sealed class SceneRenderer : IDisposable
         fogColorLoc = lit.Location("fogColor");
         fogRangeLoc = lit.Location("fogRange");
         cameraLoc = lit.Location("cameraPosition");
-        emissiveLoc = lit.Location("emissive");
-        unlitLoc = lit.Location("unlit");
         if (!lit.Valid || !discs.Valid) Diagnostics.Log.Warning("The renderer's shaders did not compile; the scene is drawn with Raylib's default shader.");
     }
 
@@ -171,12 +168,14 @@ public sealed class SceneRenderer : IDisposable
         transparentCount = 0;
         var eye = camera.Transform.Position;
         var pixelsPerUnit = DetailChoice.PixelsPerUnitAtOne(camera);
+        var view = new ViewFrustum(RenderMatrices.View(camera) * RenderMatrices.Projection(camera));
         foreach (var r in scene.Renderers)
         {
             if (!RenderLayers.InMask(mask, r.SceneObject.Layer)) continue;
             var material = r.Material;
             if (material.Color.A <= 0.002f) continue;
             var world = r.Transform.LocalToWorld;
+            if (!view.MayShow(world.Translation, LocalRadius(r) * DetailChoice.LargestAxis(world))) continue;
             var mesh = MeshOf(r, camera, world, eye, pixelsPerUnit);
             if (mesh == null) continue;
             ObjectsDrawn++;
@@ -191,9 +190,13 @@ public sealed class SceneRenderer : IDisposable
                 };
                 continue;
             }
-            Merge(new BatchKey(material.Emissive, material.Unlit), mesh, world, material.Color);
+            Merge(mesh, world, material);
         }
     }
+
+    private static float LocalRadius(MeshRenderer r) =>
+        r.Shape == PrimitiveShape.Custom ? r.Mesh?.BoundingRadius ?? 0f : PrimitiveMeshes.Get(r.Shape).BoundingRadius;
+
 
     private Mesh? MeshOf(MeshRenderer r, Camera camera, in Matrix4x4 world, Vector3 eye, float pixelsPerUnit)
     {
@@ -208,39 +211,27 @@ public sealed class SceneRenderer : IDisposable
         return mesh;
     }
 
-    /// <summary>Adds an object to the open merged mesh of its batch, drawing and replacing that mesh when full.</summary>
-    private void Merge(BatchKey key, Mesh mesh, in Matrix4x4 world, Color tint)
+    /// <summary>
+    /// Adds an object to the open merged mesh, drawing and replacing that mesh when full. Every
+    /// material shares the one stream: its glow and unlit flag travel with the vertices.
+    /// </summary>
+    private void Merge(Mesh mesh, in Matrix4x4 world, Turnkeep.Engine.Rendering.Material material)
     {
-        if (!Matrix4x4.Invert(world, out var inverse)) return;
-        var normalMatrix = Matrix4x4.Transpose(inverse);
-        if (!open.TryGetValue(key, out var target))
+        if (!NormalMatrix.TryOf(world, out var normalMatrix)) return;
+        if (open == null || !open.Fits(mesh.Positions.Length, mesh.Indices.Length))
         {
-            target = litMeshes.Take();
-            open[key] = target;
-            openKeys.Add(key);
+            FlushOpen();
+            open = litMeshes.Take();
         }
-        else if (!target.Fits(mesh.Positions.Length, mesh.Indices.Length))
-        {
-            DrawLit(key, target);
-            target = litMeshes.Take();
-            open[key] = target;
-        }
-        target.Append(mesh, world, normalMatrix, tint);
+        var glow = new Vector4(ColorConvert.ToVector3(material.Emissive), material.Unlit ? 1f : 0f);
+        open.Append(mesh, world, normalMatrix, material.Color, glow);
     }
 
-    private void DrawLit(BatchKey key, DynamicMesh mesh)
-    {
-        lit.Set(emissiveLoc, ColorConvert.ToVector3(key.Emissive));
-        lit.Set(unlitLoc, key.Unlit ? 1f : 0f);
-        if (mesh.Draw(lit.Material)) litDraws++;
-    }
-
-    /// <summary>Draws every open merged mesh and closes them.</summary>
+    /// <summary>Draws the open merged mesh and closes it.</summary>
     private void FlushOpen()
     {
-        foreach (var key in openKeys) DrawLit(key, open[key]);
-        open.Clear();
-        openKeys.Clear();
+        if (open != null && open.Draw(lit.Material)) litDraws++;
+        open = null;
     }
 
     private void DrawTransparent()
@@ -251,11 +242,8 @@ public sealed class SceneRenderer : IDisposable
         for (var i = 0; i < transparentCount; i++)
         {
             ref var item = ref transparent[i];
-            var m = item.Renderer.Material;
-            var key = new BatchKey(m.Emissive, m.Unlit);
-            // Back-to-front order must hold across batches: a change of batch draws what came before.
-            if (openKeys.Count > 0 && openKeys[0] != key) FlushOpen();
-            Merge(key, item.Mesh, item.Renderer.Transform.LocalToWorld, m.Color);
+            // One stream in back-to-front order: the order holds within a draw and across draws.
+            Merge(item.Mesh, item.Renderer.Transform.LocalToWorld, item.Renderer.Material);
             item = default;
         }
         FlushOpen();

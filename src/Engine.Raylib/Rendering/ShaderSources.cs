@@ -2,7 +2,9 @@ namespace Turnkeep.Engine.Raylib.Rendering;
 
 /// <summary>
 /// The renderer's GLSL 330 programs. Vertices arrive already in world space (the renderer merges
-/// each frame's objects into a few large meshes), with the material's tint in the vertex colour.
+/// each frame's objects into a few large meshes), with the material's tint in the vertex colour and
+/// its glow and unlit flag in the fourth attribute (the tangent slot), so that objects of every
+/// material share one stream and one draw.
 /// </summary>
 internal static class ShaderSources
 {
@@ -11,14 +13,17 @@ internal static class ShaderSources
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec4 vertexTangent;
         uniform mat4 mvp;
         out vec3 fragNormal;
         out vec3 fragWorld;
         out vec4 fragColor;
+        out vec4 fragGlow;
 
         void main()
         {
             fragNormal = vertexNormal;
+            fragGlow = vertexTangent;
             fragWorld = vertexPosition;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -30,6 +35,7 @@ internal static class ShaderSources
         in vec3 fragNormal;
         in vec3 fragWorld;
         in vec4 fragColor;
+        in vec4 fragGlow;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 skyAmbient;
@@ -37,8 +43,6 @@ internal static class ShaderSources
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform vec3 cameraPosition;
-        uniform vec3 emissive;
-        uniform float unlit;
         out vec4 finalColor;
 
         void main()
@@ -51,7 +55,7 @@ internal static class ShaderSources
             vec3 lit = fragColor.rgb * (ambient + sunColor * wrapped);
             vec3 toEye = normalize(cameraPosition - fragWorld);
             vec3 rim = skyAmbient * pow(1.0 - clamp(dot(n, toEye), 0.0, 1.0), 3.0) * 0.2;
-            vec3 colour = mix(lit + rim, fragColor.rgb, unlit) + emissive;
+            vec3 colour = mix(lit + rim, fragColor.rgb, fragGlow.a) + fragGlow.rgb;
             // A soft shoulder instead of a hard clip keeps bright grass and sand from washing out.
             colour = colour / (1.0 + max(colour - 0.8, 0.0));
             float fog = smoothstep(fogRange.x, fogRange.y, distance(fragWorld, cameraPosition));

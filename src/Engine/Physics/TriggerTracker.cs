@@ -4,7 +4,8 @@ namespace Turnkeep.Engine.Physics;
 
 /// <summary>
 /// Finds which triggers touch which colliders once per frame, after the physics steps, and tells both
-/// objects when a touch begins or ends. A pair ends as well when either side is disabled, deactivated
+/// objects when a touch begins or ends (touches between objects that have no trigger listener are
+/// not tracked). A pair ends as well when either side is disabled, deactivated
 /// or destroyed; only the side that is still active hears that. Exits are told before entries, each in
 /// the order the pairs were found.
 /// </summary>
@@ -55,17 +56,21 @@ internal sealed class TriggerTracker
     {
         current.Clear();
         currentKeys.Clear();
+        // Only touches someone hears are tracked: each collider with a listener looks for the triggers
+        // it touches (or, as a trigger, for anything it touches). A crowd of triggers nobody listens to
+        // (enemy bodies) would otherwise cost a pair for every two that stand close.
         for (var i = 0; i < live.Count; i++)
         {
-            var trigger = live[i];
-            if (!trigger.IsTrigger) continue;
+            var source = live[i];
+            if (source.SceneObject.GetComponent<ITriggerListener>() == null) continue;
             candidates.Clear();
-            grid.CollectCandidates(trigger.Bounds, candidates);
+            grid.CollectCandidates(source.Bounds, candidates);
             foreach (var other in candidates)
             {
-                if (other == trigger || other.SceneObject == trigger.SceneObject) continue;
-                if (!trigger.Bounds.Overlaps(other.Bounds) || !ShapeTests.Overlaps(trigger, other)) continue;
-                var (a, b) = trigger.Id < other.Id ? (trigger, other) : (other, trigger);
+                if (!source.IsTrigger && !other.IsTrigger) continue;
+                if (other == source || other.SceneObject == source.SceneObject) continue;
+                if (!source.Bounds.Overlaps(other.Bounds) || !ShapeTests.Overlaps(source, other)) continue;
+                var (a, b) = source.Id < other.Id ? (source, other) : (other, source);
                 if (currentKeys.Add(PairKey(a, b))) current.Add((a, b));
             }
         }

@@ -24,4 +24,21 @@ public sealed class Mesh
     public int Version { get; private set; }
 
     public void MarkChanged() => Version++;
+
+    private float radius = -1f;
+    private int radiusVersion = -1;
+
+    /// <summary>The radius of the smallest sphere about the local origin that holds every vertex (for view culling).</summary>
+    public float BoundingRadius
+    {
+        get
+        {
+            if (radiusVersion == Version) return radius;
+            var most = 0f;
+            foreach (var p in Positions) most = MathF.Max(most, p.LengthSquared());
+            radius = MathF.Sqrt(most);
+            radiusVersion = Version;
+            return radius;
+        }
+    }
 }

@@ -25,6 +25,8 @@ public sealed class EnemyMovement : Behaviour
     public const float GroundProbeHeight = 0.2f;
     public const float GroundProbeLength = 2f;
     public const float GroundOffset = 0.05f;
+    /// <summary>The ground is probed again only when the enemy enters another square of this size.</summary>
+    public const float GroundProbeCell = 1f;
 
     public Transform? target;
     public EnemySettings settings = new();
@@ -41,6 +43,9 @@ public sealed class EnemyMovement : Behaviour
     private Transform? pendingTarget;
     private Action? startWalking;
     private Action? playWalking;
+    private LayerMask groundMask;
+    private (int X, int Z)? probedCell;
+    private float? groundHeight;
 
     public float DistanceToTower => distanceToTower;
     public bool CanMove => canMove;
@@ -56,6 +61,8 @@ public sealed class EnemyMovement : Behaviour
         mainCamera = Camera.Main;
         controller = GetComponent<EnemyController>();
         defaultScale = Transform.LocalScale;
+        groundMask = LayerMask.FromLayer(Layers.Ground);
+        probedCell = null;
     }
 
     /// <summary>Hides the enemy and starts it towards the tower after its place in the group's schedule.</summary>
@@ -164,10 +171,21 @@ public sealed class EnemyMovement : Behaviour
         ActionManager.EnemyReturnPool?.Invoke(SceneObject, settings.enemyType);
     }
 
+    /// <summary>
+    /// Keeps the enemy on the ground layer. The lanes are flat within a square, so the ground is probed
+    /// only when the enemy enters another one; a crowd would otherwise cast a ray each per frame.
+    /// </summary>
     private void KeepOnGround(Vector3 position)
     {
-        var origin = position + Vector3.UnitY * GroundProbeHeight;
-        if (!PhysicsQuery.Raycast(origin, -Transform.Up, out rayHit, GroundProbeLength)) return;
-        Transform.Position = new Vector3(position.X, rayHit.Point.Y + GroundOffset, position.Z);
+        var cell = ((int)MathF.Floor(position.X / GroundProbeCell), (int)MathF.Floor(position.Z / GroundProbeCell));
+        if (probedCell != cell)
+        {
+            probedCell = cell;
+            var origin = position + Vector3.UnitY * GroundProbeHeight;
+            groundHeight = PhysicsQuery.Raycast(origin, -Transform.Up, out rayHit, GroundProbeLength, groundMask) ? rayHit.Point.Y : null;
+        }
+        if (groundHeight is not { } y) return;
+        var height = y + GroundOffset;
+        if (position.Y != height) Transform.Position = new Vector3(position.X, height, position.Z);
     }
 }

@@ -212,4 +212,19 @@ public sealed class PauseAndKeysTests : MainSceneTestBase
         }
         Assert.Single(shown, FirstUseHints.ControlsHint);
     }
+
+    [Fact]
+    public void At_three_times_the_speed_a_notice_stays_up_as_long_in_real_time()
+    {
+        var notices = Find<NoticeCard>();
+        while (notices.Showing) notices.Next();
+        Host.PressKey(Key.F);
+        Host.PressKey(Key.F);
+        Assert.Equal(3, World.Time.Speed);
+        notices.Push("A notice");
+        Host.StepSeconds(NoticeCard.ShowTime * 0.8f);
+        Assert.Equal("A notice", notices.ShownText);
+        Host.StepSeconds(NoticeCard.ShowTime * 0.3f);
+        Assert.NotEqual("A notice", notices.ShownText);
+    }
 }

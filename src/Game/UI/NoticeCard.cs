@@ -9,7 +9,7 @@ namespace Turnkeep.Game.UI;
 /// <summary>
 /// A small card at the top of the screen for one-time notices: a first-use hint, or the introduction of
 /// an enemy kind with its badge. Notices wait their turn; each shows for <see cref="ShowTime"/> seconds
-/// or until clicked.
+/// of real play (a pause holds it, the game speed does not shorten it) or until clicked.
 /// </summary>
 public class NoticeCard : Behaviour, IPassingCard
 {
@@ -69,7 +69,8 @@ public class NoticeCard : Behaviour, IPassingCard
     protected override void OnFrame()
     {
         if (!Showing) return;
-        shownFor += GameTime.DeltaTime;
+        // Real time, so a faster game speed leaves as long to read it; a paused game holds it.
+        if (GameTime.TimeScale > 0f) shownFor += GameTime.UnscaledDeltaTime;
         if (shownFor >= ShowTime) Next();
     }
 }

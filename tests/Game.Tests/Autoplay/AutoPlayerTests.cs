@@ -30,6 +30,22 @@ public sealed class AutoPlayerTests : GameTestBase
         Assert.Equal(0, host.World.ExceptionCount);
     }
 
+    /// <summary>At every game speed the built-in player wins the first level, in fewer host frames the faster it runs.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void At_every_game_speed_it_wins_level_one(int speed)
+    {
+        var host = new HeadlessHost(World);
+        host.Load(MainScene.Name, ComposeWithPlayer);
+        host.Step();
+        for (var i = 1; i < speed; i++) GameManager.Instance.CycleSpeed();
+
+        Assert.True(host.StepUntil(() => AutoPlayStats.LevelsWon >= 1, 200f / speed), "level 1 was not won");
+        Assert.Equal(1, host.World.Time.Speed);
+        Assert.Equal(0, host.World.ExceptionCount);
+    }
+
     /// <summary>Level 3 has a front and a back lane; a wave along a lane it lacks gives nothing to face.</summary>
     [Theory]
     [InlineData(LaneDirection.Front, 0)]

@@ -180,4 +180,51 @@ public sealed class PauseAndKeysTests : MainSceneTestBase
         Host.StepSeconds(0.5f);
         Assert.False(Canvas.helpPanel.Active);
     }
+
+    [Fact]
+    public void The_settings_controls_button_opens_the_help_card_over_the_settings()
+    {
+        ActionManager.OpenSettingsPanel!();
+        Host.StepSeconds(0.5f);
+        var settings = (Game.UI.Settings.SettingsPanel)Canvas.settingsPanel!;
+        settings.controlsButton!.Click();
+        Host.StepSeconds(0.5f);
+        Assert.True(Canvas.helpPanel!.Active);
+        Host.PressKey(Key.Escape);
+        Host.StepSeconds(0.5f);
+        Assert.False(Canvas.helpPanel.Active);
+        Assert.True(settings.Active);
+    }
+
+    [Fact]
+    public void Finishing_the_tutorial_the_first_time_says_press_H_for_controls_once()
+    {
+        var notices = Find<NoticeCard>();
+        ActionManager.TutorialStepComplated!(TutorialStep.TutorialDone);
+        ActionManager.TutorialStepComplated!(TutorialStep.TutorialDone);
+        Host.Step();
+        // Whatever else waits (an enemy's introduction) goes first; the hint comes once among them.
+        var shown = new List<string?>();
+        for (var i = 0; i < 6 && notices.Showing; i++)
+        {
+            shown.Add(notices.ShownText);
+            notices.Next();
+        }
+        Assert.Single(shown, FirstUseHints.ControlsHint);
+    }
+
+    [Fact]
+    public void At_three_times_the_speed_a_notice_stays_up_as_long_in_real_time()
+    {
+        var notices = Find<NoticeCard>();
+        while (notices.Showing) notices.Next();
+        Host.PressKey(Key.F);
+        Host.PressKey(Key.F);
+        Assert.Equal(3, World.Time.Speed);
+        notices.Push("A notice");
+        Host.StepSeconds(NoticeCard.ShowTime * 0.8f);
+        Assert.Equal("A notice", notices.ShownText);
+        Host.StepSeconds(NoticeCard.ShowTime * 0.3f);
+        Assert.NotEqual("A notice", notices.ShownText);
+    }
 }

@@ -1,11 +1,11 @@
 namespace Turnkeep.E2E;
 
 /// <summary>
-/// The tests that send real input in time to a game on its own X server run alone, after the others:
-/// their presses and releases are timed by the real clock, which a machine busy with other windows
-/// stretches.
+/// The tests that send real input to a game on its own X server take turns with one another (while
+/// the other window tests run beside them): their presses and releases are timed by the real clock,
+/// and two such sessions at once stretch each other's timing.
 /// </summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
+[CollectionDefinition(Name)]
 public sealed class RealInputSessions
 {
     public const string Name = "Real input sessions";

@@ -79,6 +79,20 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         Raylib_cs.Raylib.PlaySound(sound);
     }
 
+    public void SetLoop(string name, float volume)
+    {
+        if (!sounds.TryGetValue(name, out var voice)) return;
+        var sound = voice.Source;
+        var playing = Raylib_cs.Raylib.IsSoundPlaying(sound);
+        if (volume <= 0f)
+        {
+            if (playing) Raylib_cs.Raylib.StopSound(sound);
+            return;
+        }
+        Raylib_cs.Raylib.SetSoundVolume(sound, volume);
+        if (!playing) Raylib_cs.Raylib.PlaySound(sound);
+    }
+
     public void PauseAll()
     {
         paused.Clear();

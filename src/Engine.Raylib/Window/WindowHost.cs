@@ -166,6 +166,7 @@ public sealed class WindowHost : IDisposable
             UpdateScreen();
             devices.DrawnFrameBegan();
             // The first drawn frame runs one logic frame: the time spent opening the window is not play.
+            Clock.Speed = World.Time.Speed;
             var due = firstFrame ? Clock.Speed : Clock.FramesFor(Raylib_cs.Raylib.GetFrameTime());
             firstFrame = false;
             var (stop, sceneBuilt) = RunLogicFrames(due);
@@ -186,7 +187,9 @@ public sealed class WindowHost : IDisposable
         {
             var loads = World.SceneLoadCount;
             LogicStarting?.Invoke();
-            World.Step(GameClock.FrameTime);
+            // At a game speed above 1 the logic frames share the real time: the interface's own
+            // animations (on real time) keep their pace.
+            World.Step(GameClock.FrameTime, GameClock.FrameTime / Clock.Speed);
             LogicEnded?.Invoke();
             sceneBuilt = World.SceneLoadCount != loads;
             if (LimitReached()) return (true, sceneBuilt);

@@ -9,6 +9,12 @@ public interface IAudioBackend
     /// <summary>Takes a sound's mono samples (at <see cref="Synth.SampleRate"/>) under its name.</summary>
     void Add(string name, short[] samples);
 
+    /// <summary>
+    /// Keeps a named sound looping at a volume of 0..1: started when it is not playing, stopped at 0.
+    /// Called every frame, so a loop that reached its end starts again.
+    /// </summary>
+    void SetLoop(string name, float volume);
+
     void PauseAll();
     void ResumeAll();
     void SetMasterVolume(float volume);

@@ -7,6 +7,7 @@ public sealed class SilentAudio : IAudioBackend
 
     public void Play(string name, float volume) { }
     public void Add(string name, short[] samples) { }
+    public void SetLoop(string name, float volume) { }
     public void PauseAll() { }
     public void ResumeAll() { }
     public void SetMasterVolume(float volume) { }

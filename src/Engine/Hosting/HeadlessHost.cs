@@ -7,7 +7,8 @@ namespace Turnkeep.Engine.Hosting;
 
 /// <summary>
 /// Runs a world without a window: frames of exactly 1/60 s, scripted input, nothing drawn. Tests and
-/// the executable's --headless mode use it.
+/// the executable's --headless mode use it. At a game speed above 1 each host frame runs that many
+/// logic frames of 1/60 s (see <see cref="World.StepAtSpeed"/>).
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -43,14 +44,14 @@ public sealed class HeadlessHost
 
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) World.Step(FrameTime);
+        for (var i = 0; i < frames; i++) World.StepAtSpeed(FrameTime);
     }
 
     /// <summary>Steps whole frames until at least this much game time has passed.</summary>
     public void StepSeconds(float seconds)
     {
         var end = World.Time.UnscaledTime + seconds - 1e-6;
-        while (World.Time.UnscaledTime < end) World.Step(FrameTime);
+        while (World.Time.UnscaledTime < end) World.StepAtSpeed(FrameTime);
     }
 
     /// <summary>Steps until the condition holds or the time runs out; true when it held.</summary>
@@ -60,7 +61,7 @@ public sealed class HeadlessHost
         while (!condition())
         {
             if (World.Time.UnscaledTime >= end) return false;
-            World.Step(FrameTime);
+            World.StepAtSpeed(FrameTime);
         }
         return true;
     }

@@ -24,4 +24,13 @@ public enum Key
     Backquote,
     F11,
     F12,
+    Digit4,
+    F,
+    P,
+    H,
+    U,
+    S,
+    LeftShift,
+    RightShift,
+    F1,
 }

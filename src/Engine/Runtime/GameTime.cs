@@ -21,16 +21,32 @@ public sealed class GameClock
         set => timeScale = value > 0f ? value : 0f;
     }
 
+    /// <summary>The fastest game speed a host runs: logic frames per frame of real time.</summary>
+    public const int MaxSpeed = 3;
+
+    private int speed = 1;
+
+    /// <summary>
+    /// Game speed: how many logic frames the host runs for each frame of real time (1 is normal). Each
+    /// logic frame keeps its full length of game time, so a faster game reaches the same states, only
+    /// sooner; real time (the interface's own animations) runs as before. Held within 1..<see cref="MaxSpeed"/>.
+    /// </summary>
+    public int Speed
+    {
+        get => speed;
+        set => speed = Math.Clamp(value, 1, MaxSpeed);
+    }
+
     public int TargetFrameRate { get; set; } = 60;
     public bool ScreenSleep { get; set; }
     internal double PhysicsAccumulator;
 
-    internal void BeginFrame(float unscaledDelta)
+    internal void BeginFrame(float logicDelta, float realDelta)
     {
         FrameCount++;
-        UnscaledDeltaTime = unscaledDelta;
-        UnscaledTime += unscaledDelta;
-        DeltaTime = unscaledDelta * TimeScale;
+        UnscaledDeltaTime = realDelta;
+        UnscaledTime += realDelta;
+        DeltaTime = logicDelta * TimeScale;
         Time += DeltaTime;
         PhysicsAccumulator += DeltaTime;
     }

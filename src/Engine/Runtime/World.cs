@@ -158,11 +158,26 @@ public sealed class World
         }
     }
 
-    /// <summary>Runs one frame of the given length in seconds.</summary>
-    public void Step(float deltaTime)
+    /// <summary>
+    /// Runs one frame of real time at the game speed: <see cref="GameClock.Speed"/> logic frames of
+    /// <paramref name="deltaTime"/> each, which share that real time between them. Stops early when
+    /// the game quits.
+    /// </summary>
+    public void StepAtSpeed(float deltaTime)
+    {
+        var frames = Time.Speed;
+        var real = deltaTime / frames;
+        for (var i = 0; i < frames && !QuitRequested; i++) Step(deltaTime, real);
+    }
+
+    /// <summary>Runs one logic frame of the given length in seconds, lasting as long in real time.</summary>
+    public void Step(float deltaTime) => Step(deltaTime, deltaTime);
+
+    /// <summary>Runs one logic frame of <paramref name="deltaTime"/> seconds that took <paramref name="realDelta"/> of real time.</summary>
+    public void Step(float deltaTime, float realDelta)
     {
         current = this;
-        Time.BeginFrame(deltaTime);
+        Time.BeginFrame(deltaTime, realDelta);
         Input.BeginFrame();
         InputSource?.Poll(Input, Screen);
         foreach (var s in systems) Guard(s, static (x, _) => x.AfterInput(), 0f);

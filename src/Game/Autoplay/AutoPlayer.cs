@@ -20,9 +20,10 @@ namespace Turnkeep.Game.Autoplay;
 /// <summary>
 /// A built-in player for demos, soak tests and measurements. It acts only as a player could: it
 /// taps buttons, slots and soldiers, presses the turn keys, uses a skill through its button, and
-/// starts a wave early the way a wave circle does. It presses play on the menu, follows the tutorial's hand, buys and upgrades the
-/// soldiers that face the coming wave, turns the tower towards it, and after a level goes on to the
-/// next one (or retries).
+/// starts a wave early the way a wave circle does. It presses play on the menu, follows the tutorial's
+/// hand, reads the coming wave as the wave preview shows it, turns the strongest soldiers towards the
+/// heaviest lanes, buys, upgrades and sells by <see cref="TowerPlan"/>, drops skills on crowds, and
+/// after a level goes on to the next one (or retries).
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
@@ -129,9 +130,9 @@ public sealed class AutoPlayer : Behaviour
 
     /// <summary>
     /// On an open end panel: the end button (the next level after a win, a retry after a loss). A
-    /// loss that left too little money for a single archer would retry with an empty tower for ever,
-    /// so then it goes back to the title screen the way the settings panel's menu button does, which
-    /// counts as a fresh start and tops the money up to the starting amount.
+    /// loss that left less than the starting amount goes back to the title screen instead, the way the
+    /// settings panel's menu button does: that counts as a fresh start and tops the money up to the
+    /// starting amount, so a retry never begins poorer than it.
     /// </summary>
     private bool LeaveEndPanel()
     {
@@ -148,7 +149,7 @@ public sealed class AutoPlayer : Behaviour
                 if (!lost) panel.gameEndButton?.Click();
                 World.Current.Quit();
             }
-            else if (lost && PrefManager.GetMoney < ArcherPrice)
+            else if (lost && PrefManager.GetMoney < StartingMoney)
             {
                 GameStaticValues.gameActive = false;
                 GameManager.Instance.RestartLevel();
@@ -162,7 +163,7 @@ public sealed class AutoPlayer : Behaviour
         return false;
     }
 
-    private static float ArcherPrice => ZelkManagers.Instance.GetSoldierSettings(SoldierType.Archer)?.unitPrice ?? 0f;
+    private static float StartingMoney => ZelkManagers.Instance.StartingMoney;
 
     private bool PressPlay()
     {

@@ -67,16 +67,31 @@ public sealed class TowerPlan
                     Kind = kind;
                 }
             }
-            if (defender == null || defender.Level >= AutoPlayer.MaxSoldierLevel) continue;
-            var price = defender.soldierSettings.UpgradePrice(defender.Level);
-            if (money < price) continue;
-            var upgradeGain = SoldierValue.Power(defender.soldierSettings, defender.Level + 1, threat) - power;
-            var upgradeValue = upgradeGain * threat.Health / price;
-            if (upgradeGain <= 0f || upgradeValue <= bestValue) continue;
+            if (defender == null || UpgradeValue(defender, threat, power, money) is not { } upgradeValue || upgradeValue <= bestValue) continue;
             bestValue = upgradeValue;
             Step = PlanStep.Upgrade;
             Soldier = defender;
         }
+    }
+
+    /// <summary>
+    /// What the next upgrade is worth per coin, looking ahead to the first level that adds power (a
+    /// wizard gains nothing until its spell summons): the gain of that level over the price of all the
+    /// upgrades up to it. None when the money does not reach that level now (a half-done climb is
+    /// money the lanes cannot use) or nothing ahead adds power.
+    /// </summary>
+    private static float? UpgradeValue(SoldierController soldier, LaneThreat threat, float power, float money)
+    {
+        var settings = soldier.soldierSettings;
+        var cost = 0f;
+        for (var level = soldier.Level; level < AutoPlayer.MaxSoldierLevel; level++)
+        {
+            cost += settings.UpgradePrice(level);
+            if (cost > money) return null;
+            var gain = SoldierValue.Power(settings, level + 1, threat) - power;
+            if (gain > 0f) return gain * threat.Health / cost;
+        }
+        return null;
     }
 
     /// <summary>The strongest soldier facing the lane against its threat, and its power.</summary>

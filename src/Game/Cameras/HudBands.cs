@@ -1,6 +1,8 @@
 using System.Numerics;
 using Turnkeep.Engine.Runtime;
+using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.UI;
+using Turnkeep.Game.UI;
 
 namespace Turnkeep.Game.Cameras;
 
@@ -8,7 +10,8 @@ namespace Turnkeep.Game.Cameras;
 /// The screen bands the interface takes along the top and the bottom edge right now: the read-outs up
 /// there, the buttons down here. The wave view frames the fight between them. Plain text (the wave
 /// banner) and panels that fill most of the screen (the dim layers, the cards) do not count: they are
-/// brief, and framing around them would make the field jump; so do markers along the side edges.
+/// brief, and framing around them would make the field jump; so do the passing cards (<see cref="IPassingCard"/>)
+/// and markers along the side edges.
 /// </summary>
 public sealed class HudBands
 {
@@ -53,10 +56,23 @@ public sealed class HudBands
         return new Vector4(mx, bottom, 1f - mx, top);
     }
 
+    private static bool OnPassingCard(Transform t)
+    {
+        for (var at = t; at != null; at = at.Parent)
+        {
+            var components = at.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is IPassingCard) return true;
+            }
+        }
+        return false;
+    }
+
     private void Take(in UiDrawItem item, int width, int height)
     {
         var graphic = item.Graphic;
-        if (graphic is Label) return;
+        if (graphic is Label || OnPassingCard(graphic.Transform)) return;
         if (item.Alpha * graphic.DrawColor.A < MinAlpha) return;
         var rect = graphic.RectTransform.ScreenRect;
         if (rect.IsEmpty || rect.Width > width * MaxWidthShare || rect.Height > height * MaxHeightShare) return;

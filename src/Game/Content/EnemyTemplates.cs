@@ -38,7 +38,16 @@ public static class EnemyTemplates
         foreach (var type in Enum.GetValues<EnemyType>()) Templates.Register(NameOf(type), () => Build(type));
     }
 
-    private const float ModelScale = 1.5f;
+    /// <summary>
+    /// Enemies are drawn larger than life so each kind reads from the wave view by its shape: the small,
+    /// quick kinds most, the big ones less, so a golem still towers over a goblin.
+    /// </summary>
+    public static float ModelScale(EnemyType type) => type switch
+    {
+        EnemyType.Goblin or EnemyType.Wolf => 2.3f,
+        EnemyType.Orc => 2.0f,
+        _ => 1.75f,
+    };
 
     private static SceneObject Build(EnemyType type)
     {
@@ -53,7 +62,7 @@ public static class EnemyTemplates
         var model = EnemyModels.Build(type);
         model.Transform.SetParent(root.Transform, worldStays: false);
         // Enemies are drawn larger than life so they read from the wide wave view.
-        model.Transform.LocalScale = new Vector3(ModelScale);
+        model.Transform.LocalScale = new Vector3(ModelScale(type));
         if (type == EnemyType.Dragon) model.Transform.LocalPosition = new Vector3(0f, DragonFlightHeight, 0f);
         model.AddComponent<Animator>().Controller = EnemyAnimations.For(type, model);
         var animation = model.AddComponent<CharacterAnimationController>();

@@ -19,6 +19,7 @@ public static class GameContent
     public static void RegisterLook(World world)
     {
         SoundRecipes.Register(world.Audio.Sounds);
+        MusicRecipes.Register(world.Audio.Sounds);
         UiIcons.Register(world.Icons);
         UiStyle.Apply(world.Theme);
     }

@@ -31,7 +31,9 @@ public static class LevelTemplates
         new("Level/FrontBack", 30f, 120f, LaneDirection.Front, LaneDirection.Back),
         new("Level/FrontRight", 28f, 122f, LaneDirection.Front, LaneDirection.Right),
         new("Level/FrontLeft", 28f, 122f, LaneDirection.Front, LaneDirection.Left),
+        new("Level/RightLeft", 28f, 122f, LaneDirection.Right, LaneDirection.Left),
         new("Level/ThreeLanes", 25f, 126f, LaneDirection.Front, LaneDirection.Right, LaneDirection.Left),
+        new("Level/FrontBackLeft", 25f, 126f, LaneDirection.Front, LaneDirection.Back, LaneDirection.Left),
         new("Level/AllLanes", 25f, 128f, LaneDirection.Front, LaneDirection.Back, LaneDirection.Right, LaneDirection.Left),
         new("Level/AllLanesQuick", 20f, 128f, LaneDirection.Front, LaneDirection.Back, LaneDirection.Right, LaneDirection.Left),
     ];

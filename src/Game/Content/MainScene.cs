@@ -5,6 +5,7 @@ using Turnkeep.Engine.Diagnostics;
 using Turnkeep.Engine;
 using Turnkeep.Engine.Rendering;
 using Turnkeep.Engine.Scene;
+using Turnkeep.Engine.UI;
 using Turnkeep.Game.Cameras;
 using Turnkeep.Game.Content.Hud;
 using Turnkeep.Game.DragSystem;
@@ -43,6 +44,7 @@ public static class MainScene
         var services = new SceneObject("Services");
         services.AddComponent(new ZelkManagers { soldierSettings = LoadSoldierSettings() });
         services.AddComponent<GameManager>();
+        services.AddComponent<MusicPlayer>();
         var objects = services.AddComponent<ObjectManager>();
 
         // The air: the fog keeps behind the tower whatever the distance, so the fight is never washed out.
@@ -67,10 +69,12 @@ public static class MainScene
         objects.orthoCamera = uiCamera;
 
         var canvas = GameCanvas.Build(uiCamera);
-        TowerTurnButtons.Build(canvas.Root);
+        var turnButtons = TowerTurnButtons.Build(canvas.Root);
         MenuCanvas.Build(canvas.Root, canvas.Manager);
         SkillButtonsBuilder.Build(canvas.InGame);
         SettingsPanelBuilder.AddTo(canvas.Root, canvas.Manager);
+        AddCornerLayout(canvas, turnButtons);
+        AddCards(canvas);
         DebugPanelBuilder.Build(canvas.Root);
         SaveNoticeView.AddTo(canvas.Root);
         canvas.Activate();
@@ -81,6 +85,35 @@ public static class MainScene
         AddRangeRing(canvas.Manager);
         new SceneObject("DragController").AddComponent<DragController>().layerMask = TowerTemplate.DragSurfaceMask;
         if (Templates.Find(SkillTemplates.ManagerName)?.Instantiate() == null) Log.Error($"MainScene: no '{SkillTemplates.ManagerName}' template is registered; skills cannot be aimed.");
+    }
+
+    /// <summary>The speed and pause buttons left of the money, and the cards over the settings: paused, help, the yes-or-no question.</summary>
+    private static void AddCards(GameCanvas canvas)
+    {
+        var pause = HudCards.Pause(canvas.Root);
+        canvas.Manager.pausePanel = pause;
+        canvas.Manager.helpPanel = HudCards.Help(canvas.Root);
+        canvas.Manager.confirmPanel = HudCards.Confirm(canvas.Root);
+        if (canvas.Manager.settingsPanel is SettingsPanel settings)
+        {
+            settings.confirmPanel = canvas.Manager.confirmPanel;
+            settings.helpPanel = canvas.Manager.helpPanel;
+        }
+        canvas.Manager.playControls = PlayControls.Build(canvas.InGame, GameCanvas.MoneyRight + 20f, pause);
+    }
+
+    /// <summary>The corner pair (settings, leaderboard) rises above the turn buttons on a canvas too narrow for one row.</summary>
+    private static void AddCornerLayout(GameCanvas canvas, TowerTurnButtons turnButtons)
+    {
+        var layout = canvas.Root.SceneObject.AddComponent(new CornerButtonsLayout
+        {
+            canvas = canvas.Canvas,
+            turnButton = turnButtons.rightButton?.SceneObject.GetComponent<RectTransform>(),
+        });
+        foreach (var button in new[] { canvas.Manager.settingsButton, canvas.Manager.leaderboardButton })
+        {
+            if (button?.SceneObject.GetComponent<RectTransform>() is { } rect) layout.cornerButtons.Add(rect);
+        }
     }
 
     /// <summary>The ground ring that shows a soldier's reach: a faint disc inside a bright edge, both unlit.</summary>

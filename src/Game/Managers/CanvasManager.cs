@@ -49,8 +49,15 @@ public class CanvasManager : Behaviour
     public SoldierUnitsPanel? unitsPanel;
     public UnitUpgradePanel? unitUpgradePanel;
     public UIPanel? leaderboardPanel;
+    public PausePanel? pausePanel;
+    public HelpPanel? helpPanel;
+    public ConfirmPanel? confirmPanel;
+    public PlayControls? playControls;
     public Transform? inGamePanel;
     public Transform? towerHpPanel;
+
+    /// <summary>The bar in the tower's read-out: the health left, full at the start of a level.</summary>
+    public Image? towerHpBar;
     public List<UIPanel> uIPanels = new();
     public GameManager? gameManager;
     public RectTransform? rectTransform;
@@ -138,11 +145,8 @@ public class CanvasManager : Behaviour
         TowerHpPanelActive(true);
     }
 
-    public void OnWaveComplated()
-    {
-        waveActive = false;
-        TowerHpPanelActive(false);
-    }
+    /// <summary>The tower's read-out stays up between waves, while the player decides what to buy.</summary>
+    public void OnWaveComplated() => waveActive = false;
 
     /// <summary>Shows (popping in from nothing) or hides the tower's read-out.</summary>
     public void TowerHpPanelActive(bool active)
@@ -157,9 +161,10 @@ public class CanvasManager : Behaviour
         Tween.Scale(towerHpPanel, scale, TowerHpPopTime).Ease(Ease.OutSine).Id(id);
     }
 
-    /// <summary>The damage taken so far over the tower's health, "3/20".</summary>
+    /// <summary>The damage taken so far over the tower's health, "3/20", and the bar of what is left.</summary>
     public void OnUpdateTowerHpProgres(int towerHp, int defaultHp)
     {
+        if (towerHpBar != null) towerHpBar.FillAmount = defaultHp > 0 ? Math.Clamp(1f - towerHp / (float)defaultHp, 0f, 1f) : 1f;
         if (towerHpText == null) return;
         towerHpText.Text = towerHp.ToString(CultureInfo.InvariantCulture) + "/" + defaultHp.ToString(CultureInfo.InvariantCulture);
     }
@@ -174,11 +179,12 @@ public class CanvasManager : Behaviour
         settingsPanel?.PanelActive(false, true, false);
         unitUpgradePanel?.PanelActive(false, true, false);
         leaderboardPanel?.PanelActive(false, true, false);
+        pausePanel?.PanelActive(false, true, false);
+        helpPanel?.PanelActive(false, true, false);
+        confirmPanel?.PanelActive(false, true, false);
     }
 
-    public void GameStart()
-    {
-    }
+    public void GameStart() => TowerHpPanelActive(true);
 
     public void GameWin()
     {

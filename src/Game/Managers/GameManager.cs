@@ -30,22 +30,41 @@ public class GameManager : MonoSingleton<GameManager>
     {
         // A scene left while paused (restart or menu from the settings) starts running again.
         GameTime.TimeScale = 1f;
+        GameSpeed.Current.Apply(false);
         ActionManager.GamePaused += OnGamePaused;
         GameStart += Init;
         GameWin += GameEndWin;
         GameFail += GameEndFail;
     }
 
-    public void Init() => executeGame = true;
+    public void Init()
+    {
+        executeGame = true;
+        GameSpeed.Current.Apply(true);
+    }
+
+    /// <summary>The speed button and its key: the next game speed, at once while a level is played.</summary>
+    public void CycleSpeed()
+    {
+        var speed = GameSpeed.Current;
+        speed.Cycle();
+        speed.Apply(executeGame);
+    }
 
     /// <summary>A pause stops game time: nothing moves, attacks, spawns or counts down until it is lifted.</summary>
     public void OnGamePaused(bool paused) => GameTime.TimeScale = paused ? 0f : 1f;
 
-    public void GameEndWin() => executeGame = false;
+    public void GameEndWin() => GameEnd();
 
-    public void GameEndFail() => executeGame = false;
+    public void GameEndFail() => GameEnd();
 
-    public void GameEnd() => executeGame = false;
+    /// <summary>The level is over: play stops and the game speed goes back to 1x unless it is kept.</summary>
+    public void GameEnd()
+    {
+        executeGame = false;
+        GameSpeed.Current.LevelEnded();
+        GameSpeed.Current.Apply(false);
+    }
 
     /// <summary>
     /// Loads the game scene again at the end of this frame. The event hub is emptied only then, after the

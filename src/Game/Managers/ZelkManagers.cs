@@ -80,10 +80,16 @@ public class ZelkManagers : MonoSingleton<ZelkManagers>
         return null;
     }
 
+    /// <summary>How many archer prices the starting money is.</summary>
+    public const float StartingMoneyArchers = 2f;
+
     /// <summary>
     /// Twice the archer's price: granted on the very first start, and the floor the money is raised to
-    /// on every fresh start (process start, or a return to the menu from the settings panel).
+    /// on every fresh start (process start, or a return to the menu from the settings panel); 0
+    /// without archer settings.
     /// </summary>
+    public float StartingMoney => (GetSoldierSettings(SoldierType.Archer)?.unitPrice ?? 0f) * StartingMoneyArchers;
+
     private void GrantStartingMoney()
     {
         var archer = GetSoldierSettings(SoldierType.Archer);
@@ -92,7 +98,7 @@ public class ZelkManagers : MonoSingleton<ZelkManagers>
             Log.Error("ZelkManagers: soldierSettings has no Archer entry, so no starting money can be granted.");
             return;
         }
-        var startingMoney = archer.unitPrice * 2f;
+        var startingMoney = archer.unitPrice * StartingMoneyArchers;
         if (PrefManager.GetGameIndex == 0)
         {
             PrefManager.SetGameIndex(true);

@@ -20,6 +20,8 @@ public class FirstUseHints : Behaviour
     public const string UpgradeKey = "Hint Upgrade";
     public const string SkillsKey = "Hint Skills";
     public const string DragKey = "Hint Drag";
+    public const string ControlsKey = "Hint Controls";
+    public const string ControlsHint = "Press H for controls";
     public const string UpgradeHint = "Tap a soldier to upgrade it; the card shows what the next level brings.";
     public const string SkillsHint = "Skills: press 1, 2 or 3 (or a skill button) and drag onto the field.";
     public const string DragHint = "Hold a soldier for a moment to lift it onto another deck.";
@@ -27,19 +29,33 @@ public class FirstUseHints : Behaviour
     public NoticeCard? notices;
 
     private Tower? tower;
-    private bool upgradeDone, skillsDone, dragDone;
+    private bool upgradeDone, skillsDone, dragDone, controlsDone;
     private Action<int>? onWaveStarted;
+    private Action<TutorialStep>? onTutorialStep;
 
     protected override void OnCreated()
     {
         upgradeDone = Shown(UpgradeKey);
         skillsDone = Shown(SkillsKey);
         dragDone = Shown(DragKey);
+        controlsDone = Shown(ControlsKey);
         onWaveStarted = OnWaveStarted;
+        onTutorialStep = OnTutorialStep;
         ActionManager.WaveStarted += onWaveStarted;
+        ActionManager.TutorialStepComplated += onTutorialStep;
     }
 
-    protected override void OnDestroyed() => ActionManager.WaveStarted -= onWaveStarted;
+    protected override void OnDestroyed()
+    {
+        ActionManager.WaveStarted -= onWaveStarted;
+        ActionManager.TutorialStepComplated -= onTutorialStep;
+    }
+
+    /// <summary>The first time the tutorial is finished, one line points at the help card.</summary>
+    public void OnTutorialStep(TutorialStep step)
+    {
+        if (step == TutorialStep.TutorialDone && !controlsDone) Show(ControlsKey, ControlsHint, ref controlsDone);
+    }
 
     private static bool TutorialDone => GameOptions.Of(World.Current).PlayAsTutorialDone || PrefManager.GetTutorialIndex >= (int)TutorialStep.TutorialDone;
 

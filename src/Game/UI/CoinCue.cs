@@ -39,12 +39,12 @@ public static class CoinCue
     }
 
     /// <summary>Turns a label to a colour at once and fades it back to its own colour.</summary>
-    public static void Flash(Label label, Color color, float time)
+    public static void Flash(UiGraphic graphic, Color color, float time)
     {
-        var id = TweenId.Of(label);
+        var id = TweenId.Of(graphic);
         Tween.Complete(id);
-        var normal = label.Color;
-        label.Color = color;
-        Tween.To(() => label.Color, c => label.Color = c, normal, time, label).Ease(Ease.Linear).Id(id);
+        var normal = graphic.Color;
+        graphic.Color = color;
+        Tween.To(() => graphic.Color, c => graphic.Color = c, normal, time, graphic).Ease(Ease.Linear).Id(id);
     }
 }

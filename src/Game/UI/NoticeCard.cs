@@ -11,7 +11,7 @@ namespace Turnkeep.Game.UI;
 /// an enemy kind with its badge. Notices wait their turn; each shows for <see cref="ShowTime"/> seconds
 /// or until clicked.
 /// </summary>
-public class NoticeCard : Behaviour
+public class NoticeCard : Behaviour, IPassingCard
 {
     public const float ShowTime = 6f;
 

@@ -74,8 +74,10 @@ public class RangeRing : Behaviour
             MarkDeck(soldier.ActiveSlot, selectedColor);
             return;
         }
-        MarkDeck(null, selectedColor);
-        if (unitsPanel is { Active: true, ActiveSlot: { } buyingInto, HoveredSettings: { } settings })
+        // The deck the purchase panel is open for is marked too (a click or Tab chose it).
+        var buyingInto = unitsPanel is { Active: true, ActiveSlot: { } chosen } ? chosen : null;
+        MarkDeck(buyingInto, selectedColor);
+        if (buyingInto != null && unitsPanel!.HoveredSettings is { } settings)
         {
             Show(SoldierController.StandPoint(buyingInto), settings.attackRange);
             return;

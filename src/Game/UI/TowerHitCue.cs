@@ -4,7 +4,7 @@ using Turnkeep.Game.Managers;
 
 namespace Turnkeep.Game.UI;
 
-/// <summary>On the tower's read-out: every hit the tower takes wiggles the read-out and flashes its text red.</summary>
+/// <summary>On the tower's read-out: every hit the tower takes wiggles the read-out, flashes its text red and its health bar white.</summary>
 public class TowerHitCue : Behaviour
 {
     public const float Width = 18f;
@@ -12,6 +12,7 @@ public class TowerHitCue : Behaviour
 
     public Label? text;
     public RectTransform? shaken;
+    public Image? bar;
 
     private int lastDamage;
     private Action<int, int>? onProgress;
@@ -32,5 +33,6 @@ public class TowerHitCue : Behaviour
         if (!hit) return;
         if (shaken != null) CoinCue.Wiggle(shaken, Width);
         if (text != null) CoinCue.Flash(text, CoinCue.Short, FlashTime);
+        if (bar != null) CoinCue.Flash(bar, Engine.Rendering.Color.White, FlashTime);
     }
 }

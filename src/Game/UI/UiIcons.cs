@@ -24,9 +24,10 @@ public static class UiIcons
     public const string ChevronDown = IconLibrary.ChevronDown;
     public const string Home = "home";
     public const string Restart = "restart";
+    public const string Pause = "pause";
 
     public static readonly IReadOnlyList<string> All =
-        [Coin, Gear, Trophy, Lock, Close, Check, Play, Star, Heart, ArrowUp, ChevronDown, Home, Restart];
+        [Coin, Gear, Trophy, Lock, Close, Check, Play, Star, Heart, ArrowUp, ChevronDown, Home, Restart, Pause];
 
     /// <summary>Registers every icon but the drop-down arrow, which the engine has.</summary>
     public static void Register(IconLibrary icons)
@@ -69,6 +70,9 @@ public static class UiIcons
         icons.Register(Restart,
             S.Ring(0.5f, 0.5f, 0.38f, 0.13f, 0.1f, 0.92f),
             S.Polygon(null, new Vector2(0.42f, 0.98f), new Vector2(0.7f, 0.8f), new Vector2(0.42f, 0.6f)));
+        icons.Register(Pause,
+            S.Rect(0.22f, 0.14f, 0.42f, 0.86f),
+            S.Rect(0.58f, 0.14f, 0.78f, 0.86f));
     }
 
     private static IconShape[] GearShapes()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Turnkeep.Engine.Runtime;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.UI;
 using Turnkeep.Game.Extensions;
@@ -41,6 +42,17 @@ public class UnitUpgradePanel : UIPanel
     public PrefabManager? prefabManager;
     public SceneObject? activeSoldier;
     public float sellPrice;
+    public Label? sellCaption;
+
+    /// <summary>How long, in real seconds, a first press of the sell key waits for the second that sells.</summary>
+    public const float SellConfirmTime = 2f;
+    public const string SellText = "Sell";
+    public const string SellAgainText = "S again";
+
+    private double sellAskedAt = double.NegativeInfinity;
+
+    /// <summary>Whether a first press of the sell key waits for its confirming second press.</summary>
+    public bool SellAsked => GameTime.UnscaledTime - sellAskedAt <= SellConfirmTime;
     public float upgradePrice;
 
     /// <summary>What a soldier of the kind sells for, whatever its level.</summary>
@@ -61,6 +73,7 @@ public class UnitUpgradePanel : UIPanel
     /// <summary>The upgrade button looks pressable only while an upgrade would go through.</summary>
     protected override void OnFrame()
     {
+        if (!double.IsNegativeInfinity(sellAskedAt) && !SellAsked) ForgetSellKey();
         if (upgradeButton == null || activeChoisedUnit == null) return;
         var possible = PrefManager.GetMoney >= upgradePrice && activeChoisedUnit.soldierData.soldierLevel < MaxLevel;
         if (upgradeButton.Interactable != possible) upgradeButton.Interactable = possible;
@@ -77,6 +90,7 @@ public class UnitUpgradePanel : UIPanel
         activeSoldierType = soldierType;
         if (nameText != null) nameText.Text = soldierType.ToDescription();
         activeChoisedUnit = activeSoldier;
+        ForgetSellKey();
         ShowLevel();
         UpdatePrice();
         UpdateSoldierModel(soldierType);
@@ -131,6 +145,31 @@ public class UnitUpgradePanel : UIPanel
         ActionManager.SetMoney?.Invoke(sellPrice);
         ActionManager.SoldierSold?.Invoke(activeChoisedUnit);
         PanelActive(false, false, true);
+    }
+
+    /// <summary>
+    /// The sell key: a first press asks (the sell button reads "S again" for two seconds); a second
+    /// press within that time sells, as a click on the sell button does.
+    /// </summary>
+    public void SellByKey()
+    {
+        if (SellAsked)
+        {
+            ForgetSellKey();
+            sellButton?.Click();
+            return;
+        }
+        sellAskedAt = GameTime.UnscaledTime;
+        if (sellCaption != null) sellCaption.Text = SellAgainText;
+    }
+
+    /// <summary>The upgrade key: as a click on the upgrade button.</summary>
+    public void UpgradeByKey() => upgradeButton?.Click();
+
+    private void ForgetSellKey()
+    {
+        sellAskedAt = double.NegativeInfinity;
+        if (sellCaption != null && sellCaption.Text != SellText) sellCaption.Text = SellText;
     }
 
     private void ShowLevel()

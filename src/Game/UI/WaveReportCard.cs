@@ -16,7 +16,7 @@ namespace Turnkeep.Game.UI;
 /// and the skills used. A click keeps it; another click closes it. The same figures for the whole level
 /// open from the win card.
 /// </summary>
-public class WaveReportCard : Behaviour
+public class WaveReportCard : Behaviour, IPassingCard
 {
     public const float ShowTime = 4f;
     public const float SlideTime = 0.25f;

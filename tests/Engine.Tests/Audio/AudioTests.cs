@@ -13,6 +13,7 @@ public sealed class AudioTests
         public readonly List<(string Name, int Samples)> Added = new();
         public void Play(string name, float volume) => Played.Add((name, volume));
         public void Add(string name, short[] samples) => Added.Add((name, samples.Length));
+        public void SetLoop(string name, float volume) => Played.Add((name, volume));
         public void PauseAll() => Pauses++;
         public void ResumeAll() => Resumes++;
         public void SetMasterVolume(float volume) => Master = volume;

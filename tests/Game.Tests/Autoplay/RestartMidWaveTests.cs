@@ -83,6 +83,9 @@ public sealed class RestartMidWaveTests : GameTestBase
             }
             Assert.True(settings.Active, "the settings did not open");
             settings.restartButton!.Click();
+            host.Step();
+            // Mid-level the restart asks first: Enter says yes.
+            host.PressKey(Key.Enter);
             host.Step(3);
         }
 

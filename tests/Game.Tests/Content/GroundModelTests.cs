@@ -16,13 +16,13 @@ public sealed class GroundModelTests : GameTestBase
     [InlineData(new[] { LaneDirection.Right, LaneDirection.Left, LaneDirection.Back })]
     [InlineData(new[] { LaneDirection.Front, LaneDirection.Back, LaneDirection.Right, LaneDirection.Left })]
     [InlineData(new LaneDirection[0])]
-    public void Only_used_lanes_end_in_a_gate_with_a_spawn_point_facing_the_tower(LaneDirection[] used)
+    public void Only_used_lanes_have_a_road_and_end_in_a_gate_with_a_spawn_point_facing_the_tower(LaneDirection[] used)
     {
         var ground = GroundModel.Build(used);
 
         foreach (var side in LaneSides.All)
         {
-            ModelProbe.Require(ground, ModelParts.Lane(side));
+            Assert.Equal(used.Contains(side), ModelProbe.Find(ground, ModelParts.Lane(side)) != null);
             var gate = ModelProbe.Find(ground, ModelParts.Gate(side));
             Assert.Equal(used.Contains(side), gate != null);
             if (gate == null) continue;

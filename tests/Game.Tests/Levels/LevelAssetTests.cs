@@ -1,9 +1,11 @@
 using System.Text.Json;
 using Turnkeep.Engine.Assets;
 using Turnkeep.Engine.Scene;
+using Turnkeep.Game.Content.Models;
 using Turnkeep.Game.Enemies;
 using Turnkeep.Game.Levels;
 using Turnkeep.Game.Managers;
+using Turnkeep.Game.Persistence;
 using Turnkeep.Game.Pools;
 
 namespace Turnkeep.Game.Tests.Levels;
@@ -64,6 +66,56 @@ public sealed class LevelAssetTests : LevelTestBase
                 Assert.InRange(e.spawnDelayTime, 0.3f, 6f);
             }
         }
+    }
+
+    /// <summary>
+    /// The field of every level shows a road and a gate exactly for the lanes its waves may come
+    /// along, and every wave ends: its last enemy starts walking within a bounded time.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LevelNumbers))]
+    public void Every_level_field_has_a_road_for_each_of_its_lanes_and_no_other(int number)
+    {
+        var level = Manager.levelScriptables[number - 1]!;
+        var lanes = level.lanes.Select(Enum.Parse<LaneDirection>).ToHashSet();
+        var root = level.LevelPrefab!.Instantiate();
+        var ground = root.Transform.Find("Ground")!.SceneObject;
+
+        foreach (var side in Enum.GetValues<LaneDirection>())
+        {
+            Assert.Equal(lanes.Contains(side), Part(ground, ModelParts.Lane(side)) != null);
+            Assert.Equal(lanes.Contains(side), Part(ground, ModelParts.Gate(side)) != null);
+        }
+        Assert.Equal(lanes, root.GetComponent<LevelController>()!.lanes.Select(l => l.laneDirection).ToHashSet());
+        foreach (var wave in level.enemyWaves)
+        {
+            var entries = wave.Entries;
+            var lastStart = entries.Select((e, j) => entries.Skip(1).Take(j).Sum(x => x.delayTime)
+                + e.spawnDelayTime * (e.count - 1 + (j == 0 || e.simultaneousWithPreviousWave ? 0 : 2 * j + 1))).Max();
+            Assert.InRange(lastStart, 0f, 180f);
+        }
+    }
+
+    [Theory]
+    [InlineData(20, "Level 20")]
+    [InlineData(21, "Level 11")]
+    [InlineData(30, "Level 20")]
+    [InlineData(31, "Level 11")]
+    [InlineData(45, "Level 15")]
+    public void Past_the_last_designed_level_play_goes_on_through_the_later_levels(int stored, string expected)
+    {
+        PrefManager.SetLevel(stored);
+        Assert.Equal(expected, Manager.Find(stored)!.name);
+    }
+
+    private static SceneObject? Part(SceneObject root, string name)
+    {
+        if (root.Name == name) return root;
+        foreach (var child in root.Transform.Children)
+        {
+            if (Part(child.SceneObject, name) is { } found) return found;
+        }
+        return null;
     }
 
     [Fact]

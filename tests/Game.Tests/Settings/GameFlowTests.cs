@@ -47,6 +47,11 @@ public sealed class GameFlowTests : SettingsTestBase
         StartWholeGame();
         PlayStoredLevel();
         Panel.restartButton!.Click();
+        Host.StepSeconds(0.3f);
+        // During a level the restart asks once; Enter says yes.
+        Assert.Equal(SettingsPanel.RestartQuestion, Find<CanvasManager>().confirmPanel!.questionText!.Text);
+        Assert.NotNull(PlayedLevel);
+        Host.PressKey(Key.Enter);
         Host.StepSeconds(0.5f);
 
         Assert.Null(ShownMenu);
@@ -73,6 +78,15 @@ public sealed class GameFlowTests : SettingsTestBase
         StartWholeGame();
         PlayStoredLevel();
         Panel.mainMenuButton!.Click();
+        Host.StepSeconds(0.3f);
+        // Escape says no and leaves the level as it was; the second time Enter says yes.
+        Host.PressKey(Key.Escape);
+        Host.StepSeconds(0.3f);
+        Assert.NotNull(PlayedLevel);
+        Assert.True(Panel.Active);
+        Panel.mainMenuButton!.Click();
+        Host.StepSeconds(0.3f);
+        Host.PressKey(Key.Enter);
         Host.StepSeconds(0.5f);
 
         Assert.NotNull(ShownMenu);

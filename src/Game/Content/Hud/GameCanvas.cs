@@ -21,6 +21,11 @@ namespace Turnkeep.Game.Content.Hud;
 /// </remarks>
 public sealed class GameCanvas
 {
+    /// <summary>How far the money read-out reaches in from the right edge, in canvas units.</summary>
+    public const float MoneyRight = HudLook.Margin + MoneyWidth;
+
+    private const float MoneyWidth = 290f;
+
     private GameCanvas(Canvas canvas, CanvasManager manager, Transform inGame)
     {
         Canvas = canvas;
@@ -73,7 +78,7 @@ public sealed class GameCanvas
         HudLook.IconAt(level.Transform, "Star", UiIcons.Star, 56f, new Vector2(0f, 0.5f), new Vector2(52f, 0f), HudLook.Coin);
         Manager.levelText = HudLook.ReadoutText(level.Transform, "Level Text", "Lv. " + PrefManager.GetLevel.ToString(CultureInfo.InvariantCulture), 88f);
 
-        var money = HudLook.Readout(InGame, "Money", new Vector2(1f, 1f), new Vector2(-HudLook.Margin, -HudLook.Margin), 290f);
+        var money = HudLook.Readout(InGame, "Money", new Vector2(1f, 1f), new Vector2(-HudLook.Margin, -HudLook.Margin), MoneyWidth);
         HudLook.IconAt(money.Transform, "Coin", UiIcons.Coin, 62f, new Vector2(0f, 0.5f), new Vector2(54f, 0f), HudLook.Coin);
         Manager.moneyText = HudLook.ReadoutText(money.Transform, "Money Text", "0", 96f);
 
@@ -81,9 +86,12 @@ public sealed class GameCanvas
         HudLook.IconAt(tower.Transform, "Heart", UiIcons.Heart, 58f, new Vector2(0f, 0.5f), new Vector2(54f, 0f), HudLook.Heart);
         Manager.towerHpPanel = tower.Transform;
         Manager.towerHpText = HudLook.ReadoutText(tower.Transform, "Tower Hp Text", "0/20", 92f);
+        Manager.towerHpText.RectTransform.Stretch(left: 92f, right: 28f, bottom: TowerBarHeight + 8f);
+        Manager.towerHpBar = TowerHealthBar(tower.Transform);
         var hitCue = tower.SceneObject.AddComponent<TowerHitCue>();
         hitCue.text = Manager.towerHpText;
         hitCue.shaken = tower.RectTransform;
+        hitCue.bar = Manager.towerHpBar;
 
         var below = -HudLook.Margin - HudLook.ReadoutHeight - 18f;
         var holder = UiElements.Create("Wave Countdown", InGame);
@@ -97,6 +105,26 @@ public sealed class GameCanvas
         HudLook.IconAt(wave.Transform, "Flag", UiIcons.Star, 40f, new Vector2(0f, 0.5f), new Vector2(50f, 0f), HudLook.Heart);
         keeper.wavePlate = wave.SceneObject;
         keeper.waveText = HudLook.ReadoutText(wave.Transform, "Wave Text", "", 84f, 44f);
+    }
+
+    private const float TowerBarHeight = 12f;
+
+    /// <summary>The tower's health left, a short red bar along the bottom of its read-out that drains with each hit.</summary>
+    private static Image TowerHealthBar(Transform pill)
+    {
+        var track = UiElements.Panel(pill, "Tower Hp Bar", Vector2.Zero, UiStyle.PanelDark, TowerBarHeight * 0.5f, shadow: false);
+        track.RectTransform.AnchorMin = new Vector2(0f, 0f);
+        track.RectTransform.AnchorMax = new Vector2(1f, 0f);
+        track.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        track.RectTransform.SizeDelta = new Vector2(-120f, TowerBarHeight);
+        track.RectTransform.AnchoredPosition = new Vector2(32f, 12f);
+        track.RaycastTarget = false;
+        var fill = UiElements.Panel(track.Transform, "Fill", Vector2.Zero, HudLook.Heart, TowerBarHeight * 0.5f, shadow: false);
+        fill.RectTransform.Stretch();
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 1f;
+        fill.RaycastTarget = false;
+        return fill;
     }
 
     private void AddWaveHud()

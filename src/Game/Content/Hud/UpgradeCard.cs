@@ -68,6 +68,7 @@ public static class UpgradeCard
         panel.upgradePriceText = upgradePrice;
         panel.upgradeCoin = upgradePrice.Transform.Parent!.Find("Coin")?.SceneObject;
         panel.sellButton = sell;
+        panel.sellCaption = sell.Transform.GetChild(0).SceneObject.GetComponent<Label>();
         panel.figuresText = figures;
         panel.nextLevelText = next;
         var cue = upgrade.SceneObject.AddComponent<CoinCueOnPress>();

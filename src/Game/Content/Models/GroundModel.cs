@@ -9,9 +9,9 @@ namespace Turnkeep.Game.Content.Models;
 /// <summary>
 /// The field: a square of grass with a dirt square around the tower and four lanes along +Z (Front),
 /// -Z (Back), +X (Right) and -X (Left). A used lane is dirt all the way to a dark cave ("Gate F", ...)
-/// near the edge, with fence bits along its first stretch; an unused lane is a short overgrown strip
-/// that fades into the grass. Trees, rocks and bushes are placed the same way every time, away from
-/// the lanes, and merged into one part per material.
+/// near the edge, with fence bits along its first stretch; a side without a lane is plain grass, so
+/// the field shows no road that nothing walks. Trees, rocks and bushes are placed the same way every
+/// time, away from the lanes, and merged into one part per material.
 /// </summary>
 public static class GroundModel
 {
@@ -30,7 +30,8 @@ public static class GroundModel
     public const string SpawnPoint = "SpawnPoint";
 
     private const float PlazaHalfSize = 6f;
-    private const float UnusedLaneLength = 16f;
+    /// <summary>How far out from the plaza a side without a lane is kept clear of scenery.</summary>
+    private const float UnusedSideClear = 16f;
     private const int DecorationSeed = 7321;
     private const float ClumpRadius = 4.5f;
 
@@ -54,7 +55,6 @@ public static class GroundModel
         foreach (var side in LaneSides.All)
         {
             if (usedLanes.Contains(side)) BuildUsedLane(root, side, size, fences);
-            else BuildUnusedLane(root, side);
         }
         if (fences.TriangleCount > 0) Part(root, "Fences", fences.ToMesh("GroundFences"), Palette.FenceWood);
         BuildDecorations(root, size, usedLanes);
@@ -78,14 +78,6 @@ public static class GroundModel
         {
             AddFence(fences, outward * 10f + along * s * (LaneHalfWidth + 1.4f), outward * 17f + along * s * (LaneHalfWidth + 1.4f));
         }
-    }
-
-    /// <summary>Two ever paler, narrower stretches of overgrown track that end in the grass.</summary>
-    private static void BuildUnusedLane(SceneObject root, LaneDirection side)
-    {
-        var middle = PlazaHalfSize + UnusedLaneLength * 0.5f;
-        Strip(root, ModelParts.Lane(side), side, PlazaHalfSize - 0.5f, middle, LaneHalfWidth * 0.8f, Palette.OvergrownLane, 0.015f);
-        Strip(root, ModelParts.Lane(side) + " Fade", side, middle, PlazaHalfSize + UnusedLaneLength, LaneHalfWidth * 0.6f, Palette.OvergrownLaneFaint, 0.015f);
     }
 
     /// <summary>A flat strip along a side, from <paramref name="from"/> to <paramref name="to"/> units out.</summary>
@@ -183,8 +175,9 @@ public static class GroundModel
     }
 
     /// <summary>
-    /// Whether a decoration here stays on the field and off every used lane and its gate, the unused
-    /// stubs, the plaza and the camera's view of the tower.
+    /// Whether a decoration here stays on the field and off every used lane and its gate, the first
+    /// stretch of grass on a side without a lane (where the tower's base faces), the plaza and the
+    /// camera's view of the tower.
     /// </summary>
     private static bool IsClear(Vector3 p, float half, IReadOnlyCollection<LaneDirection> usedLanes)
     {
@@ -194,7 +187,7 @@ public static class GroundModel
             var outward = LaneSides.Outward(side);
             var along = Vector3.Dot(p, outward);
             var off = MathF.Abs(Vector3.Dot(p, new Vector3(-outward.Z, 0f, outward.X)));
-            var reach = usedLanes.Contains(side) ? GateDistance() + 7f : PlazaHalfSize + UnusedLaneLength;
+            var reach = usedLanes.Contains(side) ? GateDistance() + 7f : PlazaHalfSize + UnusedSideClear;
             var clearance = usedLanes.Contains(side) ? LaneHalfWidth + 3.5f : LaneHalfWidth + 1.5f;
             if (along > 0f && along < reach && off < clearance) return false;
         }

@@ -14,8 +14,6 @@ public static class Palette
     public static readonly Material Grass = Make("Grass", "#6FAE4E");
     public static readonly Material Dirt = Make("Dirt", "#C49A63");
     public static readonly Material DirtEdge = Make("DirtEdge", "#A98251");
-    public static readonly Material OvergrownLane = Make("OvergrownLane", "#93A85A");
-    public static readonly Material OvergrownLaneFaint = Make("OvergrownLaneFaint", "#82AC54");
     public static readonly Material TreeTrunk = Make("TreeTrunk", "#7A5534");
     public static readonly Material Foliage = Make("Foliage", "#3F8A3A");
     public static readonly Material FoliageLight = Make("FoliageLight", "#5FA544");

@@ -7,12 +7,14 @@ using Turnkeep.Engine.UI;
 namespace Turnkeep.Game.UI.Settings;
 
 /// <summary>
-/// The desktop's own settings beside the sound and vibration switches: master volume, fullscreen and
-/// the UI scale, each under a preference key of its own, applied when the game starts.
+/// The desktop's own settings beside the sound and vibration switches: master, music and effects
+/// volume, fullscreen and the UI scale, each under a preference key of its own, applied when the game starts.
 /// </summary>
 public static class DesktopPreferences
 {
     public const string MasterVolumeKey = "MasterVolume";
+    public const string MusicVolumeKey = "MusicVolume";
+    public const string EffectsVolumeKey = "EffectsVolume";
     public const string FullscreenKey = "Fullscreen";
     public const string UiScaleKey = "UiScale";
 
@@ -25,6 +27,31 @@ public static class DesktopPreferences
         get => Math.Clamp(Preferences.GetFloat(MasterVolumeKey, 1f), 0f, 1f);
         set => Preferences.SetFloat(MasterVolumeKey, Math.Clamp(float.IsFinite(value) ? value : 1f, 0f, 1f));
     }
+
+    /// <summary>0..1 under the master volume; 0.6 when never set, so the music sits under the effects.</summary>
+    public static float MusicVolume
+    {
+        get => Volume(MusicVolumeKey, DefaultMusicVolume);
+        set => SetVolume(MusicVolumeKey, value, DefaultMusicVolume);
+    }
+
+    public const float DefaultMusicVolume = 0.6f;
+
+    /// <summary>0..1 under the master volume; 1 when never set.</summary>
+    public static float EffectsVolume
+    {
+        get => Volume(EffectsVolumeKey, 1f);
+        set => SetVolume(EffectsVolumeKey, value, 1f);
+    }
+
+    private static float Volume(string key, float fallback)
+    {
+        var stored = Preferences.GetFloat(key, fallback);
+        return float.IsFinite(stored) ? Math.Clamp(stored, 0f, 1f) : fallback;
+    }
+
+    private static void SetVolume(string key, float value, float fallback) =>
+        Preferences.SetFloat(key, Math.Clamp(float.IsFinite(value) ? value : fallback, 0f, 1f));
 
     public static bool Fullscreen
     {
@@ -60,6 +87,8 @@ public static class DesktopPreferences
     public static void ApplyStored(World world)
     {
         Audio.MasterVolume = MasterVolume;
+        Audio.Output.MusicVolume = MusicVolume;
+        Audio.Output.EffectsVolume = EffectsVolume;
         var storedScale = Preferences.GetFloat(UiScaleKey, 1f);
         if (IndexOfScale(storedScale) < 0) Log.Warning($"The stored UI scale {storedScale} is not one of the offered scales; 100% is used.");
         UiSystem.For(world).UserScale = UiScale;

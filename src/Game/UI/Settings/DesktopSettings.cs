@@ -7,12 +7,17 @@ using Turnkeep.Engine.UI;
 namespace Turnkeep.Game.UI.Settings;
 
 /// <summary>
-/// The settings panel's desktop controls: the master volume slider, the fullscreen switch and the UI
-/// scale choice. Each change is applied at once and stored (<see cref="DesktopPreferences"/>).
+/// The settings panel's desktop controls: the master, music and effects volume sliders, the
+/// fullscreen and "Keep game speed" switches and the UI scale choice. Each change is applied at once and stored (<see cref="DesktopPreferences"/>).
 /// </summary>
 public class DesktopSettings : Behaviour
 {
     public Slider? volumeSlider;
+    public Slider? musicSlider;
+    public Slider? effectsSlider;
+    public Toggle? keepSpeedToggle;
+    public Image? keepSpeedBall;
+    public Image? keepSpeedFrame;
     public Toggle? fullscreenToggle;
     public Image? fullscreenBall;
     public Image? fullscreenFrame;
@@ -26,6 +31,9 @@ public class DesktopSettings : Behaviour
     protected override void OnCreated()
     {
         volumeSlider?.ValueChanged.AddListener(OnVolumeChanged);
+        musicSlider?.ValueChanged.AddListener(OnMusicChanged);
+        effectsSlider?.ValueChanged.AddListener(OnEffectsChanged);
+        keepSpeedToggle?.Changed.AddListener(OnKeepSpeedChanged);
         fullscreenToggle?.Changed.AddListener(OnFullscreenChanged);
         for (var i = 0; i < uiScaleButtons.Count; i++)
         {
@@ -38,6 +46,11 @@ public class DesktopSettings : Behaviour
     protected override void OnEnabled()
     {
         volumeSlider?.SetWithoutNotify(DesktopPreferences.MasterVolume);
+        musicSlider?.SetWithoutNotify(DesktopPreferences.MusicVolume);
+        effectsSlider?.SetWithoutNotify(DesktopPreferences.EffectsVolume);
+        var keep = Managers.GameSpeed.Keep;
+        keepSpeedToggle?.SetWithoutNotify(keep);
+        ShowSwitch(keepSpeedBall, keepSpeedFrame, keep, instant: true);
         var screen = World.Current.Screen;
         var fullscreen = screen.Fullscreen || screen.FullscreenRequested;
         fullscreenToggle?.SetWithoutNotify(fullscreen);
@@ -49,6 +62,24 @@ public class DesktopSettings : Behaviour
     {
         DesktopPreferences.MasterVolume = volume;
         Audio.MasterVolume = DesktopPreferences.MasterVolume;
+    }
+
+    public void OnMusicChanged(float volume)
+    {
+        DesktopPreferences.MusicVolume = volume;
+        Audio.Output.MusicVolume = DesktopPreferences.MusicVolume;
+    }
+
+    public void OnEffectsChanged(float volume)
+    {
+        DesktopPreferences.EffectsVolume = volume;
+        Audio.Output.EffectsVolume = DesktopPreferences.EffectsVolume;
+    }
+
+    public void OnKeepSpeedChanged(bool keep)
+    {
+        Managers.GameSpeed.Keep = keep;
+        ShowSwitch(keepSpeedBall, keepSpeedFrame, keep, instant: false);
     }
 
     public void OnFullscreenChanged(bool fullscreen)
@@ -66,9 +97,11 @@ public class DesktopSettings : Behaviour
         ShowChosenScale(index);
     }
 
-    private void ShowFullscreen(bool on, bool instant) =>
-        SwitchAnimation.Play(fullscreenBall, on ? SwitchLook.OpenBallColor : SwitchLook.CloseBallColor,
-            on ? SwitchLook.OpenBallSprite : SwitchLook.CloseBallSprite, fullscreenFrame,
+    private void ShowFullscreen(bool on, bool instant) => ShowSwitch(fullscreenBall, fullscreenFrame, on, instant);
+
+    private static void ShowSwitch(Image? ball, Image? frame, bool on, bool instant) =>
+        SwitchAnimation.Play(ball, on ? SwitchLook.OpenBallColor : SwitchLook.CloseBallColor,
+            on ? SwitchLook.OpenBallSprite : SwitchLook.CloseBallSprite, frame,
             on ? SwitchLook.OpenFrameColor : SwitchLook.CloseFrameColor, on ? SwitchLook.OpenFrameSprite : SwitchLook.CloseFrameSprite,
             on, instant);
 

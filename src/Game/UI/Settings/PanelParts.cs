@@ -42,16 +42,27 @@ public static class PanelParts
     /// A soft row across the panel, <paramref name="top"/> units below its top edge, with its caption
     /// on the left; its control goes on the right.
     /// </summary>
-    public static RectTransform Row(Transform panel, string name, string caption, float top, bool shaded)
+    public static RectTransform Row(Transform panel, string name, string caption, float top, bool shaded) =>
+        Row(panel, name, caption, top, shaded, 0f, 1f);
+
+    /// <summary>A row over one half of the panel: the left (0) or the right (1) column.</summary>
+    public static RectTransform Row(Transform panel, string name, string caption, float top, bool shaded, int column) =>
+        Row(panel, name, caption, top, shaded, column * 0.5f, column * 0.5f + 0.5f);
+
+    private static RectTransform Row(Transform panel, string name, string caption, float top, bool shaded, float from, float to)
     {
         var row = UiElements.Panel(panel, name, new Vector2(0f, RowHeight - 8f), shaded ? UiStyle.Row : UiStyle.RowAlternate, 20f, shadow: false);
         row.RaycastTarget = false;
         var rect = row.RectTransform;
-        rect.AnchorMin = new Vector2(0f, 1f);
-        rect.AnchorMax = new Vector2(1f, 1f);
+        rect.AnchorMin = new Vector2(from, 1f);
+        rect.AnchorMax = new Vector2(to, 1f);
         rect.Pivot = new Vector2(0.5f, 1f);
-        rect.SizeDelta = new Vector2(-2f * RowInset, RowHeight - 8f);
-        rect.AnchoredPosition = new Vector2(0f, -top);
+        // Two columns keep one inset between them, half of it on each side.
+        var inner = from > 0f || to < 1f ? RowInset * 0.5f : RowInset;
+        var left = from > 0f ? inner : RowInset;
+        var right = to < 1f ? inner : RowInset;
+        rect.SizeDelta = new Vector2(-(left + right), RowHeight - 8f);
+        rect.AnchoredPosition = new Vector2((left - right) * 0.5f, -top);
         var label = UiElements.Label(row.Transform, "Caption", caption, 38f, UiStyle.Ink);
         label.HorizontalAlignment = HorizontalAlignment.Left;
         label.RectTransform.Stretch(left: 32f, right: 32f);

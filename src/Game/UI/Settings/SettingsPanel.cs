@@ -6,13 +6,21 @@ namespace Turnkeep.Game.UI.Settings;
 
 /// <summary>
 /// The settings panel: while it is open the lanes are paused. It holds the sound and vibration
-/// switches and three ways out: quit the game, restart the stored level, or return to the main menu.
+/// switches and three ways out: quit the game, restart the stored level, or return to the main menu
+/// (during a level each asks first), and opens the help card with the controls.
 /// </summary>
 public class SettingsPanel : UIPanel
 {
     public Button? quitButton;
     public Button? mainMenuButton;
     public Button? restartButton;
+    public Button? controlsButton;
+    public ConfirmPanel? confirmPanel;
+    public HelpPanel? helpPanel;
+
+    public const string RestartQuestion = "Restart this level?";
+    public const string MenuQuestion = "Leave this level for the menu?";
+    public const string QuitQuestion = "Quit the game?";
 
     protected override void OnCreated()
     {
@@ -22,9 +30,17 @@ public class SettingsPanel : UIPanel
             closeButton.Clicked.RemoveAllListeners();
             closeButton.Clicked.AddListener(() => PanelActive(false, false, false));
         }
-        quitButton?.Clicked.AddListener(ApplicationQuit);
-        restartButton?.Clicked.AddListener(RestartLevel);
-        mainMenuButton?.Clicked.AddListener(ReturnMainMenu);
+        quitButton?.Clicked.AddListener(() => AskFirst(QuitQuestion, ApplicationQuit));
+        restartButton?.Clicked.AddListener(() => AskFirst(RestartQuestion, RestartLevel));
+        mainMenuButton?.Clicked.AddListener(() => AskFirst(MenuQuestion, ReturnMainMenu));
+        controlsButton?.Clicked.AddListener(() => helpPanel?.Toggle());
+    }
+
+    /// <summary>During a level the progress would be lost: the player is asked once. Elsewhere it goes at once.</summary>
+    private void AskFirst(string question, Action action)
+    {
+        if (confirmPanel != null && GameManager.Instance.ExecuteGame) confirmPanel.Ask(question, action);
+        else action();
     }
 
     /// <summary>Pauses the game once the panel has opened and resumes it once it has closed.</summary>

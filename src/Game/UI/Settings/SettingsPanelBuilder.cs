@@ -8,12 +8,12 @@ using Turnkeep.Game.Managers;
 namespace Turnkeep.Game.UI.Settings;
 
 /// <summary>
-/// Composes the settings panel on a canvas (switches, desktop settings and the three ways out) and
+/// Composes the settings panel on a canvas (switches, desktop settings, the controls and the three ways out) and
 /// the round gear button in the bottom right corner that opens it.
 /// </summary>
 public static class SettingsPanelBuilder
 {
-    public static readonly Vector2 Size = new(860f, 780f);
+    public static readonly Vector2 Size = new(1560f, 700f);
     public static readonly Vector2 SwitchSize = new(230f, 90f);
     public const float KnobDiameter = 74f;
     public const float GearDiameter = 120f;
@@ -38,14 +38,16 @@ public static class SettingsPanelBuilder
         PanelParts.Title(t, "Settings");
         var close = PanelParts.CloseButton(t);
 
-        var top = 124f;
-        Switch(PanelParts.Row(t, "Sound", "Sound", top, shaded: true), SettingButtonType.Sound);
-        Switch(PanelParts.Row(t, "Vibration", "Vibration", top += PanelParts.RowHeight, shaded: false), SettingButtonType.Vibration);
-        var desktop = DesktopRows(t, top + PanelParts.RowHeight);
+        // Two columns: the switches on the left, the volumes and the UI scale on the right.
+        const float top = 124f;
+        Switch(PanelParts.Row(t, "Sound", "Sound", top, shaded: true, column: 0), SettingButtonType.Sound);
+        Switch(PanelParts.Row(t, "Vibration", "Vibration", top + PanelParts.RowHeight, shaded: false, column: 0), SettingButtonType.Vibration);
+        var desktop = DesktopRows(t, top);
 
-        var restart = Action(t, "Restart Button", "Restart", UiIcons.Restart, UiStyle.Primary, -272f);
-        var menu = Action(t, "Main Menu Button", "Menu", UiIcons.Home, UiStyle.Secondary, 0f);
-        var quit = Action(t, "Quit Button", "Quit", UiIcons.Close, UiStyle.Danger, 272f);
+        var restart = Action(t, "Restart Button", "Restart", UiIcons.Restart, UiStyle.Primary, -408f);
+        var menu = Action(t, "Main Menu Button", "Menu", UiIcons.Home, UiStyle.Secondary, -136f);
+        var controls = Action(t, "Controls Button", "Controls", UiIcons.Gear, UiStyle.Secondary, 136f);
+        var quit = Action(t, "Quit Button", "Quit", UiIcons.Close, UiStyle.Danger, 408f);
 
         card.SceneObject.AddComponent(desktop);
         return back.SceneObject.AddComponent(new SettingsPanel
@@ -55,6 +57,7 @@ public static class SettingsPanelBuilder
             quitButton = quit,
             mainMenuButton = menu,
             restartButton = restart,
+            controlsButton = controls,
         });
     }
 
@@ -116,21 +119,28 @@ public static class SettingsPanelBuilder
         return (frame, ball);
     }
 
-    /// <summary>Volume, fullscreen and UI scale rows; the returned component is added once the rows exist.</summary>
+    /// <summary>
+    /// The volume rows (master, music, effects) and the UI scale on the right, fullscreen and "Keep
+    /// game speed" on the left under the switches; the returned component is added once the rows exist.
+    /// </summary>
     private static DesktopSettings DesktopRows(Transform panel, float top)
     {
-        var volumeRow = PanelParts.Row(panel, "Volume", "Volume", top, shaded: true);
-        // 72 units tall: at 1280x720 the slider still takes presses 48 pixels high.
-        var slider = UiElements.Slider(volumeRow.Transform, "Slider", new Vector2(380f, 72f));
-        PanelParts.PlaceRight(slider.RectTransform(), new Vector2(380f, 72f), 24f);
+        var slider = VolumeRow(panel, "Volume", "Volume", top, shaded: true);
+        var music = VolumeRow(panel, "Music", "Music", top + PanelParts.RowHeight, shaded: false);
+        var effects = VolumeRow(panel, "Effects", "Effects", top + 2f * PanelParts.RowHeight, shaded: true);
 
-        var fullscreenRow = PanelParts.Row(panel, "Fullscreen", "Fullscreen", top += PanelParts.RowHeight, shaded: false);
+        var fullscreenRow = PanelParts.Row(panel, "Fullscreen", "Fullscreen", top + 2f * PanelParts.RowHeight, shaded: true, column: 0);
         var (frame, ball) = SwitchParts(fullscreenRow);
         // The button only gives the switch the same hover and press look as the others; the toggle flips it.
         frame.SceneObject.AddComponent<Button>();
         var toggle = frame.SceneObject.AddComponent<Toggle>();
 
-        var scaleRow = PanelParts.Row(panel, "UI Scale", "UI scale", top + PanelParts.RowHeight, shaded: true);
+        var keepRow = PanelParts.Row(panel, "Keep Game Speed", "Keep game speed", top + 3f * PanelParts.RowHeight, shaded: false, column: 0);
+        var (keepFrame, keepBall) = SwitchParts(keepRow);
+        keepFrame.SceneObject.AddComponent<Button>();
+        var keep = keepFrame.SceneObject.AddComponent<Toggle>();
+
+        var scaleRow = PanelParts.Row(panel, "UI Scale", "UI scale", top + 3f * PanelParts.RowHeight, shaded: false, column: 1);
         var buttons = new List<Button>();
         var scales = DesktopPreferences.UiScales;
         for (var i = 0; i < scales.Count; i++)
@@ -148,6 +158,11 @@ public static class SettingsPanelBuilder
         return new DesktopSettings
         {
             volumeSlider = slider,
+            musicSlider = music,
+            effectsSlider = effects,
+            keepSpeedToggle = keep,
+            keepSpeedBall = keepBall,
+            keepSpeedFrame = keepFrame,
             fullscreenToggle = toggle,
             fullscreenBall = ball,
             fullscreenFrame = frame,
@@ -155,7 +170,17 @@ public static class SettingsPanelBuilder
         };
     }
 
-    /// <summary>One of the three wide buttons along the bottom, <paramref name="x"/> from the centre.</summary>
+    /// <summary>A row of the right column with a volume slider on it.</summary>
+    private static Slider VolumeRow(Transform panel, string name, string caption, float top, bool shaded)
+    {
+        var row = PanelParts.Row(panel, name, caption, top, shaded, column: 1);
+        // 72 units tall: at 1280x720 the slider still takes presses 48 pixels high.
+        var slider = UiElements.Slider(row.Transform, "Slider", new Vector2(380f, 72f));
+        PanelParts.PlaceRight(slider.RectTransform(), new Vector2(380f, 72f), 24f);
+        return slider;
+    }
+
+    /// <summary>One of the four wide buttons along the bottom, <paramref name="x"/> from the centre.</summary>
     private static Button Action(Transform panel, string name, string text, string icon, Color color, float x)
     {
         var size = new Vector2(248f, 100f);

@@ -113,7 +113,7 @@ public sealed partial class ReplayTests : WindowTest, IDisposable
 
     private static double Time(string line) => double.Parse(line[..line.IndexOf(' ')], CultureInfo.InvariantCulture);
 
-    [GeneratedRegex(@" (avgFrameMs|p50FrameMs|p95FrameMs|p99FrameMs|worstFrameMs|avgLogicMs|drawnFrames)=\S+")]
+    [GeneratedRegex(@" (\w+Ms|drawnFrames|\w*[Bb]ytes\w*)=\S+")]
     private static partial Regex TimingKeys();
 
     public void Dispose() => work.Delete(recursive: true);

@@ -29,6 +29,16 @@ public sealed class LaunchOptionsTests
         Assert.False(o.Headless);
         Assert.Null(o.Seconds);
         Assert.Equal((1280, 720), (o.Width, o.Height));
+        Assert.False(o.Stress);
+    }
+
+    [Fact]
+    public void TheStressBattleIsRead()
+    {
+        var o = LaunchOptions.Parse(["--stress", "--headless", "--seconds", "5"]);
+        Assert.Null(o.Error);
+        Assert.True(o.Stress);
+        Assert.True(o.Headless);
     }
 
     [Fact]

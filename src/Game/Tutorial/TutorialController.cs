@@ -26,7 +26,11 @@ public class TutorialController : MonoSingleton<TutorialController>
     /// <summary>How far behind a slot (in world units) the hand points, so it sits on the platform.</summary>
     public const float SlotPointOffset = 0.5f;
     /// <summary>How far below a button or circle (UI world units) the hand sits.</summary>
-    public const float BelowOffset = 0.15f;
+    /// <summary>
+    /// Where the hand points on the archer's card, from its centre in the UI camera's units: at its right
+    /// edge below the figures, so neither the name above nor the price under it is covered.
+    /// </summary>
+    public static readonly Vector3 CardPointOffset = new(1.3f, -0.7f, 0f);
     public const float PulseScale = 0.7f;
     public const float PulseTime = 0.35f;
     public const float SwipeReach = 1.5f;
@@ -130,7 +134,7 @@ public class TutorialController : MonoSingleton<TutorialController>
             case TutorialStep.SelectFirstSoldier:
                 ShowHand();
                 var button = unitsPanel?.GetUnitButton(SoldierType.Archer);
-                if (button != null && handTransform != null) handTransform.Position = Below(button.Transform.Position);
+                if (button != null && handTransform != null) handTransform.Position = button.Transform.Position + CardPointOffset;
                 Caption(CardCaption, CardCaptionOffset);
                 Pulse();
                 break;
@@ -278,8 +282,6 @@ public class TutorialController : MonoSingleton<TutorialController>
         var local = handTransform.LocalPosition;
         handTransform.LocalPosition = new Vector3(local.X, local.Y, 0f);
     }
-
-    private Vector3 Below(Vector3 position) => position - Vector3.UnitY * BelowOffset;
 
     private void Pulse()
     {

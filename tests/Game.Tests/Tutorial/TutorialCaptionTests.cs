@@ -15,6 +15,13 @@ public sealed class TutorialCaptionTests : MainSceneTestBase
     private static string? ShownCaption =>
         Tutorial.captionPlate is { } plate && plate.SceneObject.ActiveInHierarchy ? Tutorial.captionText!.Text : null;
 
+    /// <summary>The middle third of a label's box, where its short, centred text stands.</summary>
+    private static UiRect TextBox(RectTransform label)
+    {
+        var box = label.ScreenRect;
+        return new UiRect(box.X + box.Width / 3f, box.Y, box.Width / 3f, box.Height);
+    }
+
     [Fact]
     public void Every_step_shows_its_caption_and_the_hand_leaves_the_circle_uncovered()
     {
@@ -27,6 +34,12 @@ public sealed class TutorialCaptionTests : MainSceneTestBase
         ActionManager.UnitsPanelActive!(slot, true);
         Host.StepSeconds(0.4f);
         Assert.Equal(TutorialController.CardCaption, ShownCaption);
+        var card = Canvas.unitsPanel!.GetUnitButton(SoldierType.Archer)!;
+        var hand = Tutorial.handTransform!.Find("Palm")!.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+        foreach (var label in new[] { card.Transform.Find("Name")!.SceneObject.GetComponent<RectTransform>()!, card.priceText!.RectTransform })
+        {
+            Assert.False(hand.Overlaps(TextBox(label)), $"The hand ({hand}) covers the archer card's '{label.SceneObject.Name}' ({TextBox(label)}).");
+        }
 
         Canvas.unitsPanel!.GetUnitButton(SoldierType.Archer)!.UnitChoised();
         Host.StepSeconds(0.3f);

@@ -41,7 +41,7 @@ public sealed class TutorialTests : MainSceneTestBase
         TapHand();
         Assert.Equal(TutorialStep.SelectFirstSoldier, StoredStep);
         Host.StepSeconds(0.3f);
-        AssertHandOverUi(Units.GetUnitButton(SoldierType.Archer)!.Transform.Position - Vector3.UnitY * TutorialController.BelowOffset);
+        AssertHandOverUi(Units.GetUnitButton(SoldierType.Archer)!.Transform.Position + TutorialController.CardPointOffset);
         Units.ClosePanel();
         Assert.Equal(TutorialStep.TouchSlot, StoredStep);
         Host.StepSeconds(0.3f);

@@ -23,6 +23,13 @@ public class NoticeCard : Behaviour, IPassingCard
     public float textInsetWithBadge = 130f;
     public float textInset = 36f;
 
+    /// <summary>
+    /// The card's widest, and the room it leaves in the middle of the top edge for the front lane's wave
+    /// circle: on a narrow canvas (a tall window) it gives up width rather than cover the circle.
+    /// </summary>
+    public float widest = 760f;
+    public float middleClearance = 130f;
+
     private readonly Queue<(string Text, EnemyType? Kind)> waiting = new();
     private float shownFor;
 
@@ -57,6 +64,7 @@ public class NoticeCard : Behaviour, IPassingCard
         Showing = true;
         shownFor = 0f;
         SceneObject.SetActive(true);
+        FitWidth();
         if (text != null)
         {
             text.Text = notice.Text;
@@ -64,6 +72,15 @@ public class NoticeCard : Behaviour, IPassingCard
         }
         badge?.SceneObject.SetActive(notice.Kind != null);
         if (notice.Kind is { } kind && badge != null && badgeLetter != null) EnemyBadge.Apply(badge, badgeLetter, kind);
+    }
+
+    /// <summary>The card hangs from the right edge; it reaches at most to the middle less the circle's room.</summary>
+    private void FitWidth()
+    {
+        var rect = SceneObject.GetComponent<RectTransform>();
+        var room = rect?.Parent?.Size.X * 0.5f - middleClearance + rect?.AnchoredPosition.X;
+        if (rect == null || room == null) return;
+        rect.SizeDelta = rect.SizeDelta with { X = Math.Clamp(room.Value, widest * 0.5f, widest) };
     }
 
     protected override void OnFrame()

@@ -108,7 +108,7 @@ public static class MainScene
         canvas.Manager.playControls = PlayControls.Build(canvas.InGame, GameCanvas.MoneyRight + 20f, pause);
     }
 
-    /// <summary>The corner pair (settings, leaderboard) rises above the turn buttons on a canvas too narrow for one row.</summary>
+    /// <summary>The corner pair (settings, leaderboard) stacks up beside the turn buttons on a canvas too narrow for one row, under the purchase sheet.</summary>
     private static void AddCornerLayout(GameCanvas canvas, TowerTurnButtons turnButtons)
     {
         var layout = canvas.Root.SceneObject.AddComponent(new CornerButtonsLayout
@@ -116,10 +116,15 @@ public static class MainScene
             canvas = canvas.Canvas,
             turnButton = turnButtons.rightButton?.SceneObject.GetComponent<RectTransform>(),
         });
+        var above = -1;
         foreach (var button in new[] { canvas.Manager.settingsButton, canvas.Manager.leaderboardButton })
         {
-            if (button?.SceneObject.GetComponent<RectTransform>() is { } rect) layout.cornerButtons.Add(rect);
+            if (button?.SceneObject.GetComponent<RectTransform>() is not { } rect) continue;
+            layout.cornerButtons.Add(rect);
+            above = Math.Max(above, button.Transform.SiblingIndex);
         }
+        // An open purchase sheet lies over the corner buttons where a narrow canvas brings them together.
+        if (above >= 0) canvas.Manager.unitsPanel?.Transform.SetSiblingIndex(above);
     }
 
     /// <summary>The ground ring that shows a soldier's reach: a faint disc inside a bright edge, both unlit.</summary>

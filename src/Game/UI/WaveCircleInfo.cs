@@ -42,6 +42,9 @@ public class WaveCircleInfo : Behaviour, IPointerEnterListener, IPointerLeaveLis
     public float circleRadius = 50f;
     public const float PreviewGap = 10f;
 
+    /// <summary>How far in from the left edge the level and countdown read-outs reach, in canvas units.</summary>
+    public float leftReadoutsReach = 480f;
+
     private LevelController? level;
     private int wave;
     private SoldierController? judgedSoldier;
@@ -77,12 +80,15 @@ public class WaveCircleInfo : Behaviour, IPointerEnterListener, IPointerLeaveLis
 
     /// <summary>
     /// The preview hangs under its circle, except for the front lane's: that circle stands over the
-    /// tower's far decks, so its preview goes to its left (the notices take the right) and leaves them in view.
+    /// tower's far decks, so its preview goes to its left (the notices take the right) and leaves them in view,
+    /// where the left read-outs leave room; a narrow canvas has room enough below.
     /// </summary>
     private void HangPreview(LaneDirection direction)
     {
         if (preview == null) return;
-        var side = direction == LaneDirection.Front;
+        var canvasWidth = Transform.Parent?.SceneObject.GetComponent<RectTransform>()?.Size.X ?? float.MaxValue;
+        var roomOnTheLeft = canvasWidth * 0.5f - circleRadius - PreviewGap - preview.SizeDelta.X >= leftReadoutsReach;
+        var side = direction == LaneDirection.Front && roomOnTheLeft;
         preview.Pivot = side ? new System.Numerics.Vector2(1f, 0.5f) : new System.Numerics.Vector2(0.5f, 1f);
         preview.AnchoredPosition = side ? new System.Numerics.Vector2(-circleRadius - PreviewGap, 0f) : new System.Numerics.Vector2(0f, -circleRadius - PreviewGap);
     }

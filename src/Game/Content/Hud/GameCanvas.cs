@@ -40,9 +40,16 @@ public sealed class GameCanvas
     /// <summary>The stretched container of the in-game read-outs.</summary>
     public Transform InGame { get; }
 
+    /// <summary>
+    /// The narrowest the canvas gets in its own units: the purchase sheet's four cards and the top row
+    /// of read-outs still fit, and a tall window keeps its interface as large as that allows.
+    /// </summary>
+    public static readonly Vector2 MinimumCanvas = new(1400f, 900f);
+
     public static GameCanvas Build(Camera uiCamera)
     {
         var canvas = Canvas.Create("Canvas", 0, uiCamera);
+        canvas.MinimumSize = MinimumCanvas;
         canvas.SceneObject.SetActive(false);
         var manager = canvas.SceneObject.AddComponent<CanvasManager>();
         canvas.SceneObject.AddComponent<GameKeys>().canvasManager = manager;

@@ -2,7 +2,7 @@ namespace Turnkeep.Engine.Physics;
 
 /// <summary>
 /// The named layers of scene objects (SceneObject.Layer holds the number). "Default" is 0; the engine
-/// names "IgnoreSelf", "UI" and "Ground"; the game adds its own through <see cref="NameToLayer"/>.
+/// names "IgnoreSelf", "UI", "UnderUI" and "Ground"; the game adds its own through <see cref="NameToLayer"/>.
 /// </summary>
 public static class Layers
 {
@@ -11,6 +11,7 @@ public static class Layers
     public const int IgnoreSelf = 1;
     public const int UI = Rendering.RenderLayers.UI;
     public const int Ground = 3;
+    public const int UnderUi = Rendering.RenderLayers.UnderUi;
 
     private static readonly string?[] Names = CreateNames();
 
@@ -43,6 +44,7 @@ public static class Layers
         names[IgnoreSelf] = "IgnoreSelf";
         names[UI] = "UI";
         names[Ground] = "Ground";
+        names[UnderUi] = "UnderUI";
         return names;
     }
 }

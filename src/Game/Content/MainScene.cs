@@ -64,7 +64,7 @@ public static class MainScene
         ui.Layer = UiLayer;
         var uiCamera = ui.AddComponent<Camera>();
         uiCamera.Orthographic = true;
-        uiCamera.CullingMask = 1 << UiLayer;
+        uiCamera.CullingMask = (1 << UiLayer) | (1 << Engine.Rendering.RenderLayers.UnderUi);
         uiCamera.Depth = mainCamera.Depth + 1;
         objects.orthoCamera = uiCamera;
 

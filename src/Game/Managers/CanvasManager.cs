@@ -37,6 +37,9 @@ public class CanvasManager : Behaviour
     public const float ConfettiHeight = 2.5f;
     public const string UiLayerName = "UI";
 
+    /// <summary>The layer the UI camera draws under the canvas: the confetti falls behind the win card's title and stars.</summary>
+    public const string UnderUiLayerName = "UnderUI";
+
     public Button? settingsButton;
     public Button? leaderboardButton;
     public Image? pressingImage;
@@ -192,7 +195,7 @@ public class CanvasManager : Behaviour
         if (particle != null)
         {
             particle.Transform.SetParent(Transform, worldStays: true);
-            particle.SetLayerRecursively(UiLayerName);
+            particle.SetLayerRecursively(UnderUiLayerName);
         }
         if (gameWinPanel == null) return;
         gameWinPanel.PanelActive(true, false, true);

@@ -165,14 +165,16 @@ public sealed class CanvasManagerTests : HudTestBase
     }
 
     [Fact]
-    public void A_win_throws_confetti_on_the_ui_layer_under_the_canvas()
+    public void A_win_throws_confetti_that_the_ui_camera_draws_under_the_canvas()
     {
         StartLevel(0f);
         GameManager.Instance.GameWin!();
         Host.Step();
         var confetti = Canvas.Transform.Children.Select(c => c.SceneObject).FirstOrDefault(o => o.Name.Contains("Confetti"));
         Assert.NotNull(confetti);
-        Assert.Equal(5, confetti.Layer);
+        Assert.Equal(Engine.Rendering.RenderLayers.UnderUi, confetti.Layer);
+        var uiCamera = ObjectManager.Instance.OrthoCamera!;
+        Assert.True(Engine.Rendering.RenderLayers.InMask(uiCamera.CullingMask, confetti.Layer), "the UI camera does not draw the confetti");
     }
 
     [Fact]

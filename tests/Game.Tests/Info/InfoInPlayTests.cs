@@ -19,22 +19,11 @@ public sealed class InfoInPlayTests : MainSceneTestBase
 {
     public InfoInPlayTests()
     {
-        PrefManager.ChangeTutorialIndex((int)TutorialStep.TutorialDone);
-        PrefManager.SetLevel(3);
-        PrefManager.SetMoney(100000f);
-        GameManager.Instance.RestartLevel();
-        StepThroughReload();
-        PlayFromList(3);
+        PlayAfterTutorial(3, 100000f);
     }
 
     private static Tower Tower => Find<Tower>();
 
-    private static SoldierController Buy(string slotName, SoldierType kind)
-    {
-        var slot = Array.Find(Tower.soldierSlots, s => s.Name == slotName)!;
-        ActionManager.SpawnUnit!(slot, kind);
-        return slot.ActiveSoldier!;
-    }
 
     public static TheoryData<SoldierType> Kinds => new(Enum.GetValues<SoldierType>());
 

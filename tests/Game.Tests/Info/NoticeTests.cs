@@ -16,22 +16,11 @@ public sealed class NoticeTests : MainSceneTestBase
 {
     public NoticeTests()
     {
-        PrefManager.ChangeTutorialIndex((int)TutorialStep.TutorialDone);
-        PrefManager.SetLevel(3);
-        PrefManager.SetMoney(0f);
-        GameManager.Instance.RestartLevel();
-        StepThroughReload();
-        PlayFromList(3);
+        PlayAfterTutorial(3, 0f);
     }
 
     private static NoticeCard Notices => Find<NoticeCard>();
 
-    private static SoldierController Buy(string slotName, SoldierType kind)
-    {
-        var slot = Array.Find(Find<Tower>().soldierSlots, s => s.Name == slotName)!;
-        ActionManager.SpawnUnit!(slot, kind);
-        return slot.ActiveSoldier!;
-    }
 
     [Fact]
     public void The_first_countdown_introduces_the_waves_kinds_once()

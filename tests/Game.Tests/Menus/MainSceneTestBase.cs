@@ -7,6 +7,10 @@ using Turnkeep.Engine.UI;
 using Turnkeep.Game.Content;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Menus;
+using Turnkeep.Game.Tutorial;
+using Turnkeep.Game.Towers;
+using Turnkeep.Game.Soldiers;
+using Turnkeep.Game.Persistence;
 
 namespace Turnkeep.Game.Tests.Menus;
 
@@ -65,6 +69,28 @@ public abstract class MainSceneTestBase : GameTestBase
         var buttons = new List<LevelChoiseButton>();
         World.Current.Scene.FindFirst<MainMenu>(includeInactive: true)?.levelButtonsParent?.SceneObject.GetComponentsInChildren(buttons, includeInactive: true);
         return buttons;
+    }
+
+    /// <summary>
+    /// With the tutorial done, the level reached and the money set, reloads the scene as leaving a level
+    /// does and plays that level from the list.
+    /// </summary>
+    protected void PlayAfterTutorial(int level, float? money = null)
+    {
+        PrefManager.ChangeTutorialIndex((int)TutorialStep.TutorialDone);
+        PrefManager.SetLevel(level);
+        if (money is { } coins) PrefManager.SetMoney(coins);
+        GameManager.Instance.RestartLevel();
+        StepThroughReload();
+        PlayFromList(level);
+    }
+
+    /// <summary>Buys a soldier of a kind into the tower's slot of that name, through the hub.</summary>
+    protected static SoldierController Buy(string slotName, SoldierType kind)
+    {
+        var slot = Array.Find(Find<Tower>().soldierSlots, s => s.Name == slotName)!;
+        ActionManager.SpawnUnit!(slot, kind);
+        return slot.ActiveSoldier!;
     }
 
     /// <summary>Reloads the game scene the way leaving a level does, and lets it come up.</summary>

@@ -14,11 +14,7 @@ public sealed class SwipeOrPanTests : MainSceneTestBase
 {
     public SwipeOrPanTests()
     {
-        PrefManager.ChangeTutorialIndex((int)TutorialStep.TutorialDone);
-        PrefManager.SetLevel(3);
-        GameManager.Instance.RestartLevel();
-        StepThroughReload();
-        PlayFromList(3);
+        PlayAfterTutorial(3);
         var level = ZelkManagers.Instance.LevelManager!.LevelController!;
         Assert.True(Host.StepUntil(() => level.WaveActive, 5f));
         ActionManager.StartTheWave!();

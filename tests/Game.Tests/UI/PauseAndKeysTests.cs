@@ -17,12 +17,7 @@ public sealed class PauseAndKeysTests : MainSceneTestBase
 {
     public PauseAndKeysTests()
     {
-        PrefManager.ChangeTutorialIndex((int)TutorialStep.TutorialDone);
-        PrefManager.SetLevel(2);
-        PrefManager.SetMoney(1000f);
-        GameManager.Instance.RestartLevel();
-        StepThroughReload();
-        PlayFromList(2);
+        PlayAfterTutorial(2, 1000f);
         // The loading screen goes away first; until then the keys have nothing to act on.
         Host.StepSeconds(1f);
     }

@@ -30,6 +30,11 @@ public sealed class WaveView
     private readonly bool[] lanes = new bool[LaneCount];
     private readonly Vector3[] points = new Vector3[8 + LaneCount * 8];
     private readonly HudBands bands = new();
+    private Question asked;
+    private bool answered;
+    private bool answerFound;
+    private Vector3 answerOffset;
+    private Quaternion answerAngle;
 
     public bool HasLanes
     {
@@ -43,12 +48,18 @@ public sealed class WaveView
         }
     }
 
-    public void Clear() => Array.Clear(lanes);
+    public void Clear()
+    {
+        Array.Clear(lanes);
+        answered = false;
+    }
 
     public void AddLane(LaneDirection direction)
     {
         var index = (int)direction;
-        if (index >= 0 && index < LaneCount) lanes[index] = true;
+        if (index < 0 || index >= LaneCount) return;
+        lanes[index] = true;
+        answered = false;
     }
 
     /// <summary>
@@ -74,6 +85,14 @@ public sealed class WaveView
         bands.Measure(world);
         var area = bands.FreeViewport(world, MarginPixels);
         var aspect = world.Screen.Height > 0 ? (float)world.Screen.Width / world.Screen.Height : 16f / 9f;
+        // The frame is asked for every physics step, but changes only with the screen, the bands or the lanes.
+        var question = new Question(level, area, aspect, fieldOfView, angles.Length);
+        if (answered && question == asked)
+        {
+            offset = answerOffset;
+            angle = answerAngle;
+            return answerFound;
+        }
         var best = float.MaxValue;
         foreach (var candidate in angles)
         {
@@ -84,8 +103,15 @@ public sealed class WaveView
             offset = position;
             angle = candidate;
         }
-        return best < float.MaxValue;
+        asked = question;
+        answered = true;
+        answerFound = best < float.MaxValue;
+        answerOffset = offset;
+        answerAngle = angle;
+        return answerFound;
     }
+
+    private readonly record struct Question(LevelController Level, Vector4 Area, float Aspect, float FieldOfView, int Angles);
 
     private int AddTower(int at)
     {

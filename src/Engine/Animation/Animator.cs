@@ -168,10 +168,7 @@ public sealed class Animator : Behaviour
             ref readonly var part = ref parts[i];
             var p = weight < 1f ? PartPose.Blend(fadeFrom[i], pose[i], weight) : pose[i];
             shown[i] = p;
-            var t = part.Transform;
-            t.LocalPosition = part.RestPosition + p.Position;
-            t.LocalRotation = part.RestRotation * p.Rotation;
-            t.LocalScale = part.RestScale * p.Scale;
+            part.Transform.SetLocal(part.RestPosition + p.Position, part.RestRotation * p.Rotation, part.RestScale * p.Scale);
         }
     }
 
@@ -276,9 +273,7 @@ public sealed class Animator : Behaviour
         foreach (var part in parts)
         {
             if (!part.Transform.SceneObject.Exists) continue;
-            part.Transform.LocalPosition = part.RestPosition;
-            part.Transform.LocalRotation = part.RestRotation;
-            part.Transform.LocalScale = part.RestScale;
+            part.Transform.SetLocal(part.RestPosition, part.RestRotation, part.RestScale);
         }
         parts = Array.Empty<BoundPart>();
         pose = Array.Empty<PartPose>();

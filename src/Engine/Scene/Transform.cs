@@ -121,10 +121,29 @@ public sealed class Transform
     public void Rotate(Vector3 eulerDegrees) =>
         LocalRotation = localRotation * MathUtil.FromEuler(eulerDegrees);
 
+    /// <summary>Places this transform in the world with one change (one version step, one notice to its listeners).</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        if (Parent == null)
+        {
+            localPosition = position;
+            localRotation = Quaternion.Normalize(rotation);
+        }
+        else
+        {
+            localPosition = Parent.InverseTransformPoint(position);
+            localRotation = Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * rotation);
+        }
+        MarkDirty();
+    }
+
+    /// <summary>Sets local position, rotation and scale together as one change: the way to pose a part every frame.</summary>
+    public void SetLocal(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        localPosition = position;
+        localRotation = Quaternion.Normalize(rotation);
+        localScale = scale;
+        MarkDirty();
     }
 
     /// <summary>Moves this transform under a new parent; with worldStays it keeps its place in the world.</summary>

@@ -66,6 +66,38 @@ public sealed class TransformTests : EngineTest
     }
 
     [Fact]
+    public void PlacingInOneCallMatchesTheSettersAndStepsTheVersionOnce()
+    {
+        child.SetParent(parent, worldStays: false);
+        var twin = new SceneObject("Twin", parent).Transform;
+        var position = new Vector3(1f, -2f, 0.5f);
+        var rotation = MathUtil.FromEuler(15f, -40f, 5f);
+        var scale = new Vector3(1f, 3f, 0.5f);
+        twin.LocalPosition = position;
+        twin.LocalRotation = rotation;
+        twin.LocalScale = scale;
+        var grandchild = new SceneObject("Grandchild", child).Transform;
+        _ = grandchild.Position;
+        var version = child.Version;
+        var below = grandchild.Version;
+
+        child.SetLocal(position, rotation, scale);
+
+        Assert.Equal(version + 1, child.Version);
+        Assert.Equal(below + 1, grandchild.Version);
+        Assert.Equal(twin.LocalToWorld, child.LocalToWorld);
+
+        var worldPosition = new Vector3(3f, 1f, -4f);
+        var worldRotation = MathUtil.FromEuler(0f, 30f, 10f);
+        version = child.Version;
+        child.SetPositionAndRotation(worldPosition, worldRotation);
+
+        Assert.Equal(version + 1, child.Version);
+        AssertNear(worldPosition, child.Position);
+        Assert.True(MathUtil.Angle(worldRotation, child.Rotation) < 0.01f);
+    }
+
+    [Fact]
     public void ParentingUnderOwnDescendantIsRefused()
     {
         child.SetParent(parent);

@@ -64,7 +64,10 @@ public static class EnemyTemplates
         // Enemies are drawn larger than life so they read from the wide wave view.
         model.Transform.LocalScale = new Vector3(ModelScale(type));
         if (type == EnemyType.Dragon) model.Transform.LocalPosition = new Vector3(0f, DragonFlightHeight, 0f);
-        model.AddComponent<Animator>().Controller = EnemyAnimations.For(type, model);
+        var animator = model.AddComponent<Animator>();
+        animator.Controller = EnemyAnimations.For(type, model);
+        // The dragon breathes fire from its head, which its clips move: that pose counts for play, seen or not.
+        animator.AnimateOffScreen = type == EnemyType.Dragon;
         var animation = model.AddComponent<CharacterAnimationController>();
         animation.Initialize(AnimationType.Idle);
         movement.animationController = animation;

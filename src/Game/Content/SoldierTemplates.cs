@@ -102,7 +102,10 @@ public static class SoldierTemplates
     public static SceneObject Animate(SceneObject model)
     {
         var rig = model.Transform.ChildCount > 0 ? model.Transform.GetChild(0).SceneObject : model;
-        rig.AddComponent<Animator>().Controller = SoldierAnimations.Humanoid;
+        // The soldier throws from its hand: its pose counts for play, seen or not.
+        var animator = rig.AddComponent<Animator>();
+        animator.Controller = SoldierAnimations.Humanoid;
+        animator.AnimateOffScreen = true;
         var component = model.AddComponent<SoldierModel>();
         component.GetAnimationController();
         component.throwingPoint = FindBelow(model.Transform, ModelParts.ProjectileOrigin);

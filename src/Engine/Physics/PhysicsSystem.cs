@@ -23,6 +23,8 @@ public sealed class PhysicsSystem : EngineSystem
     private readonly List<Collider> moved = new();
     private static readonly Comparison<Collider> LiveOrder = static (a, b) => a.Proxy.LiveIndex.CompareTo(b.Proxy.LiveIndex);
     private OverlapEntry[] overlaps = new OverlapEntry[64];
+    // Grows whenever a collider joins or leaves the live list (which also changes its order).
+    private int liveEdits;
 
     public PhysicsSystem(World world)
     {
@@ -50,7 +52,7 @@ public sealed class PhysicsSystem : EngineSystem
     public override void AfterPhysics()
     {
         SyncAll();
-        triggers.Update(world, live, grid);
+        triggers.Update(world, live, liveEdits, grid);
         presses.Update(world, this);
     }
 
@@ -113,6 +115,7 @@ public sealed class PhysicsSystem : EngineSystem
             collider.Sync();
             collider.Proxy.LiveIndex = live.Count;
             live.Add(collider);
+            liveEdits++;
             grid.Insert(collider);
         }
         else
@@ -149,6 +152,7 @@ public sealed class PhysicsSystem : EngineSystem
     {
         var index = collider.Proxy.LiveIndex;
         grid.Remove(collider);
+        liveEdits++;
         var last = live.Count - 1;
         if (index <= last && live[index] == collider)
         {

@@ -59,6 +59,7 @@ public sealed class SceneObject : ISlotted
         if (!Exists) throw new InvalidOperationException($"Cannot add a component to destroyed '{Name}'.");
         component.Attach(this);
         components.Add(component);
+        World.ComponentEdits++;
         component.OnAttached();
         return component;
     }
@@ -68,6 +69,7 @@ public sealed class SceneObject : ISlotted
         if (!components.Remove(component)) return;
         component.OnDetached();
         component.Removed = true;
+        World.ComponentEdits++;
     }
 
     public T? GetComponent<T>() where T : class

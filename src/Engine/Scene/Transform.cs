@@ -108,6 +108,18 @@ public sealed class Transform : ISlotted
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+
+    /// <summary>
+    /// <see cref="TransformPoint"/> worked out through the parent, leaving this transform's cached matrix
+    /// as it was: a look at a transform that changes every frame and is seldom read otherwise, which
+    /// keeps the next change from having to tell all its children.
+    /// </summary>
+    internal Vector3 PeekPoint(Vector3 local)
+    {
+        if (!dirty) return Vector3.Transform(local, world);
+        var inParent = localPosition + Vector3.Transform(local * localScale, localRotation);
+        return Parent == null ? inParent : Parent.TransformPoint(inParent);
+    }
     public Vector3 InverseTransformPoint(Vector3 worldPoint) => Vector3.Transform(worldPoint, WorldToLocal);
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
     public Vector3 InverseTransformDirection(Vector3 worldDirection) =>

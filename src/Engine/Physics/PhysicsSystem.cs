@@ -138,6 +138,20 @@ public sealed class PhysicsSystem : EngineSystem
     {
         if (moved.Count == 0) return;
         // The live list's order keeps the grid's cell lists, and so the order of candidates, as a full pass leaves them.
+        if (moved.Count * 8 >= live.Count)
+        {
+            // Most of a crowd moved: one walk down the live list is that order, without a sort.
+            foreach (var c in live)
+            {
+                if (!c.Proxy.Moved) continue;
+                c.Proxy.Moved = false;
+                if (c.Sync()) grid.Update(c);
+            }
+            // Colliders that left the live list since they moved.
+            foreach (var c in moved) c.Proxy.Moved = false;
+            moved.Clear();
+            return;
+        }
         if (moved.Count > 1) CollectionsMarshal.AsSpan(moved).Sort(LiveOrder);
         for (var i = 0; i < moved.Count; i++)
         {

@@ -18,7 +18,9 @@ public sealed class Transform : ISlotted
     private Quaternion worldRotation = Quaternion.Identity;
     private bool dirty = true;
     private int version;
-    private List<ITransformListener>? listeners;
+    // Most watched transforms have one watcher (their collider): it needs no list of its own.
+    private ITransformListener? listener;
+    private List<ITransformListener>? moreListeners;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -213,9 +215,25 @@ public sealed class Transform : ISlotted
 
     internal void DetachChild(Transform child) => children.Remove(child);
 
-    internal void AddListener(ITransformListener listener) => (listeners ??= new List<ITransformListener>(1)).Add(listener);
+    internal void AddListener(ITransformListener added)
+    {
+        if (listener == null) listener = added;
+        else (moreListeners ??= new List<ITransformListener>(1)).Add(added);
+    }
 
-    internal void RemoveListener(ITransformListener listener) => listeners?.Remove(listener);
+    /// <summary>Removes the first registration of the listener; the others keep their order.</summary>
+    internal void RemoveListener(ITransformListener removed)
+    {
+        if (!ReferenceEquals(listener, removed))
+        {
+            moreListeners?.Remove(removed);
+            return;
+        }
+        listener = null;
+        if (moreListeners is not { Count: > 0 }) return;
+        listener = moreListeners[0];
+        moreListeners.RemoveAt(0);
+    }
 
     private void MarkDirty()
     {
@@ -226,9 +244,10 @@ public sealed class Transform : ISlotted
         }
         dirty = true;
         version++;
-        if (listeners != null)
+        listener?.WorldPlacementChanged();
+        if (moreListeners != null)
         {
-            foreach (var listener in listeners) listener.WorldPlacementChanged();
+            foreach (var more in moreListeners) more.WorldPlacementChanged();
         }
         var list = children.Items;
         for (var i = 0; i < list.Count; i++) list[i].MarkDirty();

@@ -6,7 +6,8 @@ namespace Turnkeep.Engine.Raylib.Rendering;
 /// <summary>
 /// What the renderer remembers of one part between frames: how it was last drawn (transform version,
 /// mesh, material) and for how many frames in a row that stayed the same, so parts that stand still
-/// can be kept in merged geometry instead of being transformed again every frame.
+/// can be kept in merged geometry instead of being transformed again every frame. One camera's kept
+/// geometry watches a part; other cameras that see it too merge it every frame.
 /// </summary>
 internal sealed class PartState
 {
@@ -20,13 +21,9 @@ internal sealed class PartState
     /// <summary>Frames in a row drawn exactly as the frame before.</summary>
     public int StillFrames { get; private set; }
 
-    /// <summary>The kept geometry this part is part of, if any.</summary>
+    /// <summary>The kept geometry that watches this part, and the one that holds it (if any).</summary>
+    public StaticGeometry? Watcher { get; set; }
     public StaticGeometry? Keeper { get; set; }
-
-    /// <summary>The pass that last saw this part on screen, and what it drew there.</summary>
-    public int SeenInPass;
-    public Matrix4x4 World;
-    public Mesh? DrawnMesh => mesh;
 
     public static PartState Of(MeshRenderer r)
     {
@@ -37,9 +34,8 @@ internal sealed class PartState
     }
 
     /// <summary>Compares this frame's drawing with the last; true when nothing changed.</summary>
-    public bool Observe(int version, Mesh drawn, Material material, in Matrix4x4 world)
+    public bool Observe(int version, Mesh drawn, Material material)
     {
-        World = world;
         var same = version == transformVersion && ReferenceEquals(drawn, mesh) && drawn.Version == meshVersion
                    && material.Color == color && material.Emissive == emissive && material.Unlit == unlit;
         if (same)

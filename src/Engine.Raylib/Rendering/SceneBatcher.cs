@@ -17,11 +17,12 @@ internal sealed class SceneBatcher : IDisposable
     private readonly StreamPool<LitStream> litStreams = new();
     private readonly StreamPool<QuadStream> quadStreams = new();
     private readonly List<StaticGeometry> kept = new();
-    private readonly List<MeshRenderer> onScreen = new();
+    private VisiblePart[] onScreen = new VisiblePart[256];
+    private int onScreenCount;
     private readonly PassStreams pass = new();
     private TransparentItem[] transparent = new TransparentItem[64];
+    private float[] transparentOrder = new float[64];
     private int transparentCount;
-    private int passNumber;
 
     /// <summary>Whether parts that stand still are kept between frames (off only to compare).</summary>
     public bool KeepStillGeometry { get; set; } = true;
@@ -43,12 +44,11 @@ internal sealed class SceneBatcher : IDisposable
     public PassStreams Build(SceneCollector scene, Camera camera, int mask)
     {
         pass.Clear();
-        passNumber++;
         var still = KeepStillGeometry ? KeptFor(camera, mask) : null;
         GatherParts(scene, camera, mask, still);
         if (still != null)
         {
-            if (still.NeedsBuild) still.Build(onScreen, passNumber);
+            if (still.NeedsBuild) still.Build(onScreen, onScreenCount);
             for (var i = 0; i < still.StreamCount; i++) pass.Opaque.Add(still.Stream(i));
         }
         MergeMoving(still);
@@ -73,7 +73,7 @@ internal sealed class SceneBatcher : IDisposable
     /// <summary>Culls, picks each part's mesh, notes what changed, and sets aside the see-through parts.</summary>
     private void GatherParts(SceneCollector scene, Camera camera, int mask, StaticGeometry? still)
     {
-        onScreen.Clear();
+        onScreenCount = 0;
         transparentCount = 0;
         still?.BeginPass();
         var eye = camera.Transform.Position;
@@ -92,20 +92,20 @@ internal sealed class SceneBatcher : IDisposable
             pass.Objects++;
             if (material.IsTransparent)
             {
-                if (transparentCount == transparent.Length) Array.Resize(ref transparent, transparent.Length * 2);
-                transparent[transparentCount++] = new TransparentItem
+                if (transparentCount == transparent.Length)
                 {
-                    Distance = Vector3.DistanceSquared(eye, world.Translation),
-                    Renderer = r,
-                    Mesh = mesh,
-                };
+                    Array.Resize(ref transparent, transparent.Length * 2);
+                    Array.Resize(ref transparentOrder, transparent.Length);
+                }
+                // Sorted ascending by this key: the farthest first.
+                transparentOrder[transparentCount] = -Vector3.DistanceSquared(eye, world.Translation);
+                transparent[transparentCount++] = new TransparentItem { Renderer = r, Mesh = mesh };
                 continue;
             }
             var part = PartState.Of(r);
-            var unchanged = part.Observe(transform.Version, mesh, material, world);
-            part.SeenInPass = passNumber;
-            still?.Note(part, unchanged);
-            onScreen.Add(r);
+            still?.Watch(part, transform.Version, mesh, material);
+            if (onScreenCount == onScreen.Length) Array.Resize(ref onScreen, onScreen.Length * 2);
+            onScreen[onScreenCount++] = new VisiblePart { Renderer = r, Mesh = mesh, World = world, State = part };
         }
     }
 
@@ -129,18 +129,19 @@ internal sealed class SceneBatcher : IDisposable
     private void MergeMoving(StaticGeometry? still)
     {
         LitStream? open = null;
-        foreach (var r in onScreen)
+        for (var i = 0; i < onScreenCount; i++)
         {
-            var part = (PartState)r.DrawState!;
-            if (still != null && part.Keeper == still) continue;
-            open = Merge(open, part.DrawnMesh!, part.World, r.Material, pass.Opaque);
+            ref var p = ref onScreen[i];
+            if (still == null || p.State.Keeper != still) open = Merge(open, p.Mesh, p.World, p.Renderer.Material, pass.Opaque);
+            p = default;
         }
     }
 
     private void MergeTransparent(Camera camera)
     {
         if (transparentCount == 0) return;
-        Array.Sort(transparent, 0, transparentCount, FarthestFirst.Instance);
+        // Keys of a primitive type sort without a comparer object, so the sort allocates nothing.
+        Array.Sort(transparentOrder, transparent, 0, transparentCount);
         LitStream? open = null;
         for (var i = 0; i < transparentCount; i++)
         {

@@ -51,26 +51,33 @@ internal sealed class StaticGeometry : IDisposable
         framesSinceBuild++;
     }
 
-    /// <summary>Notes one opaque part on screen this pass, after <see cref="PartState.Observe"/>.</summary>
-    public void Note(PartState part, bool unchanged)
+    /// <summary>
+    /// Notes one opaque part on screen this pass and whether it changed; false when another camera's
+    /// kept geometry watches it (this one then leaves it alone).
+    /// </summary>
+    public bool Watch(PartState part, int version, Mesh mesh, Material material)
     {
+        if (part.Watcher != this)
+        {
+            if (part.Watcher is { Disposed: false }) return false;
+            part.Watcher = this;
+        }
+        var unchanged = part.Observe(version, mesh, material);
         if (part.Keeper == this)
         {
             if (unchanged) seenMembers++;
             else broken = true;
         }
-        else if (part.Keeper == null && part.StillFrames >= SettleFrames) waiting++;
+        else if (part.StillFrames >= SettleFrames) waiting++;
+        return true;
     }
 
     /// <summary>Whether the kept geometry must be built again before drawing.</summary>
     public bool NeedsBuild => broken || seenMembers != members.Count
                               || waiting >= JoinBatch || (waiting > 0 && framesSinceBuild >= MaxWaitFrames);
 
-    /// <summary>
-    /// Builds again from the opaque parts on screen this pass (in their scene order) that have settled;
-    /// <paramref name="pass"/> tells the parts seen this pass from the others.
-    /// </summary>
-    public void Build(List<MeshRenderer> onScreen, int pass)
+    /// <summary>Builds again from the settled parts on screen this pass, in their scene order.</summary>
+    public void Build(VisiblePart[] onScreen, int count)
     {
         foreach (var m in members)
         {
@@ -79,13 +86,14 @@ internal sealed class StaticGeometry : IDisposable
         members.Clear();
         usedStreams = 0;
         LitStream? open = null;
-        foreach (var r in onScreen)
+        for (var i = 0; i < count; i++)
         {
-            if (r.DrawState is not PartState part || part.SeenInPass != pass) continue;
-            if (part.Keeper != null || part.StillFrames < SettleFrames || part.DrawnMesh is not { } mesh) continue;
-            if (!NormalMatrix.TryOf(part.World, out var normal)) continue;
-            if (open == null || !open.Fits(mesh.Positions.Length, mesh.Indices.Length)) open = NextStream();
-            open.Append(mesh, part.World, normal, r.Material.Color, Glow.Of(r.Material));
+            ref readonly var p = ref onScreen[i];
+            var part = p.State;
+            if (part.Watcher != this || part.StillFrames < SettleFrames) continue;
+            if (!NormalMatrix.TryOf(p.World, out var normal)) continue;
+            if (open == null || !open.Fits(p.Mesh.Positions.Length, p.Mesh.Indices.Length)) open = NextStream();
+            open.Append(p.Mesh, p.World, normal, p.Renderer.Material.Color, Glow.Of(p.Renderer.Material));
             part.Keeper = this;
             members.Add(part);
         }
@@ -104,9 +112,12 @@ internal sealed class StaticGeometry : IDisposable
         return s;
     }
 
+    public bool Disposed { get; private set; }
+
     /// <summary>Lets every member go (the camera is gone).</summary>
     public void Dispose()
     {
+        Disposed = true;
         foreach (var m in members)
         {
             if (m.Keeper == this) m.Keeper = null;

@@ -106,6 +106,26 @@ public static class MainScene
             settings.helpPanel = canvas.Manager.helpPanel;
         }
         canvas.Manager.playControls = PlayControls.Build(canvas.InGame, GameCanvas.MoneyRight + 20f, pause);
+        AddTopRowLayout(canvas, canvas.Manager.playControls);
+    }
+
+    /// <summary>The speed and pause buttons drop under the money on a canvas too narrow for them beside the tower's read-out.</summary>
+    private static void AddTopRowLayout(GameCanvas canvas, PlayControls controls)
+    {
+        var layout = canvas.Root.SceneObject.AddComponent(new TopRowLayout
+        {
+            canvas = canvas.Canvas,
+            middle = canvas.Manager.towerHpPanel?.SceneObject.GetComponent<RectTransform>(),
+            corner = canvas.Manager.moneyText?.Transform.Parent?.SceneObject.GetComponent<RectTransform>(),
+        });
+        foreach (var button in new[] { controls.pauseButton, controls.speedButton })
+        {
+            if (button?.SceneObject.GetComponent<RectTransform>() is { } rect) layout.buttons.Add(rect);
+        }
+        foreach (var hanging in new[] { canvas.Root.SceneObject.GetComponentInChildren<NoticeCard>(true)?.SceneObject, canvas.Root.SceneObject.GetComponentInChildren<WavePanel>(true)?.topPoint?.SceneObject })
+        {
+            if (hanging?.GetComponent<RectTransform>() is { } rect) layout.below.Add(rect);
+        }
     }
 
     /// <summary>The corner pair (settings, leaderboard) stacks up beside the turn buttons on a canvas too narrow for one row, under the purchase sheet.</summary>
@@ -115,6 +135,8 @@ public static class MainScene
         {
             canvas = canvas.Canvas,
             turnButton = turnButtons.rightButton?.SceneObject.GetComponent<RectTransform>(),
+            circleLimit = canvas.Root.SceneObject.GetComponentInChildren<WavePanel>(true)?.sideBottomPoint?.SceneObject.GetComponent<RectTransform>(),
+            circleClearance = GameCanvas.CircleReachDown,
         });
         var above = -1;
         foreach (var button in new[] { canvas.Manager.settingsButton, canvas.Manager.leaderboardButton })

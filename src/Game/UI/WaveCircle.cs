@@ -118,7 +118,7 @@ public class WaveCircle : Behaviour
         directionCircle.Rotation *= MathUtil.FromEuler(test);
     }
 
-    /// <summary>Inside the panel's limits: between the left and right points, and within the top point's height either way.</summary>
+    /// <summary>Inside the panel's limits: between the left and right points, and between the bottom and the top point's heights.</summary>
     private void Clamp()
     {
         if (wavePanel == null) return;
@@ -129,8 +129,11 @@ public class WaveCircle : Behaviour
         }
         if (wavePanel.TopPoint != null)
         {
-            var top = Math.Abs(wavePanel.TopPoint.LocalPosition.Y);
-            p.Y = Math.Clamp(p.Y, -top, top);
+            var top = wavePanel.TopPoint.LocalPosition.Y;
+            // A canvas too low for both limits keeps the circle clear of the top row.
+            var side = direction is LaneDirection.Left or LaneDirection.Right;
+            var bottom = Math.Min(top, (side ? wavePanel.SideBottomPoint : wavePanel.BottomPoint)?.LocalPosition.Y ?? -top);
+            p.Y = Math.Clamp(p.Y, bottom, top);
         }
         Transform.LocalPosition = p;
     }
@@ -138,6 +141,8 @@ public class WaveCircle : Behaviour
     private Vector3 ToUi(Vector3 world)
     {
         var screen = mainCamera!.WorldToScreen(world);
+        // A gate behind the camera (the back lane's, seen from the tower's front) lies below the bottom edge, mirrored.
+        if (screen.Z <= 0f) screen = new Vector3(mainCamera.PixelWidth - screen.X, -mainCamera.PixelHeight, 1f);
         if (orthoCamera != null) return orthoCamera.ScreenToWorld(new Vector3(screen.X, screen.Y, 0f));
         var canvas = Canvas.Of(this);
         return canvas != null ? canvas.ScreenToWorld(new Vector2(screen.X, screen.Y)) : Transform.Position;

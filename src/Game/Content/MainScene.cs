@@ -122,7 +122,8 @@ public static class MainScene
         {
             if (button?.SceneObject.GetComponent<RectTransform>() is { } rect) layout.buttons.Add(rect);
         }
-        foreach (var hanging in new[] { canvas.Root.SceneObject.GetComponentInChildren<NoticeCard>(true)?.SceneObject, canvas.Root.SceneObject.GetComponentInChildren<WavePanel>(true)?.topPoint?.SceneObject })
+        var waves = canvas.Root.SceneObject.GetComponentInChildren<WavePanel>(true);
+        foreach (var hanging in new[] { canvas.Root.SceneObject.GetComponentInChildren<NoticeCard>(true)?.SceneObject, waves?.topPoint?.SceneObject, waves?.waveComingText?.SceneObject })
         {
             if (hanging?.GetComponent<RectTransform>() is { } rect) layout.below.Add(rect);
         }

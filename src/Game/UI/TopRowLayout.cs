@@ -7,7 +7,7 @@ namespace Turnkeep.Game.UI;
 /// <summary>
 /// Keeps the speed and pause buttons clear of the tower's read-out: on a canvas too narrow for both in
 /// the top row (a tall window), the buttons drop into a second row under the money, and what hangs
-/// under the top row (the notice card, the wave circles' upper limit) moves down by that row.
+/// under the top row (the notice card, the wave banner, the wave circles' upper limit) moves down by that row.
 /// </summary>
 public sealed class TopRowLayout : Behaviour
 {

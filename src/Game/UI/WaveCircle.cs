@@ -8,6 +8,7 @@ using Turnkeep.Engine.Tweens;
 using Turnkeep.Engine.UI;
 using Turnkeep.Game.Extensions;
 using Turnkeep.Game.Managers;
+using Turnkeep.Game.Towers;
 
 namespace Turnkeep.Game.UI;
 
@@ -37,7 +38,16 @@ public class WaveCircle : Behaviour
     public float clickedTime;
     public LaneDirection direction;
 
+    /// <summary>How far the circle and the preview under it reach from the circle's centre, in canvas units: across, up and down.</summary>
+    public float reachAcross = 156f;
+    public float reachUp = 85f;
+    public float reachDown = 170f;
+
+    /// <summary>How far a deck's planks reach from its slot, in world units.</summary>
+    public const float DeckReach = 0.7f;
+
     private readonly List<UiHit> hits = new();
+    private Tower? tower;
 
     public LaneDirection Direction => direction;
 
@@ -49,6 +59,7 @@ public class WaveCircle : Behaviour
         this.wavePanel = wavePanel;
         direction = laneDirection;
         this.enemySpawnPoint = enemySpawnPoint;
+        tower = ObjectManager.Instance.TowerTransform?.SceneObject.GetComponentInChildren<Tower>();
         // Each direction has one circle, so its own name tells a touch on it from one on another circle.
         SceneObject.Name = NamePrefix + laneDirection;
         clicked = false;
@@ -134,8 +145,39 @@ public class WaveCircle : Behaviour
             var side = direction is LaneDirection.Left or LaneDirection.Right;
             var bottom = Math.Min(top, (side ? wavePanel.SideBottomPoint : wavePanel.BottomPoint)?.LocalPosition.Y ?? -top);
             p.Y = Math.Clamp(p.Y, bottom, top);
+            if (side) p.Y = ClearOfDecks(p.X, p.Y, bottom, top);
         }
         Transform.LocalPosition = p;
+    }
+
+    /// <summary>
+    /// A side lane's circle held at the edge of a narrow screen would stand over the tower's side decks: it
+    /// slides up or down the edge, the nearer way that stays within its limits, until it and its preview
+    /// cover none of them.
+    /// </summary>
+    private float ClearOfDecks(float x, float y, float bottom, float top)
+    {
+        var panel = Transform.Parent;
+        if (tower == null || panel == null || mainCamera == null) return y;
+        var low = float.MaxValue;
+        var high = float.MinValue;
+        var across = mainCamera.Transform.Right * DeckReach;
+        foreach (var slot in tower.soldierSlots)
+        {
+            if (slot == null || !slot.SceneObject.ActiveInHierarchy) continue;
+            var centre = panel.InverseTransformPoint(ToUi(slot.Transform.Position));
+            var reach = Vector3.Distance(centre, panel.InverseTransformPoint(ToUi(slot.Transform.Position + across)));
+            if (centre.X + reach < x - reachAcross || centre.X - reach > x + reachAcross) continue;
+            low = Math.Min(low, centre.Y - reach);
+            high = Math.Max(high, centre.Y + reach);
+        }
+        if (low > high || y - reachDown >= high || y + reachUp <= low) return y;
+        var above = high + reachDown;
+        var below = low - reachUp;
+        var canGoUp = above <= top;
+        var canGoDown = below >= bottom;
+        if (canGoUp && (!canGoDown || above - y <= y - below)) return above;
+        return canGoDown ? below : y;
     }
 
     private Vector3 ToUi(Vector3 world)

@@ -61,6 +61,30 @@ public sealed class HudLayoutTests : HudTestBase
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1080, 1440)]
+    public void In_a_tall_window_the_side_lanes_circles_leave_the_tower_decks_in_view(int width, int height)
+    {
+        Host.World.Screen.Width = width;
+        Host.World.Screen.Height = height;
+        StartLevel(500f, "Level/AllLanes");
+        ActionManager.WaveStarting?.Invoke(30f);
+        ActionManager.WaveComing?.Invoke(LaneDirection.Left, 30f);
+        ActionManager.WaveComing?.Invoke(LaneDirection.Right, 30f);
+        Host.StepSeconds(0.5f);
+        var circles = DrawnRects().Where(e => e.Key.Name.StartsWith(Game.UI.WaveCircle.NamePrefix, StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, circles.Count);
+        foreach (var slot in Tower.soldierSlots)
+        {
+            var deck = ScreenOf(slot);
+            foreach (var (circle, rects) in circles)
+            {
+                Assert.False(rects.Any(r => r.Contains(deck)), $"{circle.Name} covers {slot.Name} at {deck}");
+            }
+        }
+    }
+
     private void Check(string phase, int width, int height, List<string> failures)
     {
         var drawn = DrawnRects();

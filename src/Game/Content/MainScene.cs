@@ -75,6 +75,7 @@ public static class MainScene
         SettingsPanelBuilder.AddTo(canvas.Root, canvas.Manager);
         AddCornerLayout(canvas, turnButtons);
         AddCards(canvas);
+        AddCardsFit(canvas);
         DebugPanelBuilder.Build(canvas.Root);
         SaveNoticeView.AddTo(canvas.Root);
         main.AddComponent(new SheetClearance
@@ -127,6 +128,35 @@ public static class MainScene
         {
             if (hanging?.GetComponent<RectTransform>() is { } rect) layout.below.Add(rect);
         }
+    }
+
+    /// <summary>The cards larger than a tall window's canvas shrink to fit it: the purchase sheet, the settings, the help and the level list.</summary>
+    private static void AddCardsFit(GameCanvas canvas)
+    {
+        var fit = canvas.Root.SceneObject.AddComponent(new CardsFit { canvas = canvas.Canvas });
+        var manager = canvas.Manager;
+        var cards = new[]
+        {
+            manager.unitsPanel?.Transform,
+            manager.settingsPanel?.Transform.Find("Card"),
+            manager.helpPanel?.Transform.Find("Card"),
+            Descendant(canvas.Root, "Levels Panel"),
+        };
+        foreach (var card in cards)
+        {
+            if (card?.SceneObject.GetComponent<RectTransform>() is { } rect) fit.cards.Add(rect);
+        }
+    }
+
+    private static Transform? Descendant(Transform root, string name)
+    {
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.SceneObject.Name == name) return child;
+            if (Descendant(child, name) is { } found) return found;
+        }
+        return null;
     }
 
     /// <summary>The corner pair (settings, leaderboard) stacks up beside the turn buttons on a canvas too narrow for one row, under the purchase sheet.</summary>

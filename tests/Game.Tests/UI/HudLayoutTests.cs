@@ -62,6 +62,29 @@ public sealed class HudLayoutTests : HudTestBase
     }
 
     [Theory]
+    [MemberData(nameof(ShapesAndScales))]
+    public void The_purchase_sheet_and_the_settings_stay_whole_on_the_screen(int width, int height, float scale)
+    {
+        Host.World.Screen.Width = width;
+        Host.World.Screen.Height = height;
+        UiSystem.For(Host.World).UserScale = scale;
+        StartLevel(500f, "Level/AllLanes");
+        Host.Step(2);
+        var screen = new UiRect(-0.5f, -0.5f, width + 1f, height + 1f);
+
+        Units.PanelActive(true, false, true);
+        Host.StepSeconds(0.6f);
+        var sheet = Units.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(screen.ContainsRect(sheet), $"the sheet {Show(sheet)} leaves the window");
+        Units.PanelActive(false, false, true);
+
+        Canvas.OpenSettingsPanel();
+        Host.StepSeconds(0.6f);
+        var card = Canvas.settingsPanel!.Transform.Find("Card")!.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(screen.ContainsRect(card), $"the settings {Show(card)} leave the window");
+    }
+
+    [Theory]
     [InlineData(720, 1280)]
     [InlineData(1080, 1440)]
     public void In_a_tall_window_the_side_lanes_circles_leave_the_tower_decks_in_view(int width, int height)

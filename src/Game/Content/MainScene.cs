@@ -168,6 +168,7 @@ public static class MainScene
             turnButton = turnButtons.rightButton?.SceneObject.GetComponent<RectTransform>(),
             circleLimit = canvas.Root.SceneObject.GetComponentInChildren<WavePanel>(true)?.sideBottomPoint?.SceneObject.GetComponent<RectTransform>(),
             circleClearance = GameCanvas.CircleReachDown,
+            sheet = canvas.Manager.unitsPanel,
         });
         var above = -1;
         foreach (var button in new[] { canvas.Manager.settingsButton, canvas.Manager.leaderboardButton })

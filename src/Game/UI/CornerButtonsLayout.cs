@@ -9,7 +9,7 @@ namespace Turnkeep.Game.UI;
 /// turn button: on a canvas too narrow for both in one row (a large interface size, a tall window),
 /// the corner buttons stand one above the other at the right edge, and above the turn button when even
 /// that column would touch it; on a wide one they sit side by side. The wave circles' lower limit
-/// (<see cref="circleLimit"/>) stays above the corner buttons.
+/// (<see cref="circleLimit"/>) stays above the corner buttons, and the buttons hide while the purchase sheet lies over them.
 /// </summary>
 public sealed class CornerButtonsLayout : Behaviour
 {
@@ -23,8 +23,14 @@ public sealed class CornerButtonsLayout : Behaviour
     public RectTransform? circleLimit;
     public float circleClearance;
 
+    /// <summary>The purchase sheet: corner buttons it would cut through (or a lifted column would peek over) hide while it is open.</summary>
+    public UIPanel? sheet;
+
     /// <summary>Whether the corner column stands above the turn button now.</summary>
     public bool Lifted { get; private set; }
+
+    /// <summary>Whether the corner buttons are hidden behind the open sheet now.</summary>
+    public bool Hidden { get; private set; }
 
     private readonly List<Vector2> resting = new();
     private Vector2 laidOutFor;
@@ -36,6 +42,31 @@ public sealed class CornerButtonsLayout : Behaviour
     }
 
     protected override void OnLateFrame()
+    {
+        Arrange();
+        var hide = sheet is { Active: true } && UnderSheet(sheet);
+        if (hide == Hidden) return;
+        Hidden = hide;
+        foreach (var button in cornerButtons)
+        {
+            var group = button.SceneObject.GetComponent<UiGroup>() ?? button.SceneObject.AddComponent<UiGroup>();
+            group.Alpha = hide ? 0f : 1f;
+            group.BlocksHits = !hide;
+        }
+    }
+
+    private bool UnderSheet(UIPanel open)
+    {
+        if (open.SceneObject.GetComponent<RectTransform>() is not { } rect) return false;
+        var covering = rect.ScreenRect;
+        foreach (var button in cornerButtons)
+        {
+            if (button.ScreenRect.Overlaps(covering)) return true;
+        }
+        return false;
+    }
+
+    private void Arrange()
     {
         if (canvas == null || turnButton == null || canvas.Size == laidOutFor) return;
         laidOutFor = canvas.Size;

@@ -12,7 +12,7 @@ namespace Turnkeep.Game.UI;
 public sealed class TopRowLayout : Behaviour
 {
     /// <summary>Canvas units kept between the buttons and the read-out, and between the rows.</summary>
-    public const float Gap = 16f;
+    public const float Gap = 12f;
 
     public Canvas? canvas;
     /// <summary>The read-out in the middle of the top row; its pivot is at its top centre.</summary>

@@ -48,6 +48,7 @@ public class WaveCircle : Behaviour
 
     private readonly List<UiHit> hits = new();
     private Tower? tower;
+    private WaveCircleInfo? info;
 
     public LaneDirection Direction => direction;
 
@@ -60,6 +61,7 @@ public class WaveCircle : Behaviour
         direction = laneDirection;
         this.enemySpawnPoint = enemySpawnPoint;
         tower = ObjectManager.Instance.TowerTransform?.SceneObject.GetComponentInChildren<Tower>();
+        info ??= GetComponent<WaveCircleInfo>();
         // Each direction has one circle, so its own name tells a touch on it from one on another circle.
         SceneObject.Name = NamePrefix + laneDirection;
         clicked = false;
@@ -79,7 +81,7 @@ public class WaveCircle : Behaviour
             circleChilds.LocalScale = Vector3.One;
             Tween.Scale(circleChilds, new Vector3(PulseScale), PulseTime).Ease(Ease.Linear).Loops(-1, LoopMode.Yoyo).Id(id);
         }
-        GetComponent<WaveCircleInfo>()?.Show(laneDirection);
+        info?.Show(laneDirection);
         Place();
     }
 
@@ -145,15 +147,17 @@ public class WaveCircle : Behaviour
             var side = direction is LaneDirection.Left or LaneDirection.Right;
             var bottom = Math.Min(top, (side ? wavePanel.SideBottomPoint : wavePanel.BottomPoint)?.LocalPosition.Y ?? -top);
             p.Y = Math.Clamp(p.Y, bottom, top);
-            if (side) p.Y = ClearOfDecks(p.X, p.Y, bottom, top);
+            p.Y = ClearOfDecks(p.X, p.Y, bottom, top);
         }
         Transform.LocalPosition = p;
     }
 
     /// <summary>
-    /// A side lane's circle held at the edge of a narrow screen would stand over the tower's side decks: it
+    /// A circle should not stand over the tower's decks (a side lane's, held at the edge of a narrow screen,
+    /// over the side decks; the front lane's, on a short lane, over the far ones). A side lane's circle
     /// slides up or down the edge, the nearer way that stays within its limits, until it and its preview
-    /// cover none of them.
+    /// cover none of them; the front lane's only rises (below it is the tower), the back lane's only sinks,
+    /// each as far as its limit lets it.
     /// </summary>
     private float ClearOfDecks(float x, float y, float bottom, float top)
     {
@@ -171,9 +175,15 @@ public class WaveCircle : Behaviour
             low = Math.Min(low, centre.Y - reach);
             high = Math.Max(high, centre.Y + reach);
         }
-        if (low > high || y - reachDown >= high || y + reachUp <= low) return y;
-        var above = high + reachDown;
+        var down = info is { PreviewBeside: true } ? reachUp : reachDown;
+        if (low > high || y - down >= high || y + reachUp <= low) return y;
+        var above = high + down;
         var below = low - reachUp;
+        switch (direction)
+        {
+            case LaneDirection.Front: return Math.Max(y, Math.Min(above, top));
+            case LaneDirection.Back: return Math.Min(y, Math.Max(below, bottom));
+        }
         var canGoUp = above <= top;
         var canGoDown = below >= bottom;
         if (canGoUp && (!canGoDown || above - y <= y - below)) return above;

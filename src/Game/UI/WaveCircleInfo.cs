@@ -56,6 +56,9 @@ public class WaveCircleInfo : Behaviour, IPointerEnterListener, IPointerLeaveLis
     private SoldierController? judgedSoldier;
     private int judgedLevel = -1;
 
+    /// <summary>Whether the preview hangs beside the circle (the front lane's, with room on the left) rather than under it.</summary>
+    public bool PreviewBeside { get; private set; }
+
     /// <summary>The latest forecast of the circle's lane.</summary>
     public LaneOutlook Outlook { get; private set; }
 
@@ -95,6 +98,7 @@ public class WaveCircleInfo : Behaviour, IPointerEnterListener, IPointerLeaveLis
         var canvas = Transform.Parent?.SceneObject.GetComponent<RectTransform>()?.Size ?? new System.Numerics.Vector2(float.MaxValue);
         var roomOnTheLeft = canvas.X * 0.5f - circleRadius - PreviewGap - preview.SizeDelta.X >= leftReadoutsReach;
         var side = direction == LaneDirection.Front && (roomOnTheLeft || canvas.Y < previewBelowHeight);
+        PreviewBeside = side;
         preview.Pivot = side ? new System.Numerics.Vector2(1f, 0.5f) : new System.Numerics.Vector2(0.5f, 1f);
         preview.AnchoredPosition = side ? new System.Numerics.Vector2(-circleRadius - PreviewGap, 0f) : new System.Numerics.Vector2(0f, -circleRadius - PreviewGap);
     }

@@ -76,6 +76,11 @@ public sealed class HudLayoutTests : HudTestBase
         Host.StepSeconds(0.6f);
         var sheet = Units.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
         Assert.True(screen.ContainsRect(sheet), $"the sheet {Show(sheet)} leaves the window");
+        // A corner button lies under the sheet, beside it or hides while it is open; none peeks over its edge.
+        foreach (var (button, rects) in DrawnRects().Where(e => e.Key.Name is "Settings Button" or "Leaderboard Button"))
+        {
+            Assert.True(rects.All(r => sheet.ContainsRect(r) || !sheet.Overlaps(r)), $"{button.Name} peeks out of the sheet {Show(sheet)}");
+        }
         Units.PanelActive(false, false, true);
 
         Canvas.OpenSettingsPanel();

@@ -139,6 +139,7 @@ public sealed class Transform
         var rotation = Rotation;
         var scale = LossyScale;
         var wasActive = SceneObject.ActiveInHierarchy;
+        var oldParent = Parent;
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
@@ -153,14 +154,17 @@ public sealed class Transform
                 parentScale.Z == 0 ? scale.Z : scale.Z / parentScale.Z);
         }
         MarkDirty();
-        SceneObject.OnHierarchyChanged(wasActive);
+        SceneObject.OnHierarchyChanged(wasActive, oldParent);
     }
 
     public void SetSiblingIndex(int index)
     {
         if (Parent == null) return;
+        var at = Math.Clamp(index, 0, Parent.children.Count - 1);
+        if (Parent.children[at] == this) return;
         Parent.children.Remove(this);
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+        SceneObject.NotifyHierarchy(Parent);
     }
 
     public int SiblingIndex => Parent?.children.IndexOf(this) ?? 0;

@@ -23,20 +23,38 @@ public sealed class RectTransform : Component
     public Vector2 AnchorMin
     {
         get => anchorMin;
-        set { Sync(); anchorMin = value; Relayout(); }
+        set
+        {
+            if (anchorMin == value) return;
+            Sync();
+            anchorMin = value;
+            Relayout();
+        }
     }
 
     public Vector2 AnchorMax
     {
         get => anchorMax;
-        set { Sync(); anchorMax = value; Relayout(); }
+        set
+        {
+            if (anchorMax == value) return;
+            Sync();
+            anchorMax = value;
+            Relayout();
+        }
     }
 
     /// <summary>The point of the element that is placed and that it scales and turns around (0..1 of its rect).</summary>
     public Vector2 Pivot
     {
         get => pivot;
-        set { Sync(); pivot = value; Relayout(); }
+        set
+        {
+            if (pivot == value) return;
+            Sync();
+            pivot = value;
+            Relayout();
+        }
     }
 
     public Vector2 AnchoredPosition
@@ -61,7 +79,13 @@ public sealed class RectTransform : Component
     public Vector2 SizeDelta
     {
         get => sizeDelta;
-        set { Sync(); sizeDelta = value; Relayout(); }
+        set
+        {
+            if (sizeDelta == value) return;
+            Sync();
+            sizeDelta = value;
+            Relayout();
+        }
     }
 
     public Vector3 LocalScale
@@ -88,6 +112,8 @@ public sealed class RectTransform : Component
     /// <summary>Hangs the element on one anchor point of its parent (0..1 on each axis) with a size.</summary>
     public void Place(Vector2 anchor, Vector2 pivotPoint, Vector2 position, Vector2 size)
     {
+        Sync();
+        if (anchorMin == anchor && anchorMax == anchor && pivot == pivotPoint && sizeDelta == size && anchored == position) return;
         anchorMin = anchor;
         anchorMax = anchor;
         pivot = pivotPoint;
@@ -160,6 +186,9 @@ public sealed class RectTransform : Component
         Apply();
     }
 
+    /// <summary>Asks the canvas to lay its elements out again (a layout group's settings changed).</summary>
+    public void MarkLayoutDirty() => Canvas.MarkLayoutDirty(Transform);
+
     /// <summary>A new element hangs at its anchor, offset by whatever local position its Transform already had.</summary>
     protected internal override void OnAttached()
     {
@@ -167,7 +196,18 @@ public sealed class RectTransform : Component
         anchored = new Vector2(p.X, p.Y);
         applied = new Vector2(float.NaN);
         Apply();
+        Canvas.MarkLayoutDirty(Transform);
     }
+
+    protected internal override void OnActiveChanged(bool active) => Canvas.MarkLayoutDirty(Transform);
+
+    protected internal override void OnHierarchyChanged(Transform? oldParent)
+    {
+        Canvas.MarkLayoutDirty(oldParent);
+        Canvas.MarkLayoutDirty(Transform);
+    }
+
+    protected internal override void OnDetached() => Canvas.MarkLayoutDirty(Transform.Parent);
 
     private Vector2 ParentSize() => Parent?.Size ?? Vector2.Zero;
 
@@ -199,6 +239,7 @@ public sealed class RectTransform : Component
     {
         Apply();
         RefreshChildren(Transform);
+        Canvas.MarkLayoutDirty(Transform);
     }
 
     private static void RefreshChildren(Transform t)

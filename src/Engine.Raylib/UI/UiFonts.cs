@@ -12,11 +12,14 @@ namespace Turnkeep.Engine.Raylib.UI;
 internal static class UiFonts
 {
     private static readonly int[] Sizes = [20, 30, 44, 64, 96, 144];
-    private static readonly Dictionary<(FontWeight, int), Font> Loaded = new();
+    private static readonly Dictionary<(FontWeight, int), FontFace> Loaded = new();
     private static readonly HashSet<FontWeight> Missing = new();
     private static int[]? codepoints;
 
-    public static Font Get(FontWeight weight, float pixelSize)
+    public static Font Get(FontWeight weight, float pixelSize) => Face(weight, pixelSize).Font;
+
+    /// <summary>The loaded size for text of a pixel size, with its glyph table.</summary>
+    public static FontFace Face(FontWeight weight, float pixelSize)
     {
         var size = Sizes[^1];
         foreach (var s in Sizes)
@@ -27,17 +30,18 @@ internal static class UiFonts
                 break;
             }
         }
-        if (Loaded.TryGetValue((weight, size), out var font)) return font;
-        font = Load(weight, size);
-        Loaded[(weight, size)] = font;
-        return font;
+        if (Loaded.TryGetValue((weight, size), out var face)) return face;
+        face = new FontFace(Load(weight, size));
+        Loaded[(weight, size)] = face;
+        return face;
     }
 
     /// <summary>Frees every loaded size (when the window closes).</summary>
     public static void Unload()
     {
-        foreach (var font in Loaded.Values)
+        foreach (var face in Loaded.Values)
         {
+            var font = face.Font;
             if (font.Texture.Id != Raylib_cs.Raylib.GetFontDefault().Texture.Id) Raylib_cs.Raylib.UnloadFont(font);
         }
         Loaded.Clear();

@@ -138,7 +138,12 @@ public sealed class RectTransform : Component
     public Matrix3x2 LocalToScreen()
     {
         var canvas = Canvas.Of(this);
-        if (canvas == null) return Matrix3x2.Identity;
+        return canvas == null ? Matrix3x2.Identity : LocalToScreen(canvas);
+    }
+
+    /// <summary>The local-to-screen map of this element on a canvas known to hold it (the drawer and the ray-cast know it).</summary>
+    public Matrix3x2 LocalToScreen(Canvas canvas)
+    {
         var m = Transform.LocalToWorld * canvas.WorldToScreenMatrix;
         return new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
     }
@@ -157,9 +162,14 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The point of this element's local plane under a screen point; false when the element is seen edge-on.</summary>
-    public bool ScreenToLocal(Vector2 screen, out Vector2 local)
+    public bool ScreenToLocal(Vector2 screen, out Vector2 local) => ScreenToLocal(LocalToScreen(), screen, out local);
+
+    /// <summary>The point under a screen point on a canvas known to hold this element.</summary>
+    public bool ScreenToLocal(Canvas canvas, Vector2 screen, out Vector2 local) => ScreenToLocal(LocalToScreen(canvas), screen, out local);
+
+    private static bool ScreenToLocal(Matrix3x2 toScreen, Vector2 screen, out Vector2 local)
     {
-        if (!Matrix3x2.Invert(LocalToScreen(), out var inverse))
+        if (!Matrix3x2.Invert(toScreen, out var inverse))
         {
             local = default;
             return false;
@@ -170,7 +180,8 @@ public sealed class RectTransform : Component
 
     public bool ContainsScreenPoint(Vector2 screen) => ScreenToLocal(screen, out var local) && Rect.Contains(local);
 
-    internal static UiRect ScreenBounds(Matrix3x2 m, UiRect r)
+    /// <summary>The screen-space bounds of a local rect under a local-to-screen map.</summary>
+    public static UiRect ScreenBounds(Matrix3x2 m, UiRect r)
     {
         var a = Vector2.Transform(r.Min, m);
         var b = Vector2.Transform(new Vector2(r.XMax, r.Y), m);

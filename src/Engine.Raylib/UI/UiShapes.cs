@@ -35,12 +35,7 @@ internal static class UiShapes
             mesh.Add(b, color);
             var ao = chain[i] + normals[i] * outset;
             var bo = chain[j] + normals[j] * outset;
-            mesh.Add(a, color);
-            mesh.Add(ao, clear);
-            mesh.Add(bo, clear);
-            mesh.Add(a, color);
-            mesh.Add(bo, clear);
-            mesh.Add(b, color);
+            Quad(mesh, a, ao, bo, b, color, clear, clear, color);
         }
     }
 

@@ -20,7 +20,10 @@ public sealed class Canvas : Behaviour
     public const float UnitsPerWorldUnit = 100f;
 
     private RectTransform? rect;
+    private const int MaxLayoutPasses = 4;
+
     private Matrix4x4 worldToScreen = Matrix4x4.Identity;
+    private bool layoutDirty = true;
 
     public Vector2 ReferenceResolution { get; set; } = new(1920, 1080);
     public ScreenMatchMode MatchMode { get; set; } = ScreenMatchMode.MatchWidthOrHeight;
@@ -119,26 +122,29 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>
-    /// Sizes the canvas for the window, keeps it in front of its camera and places every element for
-    /// its parent's size. The UI system runs it each frame; the renderer runs it again before drawing.
+    /// Sizes the canvas for the window, keeps it in front of its camera and, when something in it
+    /// changed since the last layout (the window or UI scale, an element's placement or size, an
+    /// element added, removed, moved, shown or hidden), places every element for its parent's size.
+    /// The UI system runs it each frame and the renderer again before drawing; an unchanged canvas
+    /// costs a few comparisons.
     /// </summary>
     public void RefreshLayout()
     {
         var screen = SceneObject.World.Screen;
         var screenSize = new Vector2(Math.Max(1, screen.Width), Math.Max(1, screen.Height));
-        ScaleFactor = ComputeScale(screenSize, ReferenceResolution, MatchMode, MatchWidthOrHeight, UiSystem.For(SceneObject.World).UserScale, MinimumSize, SmallestSize);
+        var scale = ComputeScale(screenSize, ReferenceResolution, MatchMode, MatchWidthOrHeight, UiSystem.For(SceneObject.World).UserScale, MinimumSize, SmallestSize);
+        if (scale != ScaleFactor)
+        {
+            ScaleFactor = scale;
+            layoutDirty = true;
+        }
         var camera = Camera ??= CreateCamera();
         var pixelsPerWorldUnit = ScaleFactor * UnitsPerWorldUnit;
         camera.Orthographic = true;
         camera.OrthographicSize = screenSize.Y / (2f * pixelsPerWorldUnit);
 
         var t = Transform;
-        if (t.Parent == null)
-        {
-            var cam = camera.Transform;
-            t.SetPositionAndRotation(cam.Position + cam.Forward * PlaneDistance, cam.Rotation);
-            t.LocalScale = new Vector3(1f / UnitsPerWorldUnit);
-        }
+        if (t.Parent == null) FollowCamera(t, camera.Transform);
         var r = RectTransform;
         if (r.SizeDelta != screenSize / ScaleFactor || r.AnchorMin != r.AnchorMax)
         {
@@ -150,12 +156,40 @@ public sealed class Canvas : Behaviour
         worldToScreen = camera.WorldToView
                         * Matrix4x4.CreateScale(pixelsPerWorldUnit, pixelsPerWorldUnit, 1f)
                         * Matrix4x4.CreateTranslation(screenSize.X * 0.5f, screenSize.Y * 0.5f, 0f);
-        LayoutTree(t);
+        // Placing an element may change another (a list that grows with its content, inside another
+        // list): lay out again while a pass changes something, a few times at most.
+        for (var pass = 0; layoutDirty && pass < MaxLayoutPasses; pass++)
+        {
+            layoutDirty = false;
+            LayoutTree(t);
+        }
     }
+
+    /// <summary>Tells every canvas above an object (nearest first) that its layout must be worked out again.</summary>
+    internal static void MarkLayoutDirty(Transform? from)
+    {
+        for (var t = from; t != null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<Canvas>() is { } canvas) canvas.layoutDirty = true;
+        }
+    }
+
+    /// <summary>Whether the next <see cref="RefreshLayout"/> lays the elements out again.</summary>
+    public bool LayoutDirty => layoutDirty;
 
     protected internal override void OnEnabled() => UiSystem.For(SceneObject.World).Register(this);
 
     protected internal override void OnDisabled() => UiSystem.For(SceneObject.World).Unregister(this);
+
+    /// <summary>Hangs the canvas in front of its camera; the transform is touched only when the camera moved.</summary>
+    private void FollowCamera(Transform t, Transform cam)
+    {
+        var position = cam.Position + cam.Forward * PlaneDistance;
+        var rotation = Quaternion.Normalize(cam.Rotation);
+        if (t.Position != position || t.Rotation != rotation) t.SetPositionAndRotation(position, rotation);
+        var scale = new Vector3(1f / UnitsPerWorldUnit);
+        if (t.LocalScale != scale) t.LocalScale = scale;
+    }
 
     private static void LayoutTree(Transform t)
     {

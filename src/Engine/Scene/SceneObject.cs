@@ -140,12 +140,21 @@ public sealed class SceneObject : ISlotted
     /// <summary>Requests destruction at the end of the frame, or after a delay of game time.</summary>
     public void Destroy(float delay = 0f) => World.Destroy(this, delay);
 
-    internal void OnHierarchyChanged(bool wasActive)
+    internal void OnHierarchyChanged(bool wasActive, Transform? oldParent)
     {
         var parent = Transform.Parent;
         if (parent == null) World.Scene.AddRoot(this);
         else World.Scene.RemoveRoot(this);
+        NotifyHierarchy(oldParent);
         if (wasActive != ComputeActive()) RefreshActive();
+    }
+
+    internal void NotifyHierarchy(Transform? oldParent)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (!components[i].Removed) components[i].OnHierarchyChanged(oldParent);
+        }
     }
 
     private bool ComputeActive() => activeSelf && (Transform.Parent == null || Transform.Parent.SceneObject.activeInHierarchy);

@@ -179,6 +179,7 @@ public sealed class Transform : ISlotted
         var rotation = Rotation;
         var scale = LossyScale;
         var wasActive = SceneObject.ActiveInHierarchy;
+        var oldParent = Parent;
         Parent?.DetachChild(this);
         Parent = parent;
         parent?.children.Add(this);
@@ -193,13 +194,15 @@ public sealed class Transform : ISlotted
                 parentScale.Z == 0 ? scale.Z : scale.Z / parentScale.Z);
         }
         MarkDirty();
-        SceneObject.OnHierarchyChanged(wasActive);
+        SceneObject.OnHierarchyChanged(wasActive, oldParent);
     }
 
     public void SetSiblingIndex(int index)
     {
         if (Parent == null) return;
+        var from = Parent.children.IndexOf(this);
         Parent.children.Move(this, index);
+        if (Parent.children.IndexOf(this) != from) SceneObject.NotifyHierarchy(Parent);
     }
 
     public int SiblingIndex => Parent?.children.IndexOf(this) ?? 0;

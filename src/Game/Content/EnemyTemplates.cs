@@ -44,9 +44,9 @@ public static class EnemyTemplates
     /// </summary>
     public static float ModelScale(EnemyType type) => type switch
     {
-        EnemyType.Goblin or EnemyType.Wolf => 2.3f,
-        EnemyType.Orc => 2.0f,
-        _ => 1.75f,
+        EnemyType.Goblin or EnemyType.Wolf => 2.9f,
+        EnemyType.Orc => 2.45f,
+        _ => 2.05f,
     };
 
     private static SceneObject Build(EnemyType type)

@@ -124,8 +124,9 @@ public static class SoldierTemplates
         volume.Radius = 0.45f;
         volume.Centre = new Vector3(0f, 0.5f, 0f);
         var bar = root.AddComponent<WorldBar>();
-        bar.Offset = new Vector3(0f, 1.55f, 0f);
-        bar.Size = new Vector2(40f, 6f);
+        // A minion is small: its bar is short and rides just over its head, so a crowd of them still shows its bodies.
+        bar.Offset = new Vector3(0f, 1.45f, 0f);
+        bar.Size = new Vector2(24f, 4f);
         bar.FrontColor = MinionBar;
         bar.LagDelay = MinionController.HpTweenTime + MinionController.HpTrailDelay;
         bar.LagSpeed = 1f / 0.2f;

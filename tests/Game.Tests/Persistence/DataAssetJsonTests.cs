@@ -41,6 +41,19 @@ public sealed class DataAssetJsonTests : GameTestBase
         Assert.Equal(JsonSerializer.Serialize(reflected, type, Reflection), JsonSerializer.Serialize(generated, type, Reflection));
     }
 
+    [Fact]
+    public void The_game_data_record_is_written_and_read_as_the_reflection_serializer_did()
+    {
+        var old = new JsonSerializerOptions { IncludeFields = true, WriteIndented = true, TypeInfoResolver = new DefaultJsonTypeInfoResolver() };
+        var record = new GameData();
+        var written = JsonSerializer.Serialize(record, old);
+
+        Assert.Equal(written, JsonSerializer.Serialize(record, GameDataJson.Default.GameData));
+        var read = JsonSerializer.Deserialize(written, GameDataJson.Default.GameData);
+        Assert.NotNull(read?.playerData);
+        Assert.Equal(written, JsonSerializer.Serialize(read, old));
+    }
+
     private static Type AssetType(string file) => file switch
     {
         "Enemies/EnemyPool.json" => typeof(PooledEnemyList),

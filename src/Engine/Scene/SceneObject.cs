@@ -38,6 +38,9 @@ public sealed class SceneObject : ISlotted
     int ISlotted.Slot { get; set; } = -1;
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The components as the list itself, for walks over many objects (no interface calls).</summary>
+    internal List<Component> ComponentList => components;
+
     public bool ActiveSelf => activeSelf;
     public bool ActiveInHierarchy => activeInHierarchy;
 

@@ -13,30 +13,30 @@ public sealed class Label : UiGraphic
     public string Text
     {
         get => text;
-        set => text = value ?? "";
+        set => Look(ref text, value ?? "");
     }
 
     /// <summary>The height of a line of text, in canvas units.</summary>
-    public float FontSize { get; set; } = 36f;
+    public float FontSize { get; set => Look(ref field, value); } = 36f;
 
-    public FontWeight Weight { get; set; } = FontWeight.Bold;
-    public HorizontalAlignment HorizontalAlignment { get; set; } = HorizontalAlignment.Center;
-    public VerticalAlignment VerticalAlignment { get; set; } = VerticalAlignment.Middle;
+    public FontWeight Weight { get; set => Look(ref field, value); } = FontWeight.Bold;
+    public HorizontalAlignment HorizontalAlignment { get; set => Look(ref field, value); } = HorizontalAlignment.Center;
+    public VerticalAlignment VerticalAlignment { get; set => Look(ref field, value); } = VerticalAlignment.Middle;
 
     /// <summary>Breaks lines at spaces to stay inside the rect's width.</summary>
-    public bool Wrap { get; set; }
+    public bool Wrap { get; set => Look(ref field, value); }
 
     /// <summary>Shrinks the text (down to half its size) when one line would overflow the rect's width.</summary>
-    public bool ShrinkToFit { get; set; }
+    public bool ShrinkToFit { get; set => Look(ref field, value); }
 
-    public float LineSpacing { get; set; } = 1.15f;
+    public float LineSpacing { get; set => Look(ref field, value); } = 1.15f;
 
-    public Color OutlineColor { get; set; } = Color.Clear;
-    public float OutlineWidth { get; set; }
+    public Color OutlineColor { get; set => Look(ref field, value); } = Color.Clear;
+    public float OutlineWidth { get; set => Look(ref field, value); }
 
-    public Color ShadowColor { get; set; } = Color.Clear;
-    public Vector2 ShadowOffset { get; set; } = new(0f, -3f);
+    public Color ShadowColor { get; set => Look(ref field, value); } = Color.Clear;
+    public Vector2 ShadowOffset { get; set => Look(ref field, value); } = new(0f, -3f);
 
     /// <summary>Where a text field's caret stands (a character index), or -1 for none.</summary>
-    public int CaretIndex { get; set; } = -1;
+    public int CaretIndex { get; set => Look(ref field, value); } = -1;
 }

@@ -239,20 +239,22 @@ public sealed class World
 
     private void CarryOutDestructions()
     {
+        // Latest request first, as they have always been carried out; the list closes up in one pass.
+        var now = Time.Time + 1e-9;
         for (var i = delayedDestroys.Count - 1; i >= 0; i--)
         {
             var (obj, due) = delayedDestroys[i];
-            if (!obj.Exists)
-            {
-                delayedDestroys.RemoveAt(i);
-            }
-            else if (Time.Time + 1e-9 >= due)
-            {
-                obj.IsDestroying = true;
-                destroyQueue.Add(obj);
-                delayedDestroys.RemoveAt(i);
-            }
+            if (!obj.Exists || now < due) continue;
+            obj.IsDestroying = true;
+            destroyQueue.Add(obj);
         }
+        var kept = 0;
+        for (var i = 0; i < delayedDestroys.Count; i++)
+        {
+            var entry = delayedDestroys[i];
+            if (entry.Obj.Exists && !entry.Obj.IsDestroying) delayedDestroys[kept++] = entry;
+        }
+        delayedDestroys.RemoveRange(kept, delayedDestroys.Count - kept);
         // Destruction hooks may ask for more destructions; those are carried out in the same pass.
         for (var i = 0; i < destroyQueue.Count; i++)
         {

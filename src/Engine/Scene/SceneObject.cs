@@ -4,7 +4,7 @@ using Turnkeep.Engine.Runtime;
 namespace Turnkeep.Engine.Scene;
 
 /// <summary>A node of the scene: a name, an active flag, a layer, a transform and components.</summary>
-public sealed class SceneObject
+public sealed class SceneObject : ISlotted
 {
     [ThreadStatic]
     private static Stack<List<SceneObject>>? changedLists;
@@ -33,6 +33,9 @@ public sealed class SceneObject
     public int Layer { get; set; }
     public string Tag { get; set; } = "";
     internal World World { get; }
+
+    /// <summary>Where this object stands among the scene's roots (-1 when it has a parent).</summary>
+    int ISlotted.Slot { get; set; } = -1;
     public IReadOnlyList<Component> Components => components;
 
     public bool ActiveSelf => activeSelf;
@@ -206,9 +209,12 @@ public sealed class SceneObject
     internal void DestroyNow()
     {
         if (!Exists) return;
-        for (var i = Transform.ChildCount - 1; i >= 0; i--)
+        // The children's list is read once: each child that goes leaves a hole, closed up in one pass
+        // later, rather than the list closing up after every child.
+        var children = Transform.ChildList;
+        for (var i = children.Count - 1; i >= 0; i--)
         {
-            Transform.GetChild(i).SceneObject.DestroyNow();
+            if (i < children.Count) children[i]?.SceneObject.DestroyNow();
         }
         if (activeInHierarchy)
         {

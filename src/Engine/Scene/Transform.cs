@@ -1,4 +1,5 @@
 using System.Numerics;
+using Turnkeep.Engine.Runtime;
 
 namespace Turnkeep.Engine.Scene;
 
@@ -7,9 +8,9 @@ namespace Turnkeep.Engine.Scene;
 /// cached and rebuilt only after a change to this transform or one of its ancestors.
 /// Axes: y is up; Forward is the rotation applied to +Z, Right to +X, Up to +Y.
 /// </summary>
-public sealed class Transform
+public sealed class Transform : ISlotted
 {
-    private readonly List<Transform> children = new();
+    private SlotList<Transform> children = new();
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
@@ -23,9 +24,15 @@ public sealed class Transform
 
     public SceneObject SceneObject { get; }
     public Transform? Parent { get; private set; }
-    public IReadOnlyList<Transform> Children => children;
-    public int ChildCount => children.Count;
-    public Transform GetChild(int index) => children[index];
+    public IReadOnlyList<Transform> Children => children.Items;
+    public int ChildCount => children.Items.Count;
+    public Transform GetChild(int index) => children.Items[index];
+
+    /// <summary>The children as the list itself, for walks that must tolerate a child leaving (its place reads null).</summary>
+    internal List<Transform> ChildList => children.Items;
+
+    /// <summary>Where this transform stands among its parent's children.</summary>
+    int ISlotted.Slot { get; set; } = -1;
 
     /// <summary>Grows by one on every change that moves this transform in the world.</summary>
     public int Version => version;
@@ -121,10 +128,29 @@ public sealed class Transform
     public void Rotate(Vector3 eulerDegrees) =>
         LocalRotation = localRotation * MathUtil.FromEuler(eulerDegrees);
 
+    /// <summary>Places this transform in the world with one change (one version step, one notice to its listeners).</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        if (Parent == null)
+        {
+            localPosition = position;
+            localRotation = Quaternion.Normalize(rotation);
+        }
+        else
+        {
+            localPosition = Parent.InverseTransformPoint(position);
+            localRotation = Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * rotation);
+        }
+        MarkDirty();
+    }
+
+    /// <summary>Sets local position, rotation and scale together as one change: the way to pose a part every frame.</summary>
+    public void SetLocal(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        localPosition = position;
+        localRotation = Quaternion.Normalize(rotation);
+        localScale = scale;
+        MarkDirty();
     }
 
     /// <summary>Moves this transform under a new parent; with worldStays it keeps its place in the world.</summary>
@@ -140,7 +166,7 @@ public sealed class Transform
         var scale = LossyScale;
         var wasActive = SceneObject.ActiveInHierarchy;
         var oldParent = Parent;
-        Parent?.children.Remove(this);
+        Parent?.DetachChild(this);
         Parent = parent;
         parent?.children.Add(this);
         if (worldStays)
@@ -160,18 +186,16 @@ public sealed class Transform
     public void SetSiblingIndex(int index)
     {
         if (Parent == null) return;
-        var at = Math.Clamp(index, 0, Parent.children.Count - 1);
-        if (Parent.children[at] == this) return;
-        Parent.children.Remove(this);
-        Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
-        SceneObject.NotifyHierarchy(Parent);
+        var from = Parent.children.IndexOf(this);
+        Parent.children.Move(this, index);
+        if (Parent.children.IndexOf(this) != from) SceneObject.NotifyHierarchy(Parent);
     }
 
     public int SiblingIndex => Parent?.children.IndexOf(this) ?? 0;
 
     public Transform? Find(string childName)
     {
-        foreach (var child in children)
+        foreach (var child in children.Items)
         {
             if (child.SceneObject.Name == childName) return child;
         }
@@ -197,7 +221,8 @@ public sealed class Transform
         {
             foreach (var listener in listeners) listener.WorldPlacementChanged();
         }
-        foreach (var child in children) child.MarkDirty();
+        var list = children.Items;
+        for (var i = 0; i < list.Count; i++) list[i].MarkDirty();
     }
 
     private void Refresh()

@@ -38,6 +38,12 @@ public sealed class Canvas : Behaviour
     /// </summary>
     public Vector2 MinimumSize { get; set; } = new(1600, 900);
 
+    /// <summary>
+    /// The smallest canvas (in canvas units) the player's UI scale may leave: a larger interface size
+    /// stops growing where the canvas would get narrower or lower than this. Zero sides do not limit.
+    /// </summary>
+    public Vector2 SmallestSize { get; set; }
+
     public int SortOrder { get; set; }
     public float PlaneDistance { get; set; } = 100f;
 
@@ -74,7 +80,7 @@ public sealed class Canvas : Behaviour
     public static float ToCanvasUnits(float worldUnits) => worldUnits * UnitsPerWorldUnit;
 
     /// <summary>The scale rule alone: screen pixels per canvas unit for a window size.</summary>
-    public static float ComputeScale(Vector2 screen, Vector2 reference, ScreenMatchMode mode, float match, float userScale, Vector2 minimumSize = default)
+    public static float ComputeScale(Vector2 screen, Vector2 reference, ScreenMatchMode mode, float match, float userScale, Vector2 minimumSize = default, Vector2 smallestSize = default)
     {
         var rx = screen.X / Math.Max(1f, reference.X);
         var ry = screen.Y / Math.Max(1f, reference.Y);
@@ -82,11 +88,21 @@ public sealed class Canvas : Behaviour
         {
             ScreenMatchMode.Expand => Math.Min(rx, ry),
             ScreenMatchMode.Shrink => Math.Max(rx, ry),
+            ScreenMatchMode.ShorterSide => Math.Min(screen.X, screen.Y) / Math.Max(1f, Math.Min(reference.X, reference.Y)),
             _ => MathF.Exp(MathUtil.Lerp(MathF.Log(Math.Max(rx, 1e-4f)), MathF.Log(Math.Max(ry, 1e-4f)), Math.Clamp(match, 0f, 1f))),
         };
         if (minimumSize.X > 0) scale = Math.Min(scale, screen.X / minimumSize.X);
         if (minimumSize.Y > 0) scale = Math.Min(scale, screen.Y / minimumSize.Y);
-        return Math.Max(1e-3f, scale * userScale);
+        return Math.Max(1e-3f, scale * Math.Min(userScale, Math.Max(1f, RoomToGrow(screen, scale, smallestSize))));
+    }
+
+    /// <summary>How much larger than <paramref name="scale"/> the interface may grow before the canvas gets smaller than <paramref name="smallestSize"/>.</summary>
+    private static float RoomToGrow(Vector2 screen, float scale, Vector2 smallestSize)
+    {
+        var room = float.MaxValue;
+        if (smallestSize.X > 0) room = Math.Min(room, screen.X / smallestSize.X / scale);
+        if (smallestSize.Y > 0) room = Math.Min(room, screen.Y / smallestSize.Y / scale);
+        return room;
     }
 
     /// <summary>The world point of the UI camera's space at a screen point, on the canvas plane.</summary>
@@ -116,7 +132,7 @@ public sealed class Canvas : Behaviour
     {
         var screen = SceneObject.World.Screen;
         var screenSize = new Vector2(Math.Max(1, screen.Width), Math.Max(1, screen.Height));
-        var scale = ComputeScale(screenSize, ReferenceResolution, MatchMode, MatchWidthOrHeight, UiSystem.For(SceneObject.World).UserScale, MinimumSize);
+        var scale = ComputeScale(screenSize, ReferenceResolution, MatchMode, MatchWidthOrHeight, UiSystem.For(SceneObject.World).UserScale, MinimumSize, SmallestSize);
         if (scale != ScaleFactor)
         {
             ScaleFactor = scale;

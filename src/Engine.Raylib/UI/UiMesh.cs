@@ -107,7 +107,8 @@ internal sealed class UiMesh
                         first = false;
                         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
                     }
-                    Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+                    // The blank texture is one white pixel: any coordinate on it will do.
+                    if (textured) Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
                     Rlgl.Vertex2f(v.Position.X + offset.X, v.Position.Y + offset.Y);
                 }
                 Rlgl.End();

@@ -102,7 +102,7 @@ internal sealed class SceneBatcher : IDisposable
                 transparent[transparentCount++] = new TransparentItem { Renderer = r, Mesh = mesh };
                 continue;
             }
-            var part = PartState.Of(r);
+            var part = r.DrawMemo;
             still?.Watch(part, transform.Version, mesh, material);
             if (onScreenCount == onScreen.Length) Array.Resize(ref onScreen, onScreen.Length * 2);
             onScreen[onScreenCount++] = new VisiblePart { Renderer = r, Mesh = mesh, World = world, State = part };

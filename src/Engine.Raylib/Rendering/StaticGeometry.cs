@@ -20,7 +20,7 @@ internal sealed class StaticGeometry : IDisposable
     private const int MaxWaitFrames = 90;
 
     private readonly List<LitStream> streams = new();
-    private readonly List<PartState> members = new();
+    private readonly List<DrawMemo> members = new();
     private int usedStreams;
     private int seenMembers;
     private int waiting;
@@ -55,11 +55,11 @@ internal sealed class StaticGeometry : IDisposable
     /// Notes one opaque part on screen this pass and whether it changed; false when another camera's
     /// kept geometry watches it (this one then leaves it alone).
     /// </summary>
-    public bool Watch(PartState part, int version, Mesh mesh, Material material)
+    public bool Watch(DrawMemo part, int version, Mesh mesh, Material material)
     {
         if (part.Watcher != this)
         {
-            if (part.Watcher is { Disposed: false }) return false;
+            if (part.Watcher is StaticGeometry { Disposed: false }) return false;
             part.Watcher = this;
         }
         var unchanged = part.Observe(version, mesh, material);

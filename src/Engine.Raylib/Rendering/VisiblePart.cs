@@ -9,5 +9,5 @@ internal struct VisiblePart
     public MeshRenderer Renderer;
     public Mesh Mesh;
     public Matrix4x4 World;
-    public PartState State;
+    public DrawMemo State;
 }

@@ -1,15 +1,12 @@
-using System.Numerics;
-using Turnkeep.Engine.Rendering;
-
-namespace Turnkeep.Engine.Raylib.Rendering;
+namespace Turnkeep.Engine.Rendering;
 
 /// <summary>
-/// What the renderer remembers of one part between frames: how it was last drawn (transform version,
-/// mesh, material) and for how many frames in a row that stayed the same, so parts that stand still
-/// can be kept in merged geometry instead of being transformed again every frame. One camera's kept
-/// geometry watches a part; other cameras that see it too merge it every frame.
+/// What the drawing side remembers of one part between frames: how it was last drawn (transform
+/// version, mesh, material) and for how many frames in a row that stayed the same, so parts that
+/// stand still can be kept in merged geometry instead of being transformed again every frame. It is
+/// made with its part, so drawing a part for the first time allocates nothing.
 /// </summary>
-internal sealed class PartState
+public sealed class DrawMemo
 {
     private int transformVersion = -1;
     private Mesh? mesh;
@@ -21,17 +18,9 @@ internal sealed class PartState
     /// <summary>Frames in a row drawn exactly as the frame before.</summary>
     public int StillFrames { get; private set; }
 
-    /// <summary>The kept geometry that watches this part, and the one that holds it (if any).</summary>
-    public StaticGeometry? Watcher { get; set; }
-    public StaticGeometry? Keeper { get; set; }
-
-    public static PartState Of(MeshRenderer r)
-    {
-        if (r.DrawState is PartState s) return s;
-        s = new PartState();
-        r.DrawState = s;
-        return s;
-    }
+    /// <summary>The drawing side's keeper that watches this part's stillness, and the one that holds its geometry (if any).</summary>
+    public object? Watcher { get; set; }
+    public object? Keeper { get; set; }
 
     /// <summary>Compares this frame's drawing with the last; true when nothing changed.</summary>
     public bool Observe(int version, Mesh drawn, Material material)

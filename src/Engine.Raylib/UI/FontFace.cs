@@ -28,6 +28,9 @@ internal sealed class FontFace
 
     public Font Font { get; }
 
+    /// <summary>Loaded without a window: letters to lay out, but no texture to draw them from.</summary>
+    public bool MetricsOnly => Font.Texture.Id == 0;
+
     public Glyph[] Glyphs { get; }
 
     public int BaseSize => Font.BaseSize;

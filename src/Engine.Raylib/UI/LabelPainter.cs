@@ -17,8 +17,8 @@ internal static class LabelPainter
     {
         mesh.Clear();
         caret.Clear();
-        var text = label.Text;
-        if (string.IsNullOrEmpty(text) && label.CaretIndex < 0) return;
+        var text = label.TextSpan;
+        if (text.IsEmpty && label.CaretIndex < 0) return;
         var scale = MathF.Sqrt(MathF.Abs(toWindow.GetDeterminant()));
         if (scale <= 1e-4f) return;
         var rect = label.RectTransform.Rect;
@@ -87,14 +87,14 @@ internal static class LabelPainter
                 var caretX = x + Measure(text, start, Math.Min(label.CaretIndex, end), face, px);
                 var r = new Vector2(caretX + 1f, position.Y + px * 0.08f);
                 var size = new Vector2(Math.Max(2f, px * 0.07f), px * 0.9f);
-                caret.UseTexture(0);
+                caret.UseBlank();
                 caret.Quad(frame.Map(r), frame.Map(r + size with { X = 0 }), frame.Map(r + size), frame.Map(r + size with { Y = 0 }), Vector2.Zero, Vector2.Zero, color);
             }
         }
     }
 
     /// <summary>The width in pixels of text[start..end) at a pixel size.</summary>
-    private static float Measure(string text, int start, int end, FontFace face, float px)
+    private static float Measure(ReadOnlySpan<char> text, int start, int end, FontFace face, float px)
     {
         var k = px / face.BaseSize;
         var width = 0f;
@@ -102,7 +102,7 @@ internal static class LabelPainter
         return width;
     }
 
-    private static void BreakLines(string text, FontFace face, float px, float maxWidth)
+    private static void BreakLines(ReadOnlySpan<char> text, FontFace face, float px, float maxWidth)
     {
         Lines.Clear();
         if (text.Length == 0)
@@ -140,7 +140,7 @@ internal static class LabelPainter
     }
 
     /// <summary>The glyph quads of text[start..end) from a top-left position, placed as the window places a font's letters.</summary>
-    private static void Run(UiMesh mesh, Frame frame, string text, int start, int end, FontFace face, float px, Vector2 position, Color color)
+    private static void Run(UiMesh mesh, Frame frame, ReadOnlySpan<char> text, int start, int end, FontFace face, float px, Vector2 position, Color color)
     {
         var k = px / face.BaseSize;
         var pad = face.Padding;

@@ -33,7 +33,7 @@ internal static class UiFonts
                 break;
             }
         }
-        if (Loaded.TryGetValue((weight, size), out var face)) return face;
+        if (Loaded.TryGetValue((weight, size), out var face) && !(face.MetricsOnly && Raylib_cs.Raylib.IsWindowReady())) return face;
         face = new FontFace(Load(weight, size));
         Loaded[(weight, size)] = face;
         return face;

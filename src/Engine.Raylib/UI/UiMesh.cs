@@ -5,9 +5,9 @@ namespace Turnkeep.Engine.Raylib.UI;
 
 /// <summary>
 /// Triangles in window pixels (y down) with texture coordinates and colours, in runs of one texture
-/// each, built once for a graphic and drawn every frame at an offset. Texture 0 is the blank white one
-/// shapes are filled with, as triangles; a real texture (a font, a sprite) is drawn as quads, the only
-/// kind of run the window's batch keeps a texture for.
+/// each, built once for a graphic and drawn every frame at an offset. Shapes are filled with the blank
+/// white texture, as triangles; a real texture (a font, a sprite) is drawn as quads, the only kind of
+/// run the window's batch keeps a texture for.
 /// </summary>
 internal sealed class UiMesh
 {
@@ -15,9 +15,28 @@ internal sealed class UiMesh
     private const int PieceVertices = 3 * 1024;
 
     private UiVertex[] vertices = new UiVertex[64];
-    private readonly List<(uint Texture, int Start)> runs = new();
+    private readonly List<(uint Texture, bool Textured, int Start)> runs = new();
 
     public int VertexCount { get; private set; }
+
+    /// <summary>The smallest box around every vertex, before the offset it is drawn at.</summary>
+    public (Vector2 Min, Vector2 Max) Bounds
+    {
+        get
+        {
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            for (var i = 0; i < VertexCount; i++)
+            {
+                min = Vector2.Min(min, vertices[i].Position);
+                max = Vector2.Max(max, vertices[i].Position);
+            }
+            return (min, max);
+        }
+    }
+
+    /// <summary>The number of runs, each one texture (a label with its shadow and outline is one).</summary>
+    public int RunCount => runs.Count;
 
     public void Clear()
     {
@@ -25,19 +44,24 @@ internal sealed class UiMesh
         runs.Clear();
     }
 
-    /// <summary>Starts a run of the texture unless the last run already uses it.</summary>
-    public void UseTexture(uint texture)
+    /// <summary>Starts a run of quads from a texture unless the last run already uses it.</summary>
+    public void UseTexture(uint texture) => Use(texture, true);
+
+    /// <summary>Starts a run of filled triangles unless the last run already is one.</summary>
+    public void UseBlank() => Use(0, false);
+
+    private void Use(uint texture, bool textured)
     {
-        if (runs.Count > 0 && runs[^1].Texture == texture) return;
+        if (runs.Count > 0 && runs[^1].Texture == texture && runs[^1].Textured == textured) return;
         if (runs.Count > 0 && runs[^1].Start == VertexCount) runs.RemoveAt(runs.Count - 1);
-        runs.Add((texture, VertexCount));
+        runs.Add((texture, textured, VertexCount));
     }
 
     public void Add(Vector2 position, Color color) => Add(position, Vector2.Zero, color);
 
     public void Add(Vector2 position, Vector2 uv, Color color)
     {
-        if (runs.Count == 0) runs.Add((0, 0));
+        if (runs.Count == 0) UseBlank();
         if (VertexCount == vertices.Length) Array.Resize(ref vertices, vertices.Length * 2);
         vertices[VertexCount++] = new UiVertex(position, uv, color);
     }
@@ -48,7 +72,7 @@ internal sealed class UiMesh
         Add(topLeft, uvMin, color);
         Add(bottomLeft, new Vector2(uvMin.X, uvMax.Y), color);
         Add(bottomRight, uvMax, color);
-        if (runs[^1].Texture == 0)
+        if (!runs[^1].Textured)
         {
             Add(topLeft, uvMin, color);
             Add(bottomRight, uvMax, color);
@@ -64,7 +88,7 @@ internal sealed class UiMesh
             var start = runs[r].Start;
             var end = r + 1 < runs.Count ? runs[r + 1].Start : VertexCount;
             if (end <= start) continue;
-            var textured = runs[r].Texture != 0;
+            var textured = runs[r].Textured;
             var texture = textured ? runs[r].Texture : Rlgl.GetTextureIdDefault();
             for (var piece = start; piece < end; piece += PieceVertices)
             {
@@ -83,7 +107,8 @@ internal sealed class UiMesh
                         first = false;
                         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
                     }
-                    Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+                    // The blank texture is one white pixel: any coordinate on it will do.
+                    if (textured) Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
                     Rlgl.Vertex2f(v.Position.X + offset.X, v.Position.Y + offset.Y);
                 }
                 Rlgl.End();

@@ -28,6 +28,9 @@ public static class UiRenderer
     /// <summary>The graphics of the last <see cref="Prepare"/> that will be drawn (the rest are faded out or clipped away).</summary>
     public static int PreparedCount => Entries.Count;
 
+    /// <summary>What the last <see cref="Prepare"/> gathered, in drawing order.</summary>
+    internal static IReadOnlyList<Entry> Prepared => Entries;
+
     /// <summary>The triangle corners of the last <see cref="Prepare"/>, their shadows and outlines included.</summary>
     public static int PreparedVertexCount
     {
@@ -65,7 +68,7 @@ public static class UiRenderer
                 var mesh = GraphicMesh.For(graphic, rect, toWindow, item.Alpha);
                 var caret = graphic is Label { CaretIndex: >= 0 };
                 if (mesh.Mesh.VertexCount == 0 && !caret) continue;
-                Entries.Add(new Entry(mesh, new Vector2(toWindow.M31, toWindow.M32), item.Clip, caret));
+                Entries.Add(new Entry(graphic, mesh, new Vector2(toWindow.M31, toWindow.M32), item.Clip, caret));
             }
             CanvasRuns.Add((canvas, Entries.Count));
         }
@@ -143,5 +146,5 @@ public static class UiRenderer
         RL.BeginScissorMode(x, y, Math.Max(0, w), Math.Max(0, h));
     }
 
-    private readonly record struct Entry(GraphicMesh Mesh, Vector2 Offset, UiRect Clip, bool HasCaret);
+    internal readonly record struct Entry(UiGraphic Graphic, GraphicMesh Mesh, Vector2 Offset, UiRect Clip, bool HasCaret);
 }

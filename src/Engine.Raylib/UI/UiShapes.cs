@@ -24,7 +24,7 @@ internal static class UiShapes
         ComputeNormals(center, chain, closed, normals);
         var clear = new Color(color.R, color.G, color.B, (byte)0);
         var segments = closed ? n : n - 1;
-        mesh.UseTexture(0);
+        mesh.UseBlank();
         for (var i = 0; i < segments; i++)
         {
             var j = (i + 1) % n;
@@ -46,7 +46,7 @@ internal static class UiShapes
         if (n < 2 || color.A == 0) return;
         var clear = new Color(color.R, color.G, color.B, (byte)0);
         var segments = closed ? n : n - 1;
-        mesh.UseTexture(0);
+        mesh.UseBlank();
         for (var i = 0; i < segments; i++)
         {
             var j = (i + 1) % n;

@@ -29,6 +29,9 @@ public sealed class AnimationSystem : EngineSystem
 
     public int Count => animators.Count;
 
+    /// <summary>How many animators wrote their pose in the last frame.</summary>
+    public int PosedCount { get; private set; }
+
     internal void Register(Animator animator)
     {
         animator.Registered = true;
@@ -45,6 +48,7 @@ public sealed class AnimationSystem : EngineSystem
     {
         frame++;
         TakeViews();
+        var posed = 0;
         var count = animators.Count;
         for (var i = 0; i < count; i++)
         {
@@ -52,13 +56,16 @@ public sealed class AnimationSystem : EngineSystem
             if (!a.Registered || !a.IsActiveAndEnabled) continue;
             try
             {
-                a.Advance(deltaTime, a.AnimateOffScreen || ShouldPose(a));
+                var pose = a.AnimateOffScreen || ShouldPose(a);
+                if (pose) posed++;
+                a.Advance(deltaTime, pose);
             }
             catch (Exception e)
             {
                 world.ReportException(e, $"the animator of '{a.Name}'");
             }
         }
+        PosedCount = posed;
         if (anyRemoved) animators.RemoveAll(static a => !a.Registered);
         anyRemoved = false;
     }
@@ -79,7 +86,7 @@ public sealed class AnimationSystem : EngineSystem
         var t = a.Transform;
         var scale = t.LossyScale;
         var radius = a.BoundsRadius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-        var centre = t.TransformPoint(a.BoundsCentre);
+        var centre = t.PeekPoint(a.BoundsCentre);
         var layer = a.SceneObject.Layer;
         var share = -1f;
         foreach (var view in views)

@@ -186,25 +186,33 @@ public sealed class Animator : Behaviour
     /// <summary>The pose of this moment, blended out of the last fade, into <see cref="shown"/>.</summary>
     private void ComputePose()
     {
-        Sample(current!, currentTime, pose);
-        var weight = IsInTransition ? fadeElapsed / fadeDuration : 1f;
-        for (var i = 0; i < parts.Length; i++)
-        {
-            shown[i] = weight < 1f ? PartPose.Blend(fadeFrom[i], pose[i], weight) : pose[i];
-        }
+        var weight = SampleNow();
+        for (var i = 0; i < parts.Length; i++) shown[i] = Blended(i, weight);
     }
 
     private void ApplyPose()
     {
-        ComputePose();
+        var weight = SampleNow();
         for (var i = 0; i < parts.Length; i++)
         {
+            var p = Blended(i, weight);
+            // A part the playing clips leave still (at rest, most often) is not written again.
+            if (!stale && PartPose.Same(p, shown[i])) continue;
+            shown[i] = p;
             ref readonly var part = ref parts[i];
-            var p = shown[i];
             part.Transform.SetLocal(part.RestPosition + p.Position, part.RestRotation * p.Rotation, part.RestScale * p.Scale);
         }
         stale = false;
     }
+
+    /// <summary>Samples the current state into <see cref="pose"/>; returns the weight of the fade into it.</summary>
+    private float SampleNow()
+    {
+        Sample(current!, currentTime, pose);
+        return IsInTransition ? fadeElapsed / fadeDuration : 1f;
+    }
+
+    private PartPose Blended(int i, float weight) => weight < 1f ? PartPose.Blend(fadeFrom[i], pose[i], weight) : pose[i];
 
     private void Sample(AnimatorState state, double time, PartPose[] into)
     {

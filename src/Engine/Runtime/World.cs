@@ -74,6 +74,9 @@ public sealed class World
     public WorldEnvironment Environment { get; } = new();
     internal List<Camera> Cameras { get; } = new();
 
+    /// <summary>Grows whenever a component is added to or removed from any object, so lookups over components can be kept.</summary>
+    internal int ComponentEdits { get; set; }
+
     /// <summary>The world's one instance of a game-level service (the game's event hub, its flags), made on first use.</summary>
     public T Service<T>() where T : class, new()
     {

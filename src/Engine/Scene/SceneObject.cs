@@ -38,6 +38,9 @@ public sealed class SceneObject : ISlotted
     int ISlotted.Slot { get; set; } = -1;
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The components as the list itself, for walks over many objects (no interface calls).</summary>
+    internal List<Component> ComponentList => components;
+
     public bool ActiveSelf => activeSelf;
     public bool ActiveInHierarchy => activeInHierarchy;
 
@@ -59,6 +62,7 @@ public sealed class SceneObject : ISlotted
         if (!Exists) throw new InvalidOperationException($"Cannot add a component to destroyed '{Name}'.");
         component.Attach(this);
         components.Add(component);
+        World.ComponentEdits++;
         component.OnAttached();
         return component;
     }
@@ -68,6 +72,7 @@ public sealed class SceneObject : ISlotted
         if (!components.Remove(component)) return;
         component.OnDetached();
         component.Removed = true;
+        World.ComponentEdits++;
     }
 
     public T? GetComponent<T>() where T : class

@@ -18,7 +18,9 @@ public sealed class Transform : ISlotted
     private Quaternion worldRotation = Quaternion.Identity;
     private bool dirty = true;
     private int version;
-    private List<ITransformListener>? listeners;
+    // Most watched transforms have one watcher (their collider): it needs no list of its own.
+    private ITransformListener? listener;
+    private List<ITransformListener>? moreListeners;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -108,6 +110,18 @@ public sealed class Transform : ISlotted
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+
+    /// <summary>
+    /// <see cref="TransformPoint"/> worked out through the parent, leaving this transform's cached matrix
+    /// as it was: a look at a transform that changes every frame and is seldom read otherwise, which
+    /// keeps the next change from having to tell all its children.
+    /// </summary>
+    internal Vector3 PeekPoint(Vector3 local)
+    {
+        if (!dirty) return Vector3.Transform(local, world);
+        var inParent = localPosition + Vector3.Transform(local * localScale, localRotation);
+        return Parent == null ? inParent : Parent.TransformPoint(inParent);
+    }
     public Vector3 InverseTransformPoint(Vector3 worldPoint) => Vector3.Transform(worldPoint, WorldToLocal);
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
     public Vector3 InverseTransformDirection(Vector3 worldDirection) =>
@@ -204,9 +218,25 @@ public sealed class Transform : ISlotted
 
     internal void DetachChild(Transform child) => children.Remove(child);
 
-    internal void AddListener(ITransformListener listener) => (listeners ??= new List<ITransformListener>(1)).Add(listener);
+    internal void AddListener(ITransformListener added)
+    {
+        if (listener == null) listener = added;
+        else (moreListeners ??= new List<ITransformListener>(1)).Add(added);
+    }
 
-    internal void RemoveListener(ITransformListener listener) => listeners?.Remove(listener);
+    /// <summary>Removes the first registration of the listener; the others keep their order.</summary>
+    internal void RemoveListener(ITransformListener removed)
+    {
+        if (!ReferenceEquals(listener, removed))
+        {
+            moreListeners?.Remove(removed);
+            return;
+        }
+        listener = null;
+        if (moreListeners is not { Count: > 0 }) return;
+        listener = moreListeners[0];
+        moreListeners.RemoveAt(0);
+    }
 
     private void MarkDirty()
     {
@@ -217,9 +247,10 @@ public sealed class Transform : ISlotted
         }
         dirty = true;
         version++;
-        if (listeners != null)
+        listener?.WorldPlacementChanged();
+        if (moreListeners != null)
         {
-            foreach (var listener in listeners) listener.WorldPlacementChanged();
+            foreach (var more in moreListeners) more.WorldPlacementChanged();
         }
         var list = children.Items;
         for (var i = 0; i < list.Count; i++) list[i].MarkDirty();

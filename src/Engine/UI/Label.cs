@@ -7,13 +7,50 @@ namespace Turnkeep.Engine.UI;
 public sealed class Label : UiGraphic
 {
     private string text = "";
+    private char[] chars = [];
+    private int length;
+    private bool inChars;
 
     public Label() => RaycastTarget = false;
 
+    /// <summary>The text; read after <see cref="SetText"/>, it is made into a string once.</summary>
     public string Text
     {
-        get => text;
-        set => Look(ref text, value ?? "");
+        get
+        {
+            if (!inChars) return text;
+            text = new string(chars, 0, length);
+            inChars = false;
+            return text;
+        }
+        set
+        {
+            value ??= "";
+            if (!inChars)
+            {
+                Look(ref text, value);
+                return;
+            }
+            var same = value.AsSpan().SequenceEqual(TextSpan);
+            inChars = false;
+            text = value;
+            if (!same) Changed();
+        }
+    }
+
+    /// <summary>The text as it is drawn, without making a string of text set from characters.</summary>
+    public ReadOnlySpan<char> TextSpan => inChars ? chars.AsSpan(0, length) : text;
+
+    /// <summary>Sets the text from characters (a number formatted into a buffer) without making a string: a read-out that changes every frame costs nothing.</summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(TextSpan)) return;
+        if (chars.Length < value.Length) chars = new char[Math.Max(16, value.Length * 2)];
+        value.CopyTo(chars);
+        length = value.Length;
+        inChars = true;
+        text = "";
+        Changed();
     }
 
     /// <summary>The height of a line of text, in canvas units.</summary>

@@ -45,8 +45,11 @@ public abstract class UiGraphic : Behaviour
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
-        Version++;
+        Changed();
     }
+
+    /// <summary>Counts a change of the look made some other way than through <see cref="Look"/>.</summary>
+    protected void Changed() => Version++;
 
     protected internal override void OnAttached()
     {

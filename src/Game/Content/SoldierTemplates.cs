@@ -88,6 +88,8 @@ public static class SoldierTemplates
         tag.PlateColor = HudLook.KindColor(type);
         tag.MinCameraDistance = TagCameraDistance;
         soldier.levelTag = tag;
+        tag.NumberMinRadius = LevelTagSizer.NumberRadius;
+        root.AddComponent<LevelTagSizer>().tag = tag;
         root.SetActive(true);
         return root;
     }

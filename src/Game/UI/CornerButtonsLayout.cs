@@ -34,6 +34,7 @@ public sealed class CornerButtonsLayout : Behaviour
 
     private readonly List<Vector2> resting = new();
     private Vector2 laidOutFor;
+    private Vector2? restingLimit;
 
     protected override void OnFirstActive()
     {
@@ -111,6 +112,4 @@ public sealed class CornerButtonsLayout : Behaviour
         foreach (var b in cornerButtons) top = MathF.Max(top, b.AnchoredPosition.Y + b.SizeDelta.Y * (1f - b.Pivot.Y));
         circleLimit.AnchoredPosition = limit with { Y = MathF.Max(limit.Y, top + circleClearance) };
     }
-
-    private Vector2? restingLimit;
 }

@@ -11,15 +11,17 @@ using Turnkeep.Game.Managers;
 namespace Turnkeep.Bench.Game;
 
 /// <summary>
-/// One frame of 500 enemies walking on the four lanes of a level, each with its animator and its
+/// One frame of enemies walking on the four lanes of a level, each with its animator and its
 /// health bar, spread along the lanes, in steady state (the walk is slowed so that nobody arrives
-/// while it is measured).
+/// while it is measured). Ten times the enemies should cost no more than ten times the frame.
 /// </summary>
 [MemoryDiagnoser]
 public class EnemyBenchmark
 {
-    public const int EnemyCount = 500;
     private HeadlessHost host = null!;
+
+    [Params(500, 5000)]
+    public int EnemyCount { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -31,7 +33,7 @@ public class EnemyBenchmark
     [Benchmark]
     public void Frame() => host.Step();
 
-    private static void Compose()
+    private void Compose()
     {
         var tower = new SceneObject("Tower");
         var (_, level) = BenchField.Compose(tower.Transform);

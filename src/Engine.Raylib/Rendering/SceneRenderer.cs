@@ -10,8 +10,9 @@ namespace Turnkeep.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws the scene as the cameras see it: for each active camera in depth order, the opaque
-/// objects inside its view merged into a few world-space meshes, then blob shadows, particles
-/// and see-through objects back to front. Objects on the UI layer are left for <see cref="DrawUiLayer"/>, which runs after the
+/// objects inside its view merged into a few world-space meshes (those that stand still kept on the
+/// GPU between frames), then blob shadows, particles and see-through objects back to front; the
+/// <see cref="SceneBatcher"/> fills the streams, this class uploads and draws them. Objects on the UI layer are left for <see cref="DrawUiLayer"/>, which runs after the
 /// canvas so that 3D previews sit in front of their panels. Nothing here allocates once warm.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -22,11 +23,8 @@ public sealed class SceneRenderer : IDisposable
 
     private readonly SceneCollector scene = new();
     private readonly BatchProgram lit = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
-    private readonly DynamicMeshPool litMeshes = new(withNormals: true, withTexCoords: false, withGlow: true);
+    private readonly SceneBatcher batcher = new();
     private readonly DiscPass discs = new();
-    private DynamicMesh? open;
-    private TransparentItem[] transparent = new TransparentItem[64];
-    private int transparentCount;
     private readonly WorldWidgetPainter widgets = new();
     private int litDraws;
 
@@ -55,9 +53,9 @@ public sealed class SceneRenderer : IDisposable
     {
         litDraws = 0;
         ObjectsDrawn = 0;
-        litMeshes.BeginFrame();
         discs.BeginFrame();
         scene.Collect(world);
+        batcher.BeginFrame(scene.Cameras);
         var l = scene.Lighting;
         Raylib_cs.Raylib.ClearBackground(ColorConvert.ToRaylib(l.FogColor));
         var horizon = HorizonFromTop(height);
@@ -130,14 +128,20 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullGlFrontFaces);
         SetCameraUniforms(camera);
 
-        GatherRenderers(camera, mask);
-        FlushOpen();
+        var pass = batcher.Build(scene, camera, mask);
+        ObjectsDrawn += pass.Objects;
+        DrawLit(pass.Opaque);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        if (!camera.Orthographic) discs.DrawShadows(scene.Renderers, scene.Lighting, mask);
-        discs.DrawParticles(scene.Particles, camera, mask);
+        discs.DrawShadows(pass.Shadows);
+        discs.DrawParticles(pass);
         Rlgl.EnableBackfaceCulling();
-        DrawTransparent();
+        if (pass.Transparent.Count > 0)
+        {
+            Raylib_cs.Raylib.BeginBlendMode(BlendMode.Alpha);
+            DrawLit(pass.Transparent);
+            Raylib_cs.Raylib.EndBlendMode();
+        }
 
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullGlBackFaces);
@@ -163,96 +167,17 @@ public sealed class SceneRenderer : IDisposable
         lit.Set(cameraLoc, camera.Transform.Position);
     }
 
-    private void GatherRenderers(Camera camera, int mask)
+    private void DrawLit(List<LitStream> streams)
     {
-        transparentCount = 0;
-        var eye = camera.Transform.Position;
-        var pixelsPerUnit = DetailChoice.PixelsPerUnitAtOne(camera);
-        var view = new ViewFrustum(RenderMatrices.View(camera) * RenderMatrices.Projection(camera));
-        foreach (var r in scene.Renderers)
+        foreach (var s in streams)
         {
-            if (!RenderLayers.InMask(mask, r.SceneObject.Layer)) continue;
-            var material = r.Material;
-            if (material.Color.A <= 0.002f) continue;
-            var world = r.Transform.LocalToWorld;
-            if (!view.MayShow(world.Translation, LocalRadius(r) * DetailChoice.LargestAxis(world))) continue;
-            var mesh = MeshOf(r, camera, world, eye, pixelsPerUnit);
-            if (mesh == null) continue;
-            ObjectsDrawn++;
-            if (material.IsTransparent)
-            {
-                if (transparentCount == transparent.Length) Array.Resize(ref transparent, transparent.Length * 2);
-                transparent[transparentCount++] = new TransparentItem
-                {
-                    Distance = Vector3.DistanceSquared(eye, world.Translation),
-                    Renderer = r,
-                    Mesh = mesh,
-                };
-                continue;
-            }
-            Merge(mesh, world, material);
+            if (StreamMesh.Draw(s, lit.Material)) litDraws++;
         }
-    }
-
-    private static float LocalRadius(MeshRenderer r) =>
-        r.Shape == PrimitiveShape.Custom ? r.Mesh?.BoundingRadius ?? 0f : PrimitiveMeshes.Get(r.Shape).BoundingRadius;
-
-
-    private Mesh? MeshOf(MeshRenderer r, Camera camera, in Matrix4x4 world, Vector3 eye, float pixelsPerUnit)
-    {
-        if (r.Shape != PrimitiveShape.Custom) return PrimitiveMeshes.Get(r.Shape, DetailChoice.For(camera, r, world, eye, pixelsPerUnit));
-        var mesh = r.Mesh;
-        if (mesh == null || mesh.Indices.Length == 0) return null;
-        if (mesh.Positions.Length > DynamicMesh.MaxVertices || mesh.Indices.Length > DynamicMesh.MaxIndices)
-        {
-            Diagnostics.Log.Count($"Mesh '{mesh.Name}' is too large to draw ({mesh.Positions.Length} vertices, at most {DynamicMesh.MaxVertices}).");
-            return null;
-        }
-        return mesh;
-    }
-
-    /// <summary>
-    /// Adds an object to the open merged mesh, drawing and replacing that mesh when full. Every
-    /// material shares the one stream: its glow and unlit flag travel with the vertices.
-    /// </summary>
-    private void Merge(Mesh mesh, in Matrix4x4 world, Turnkeep.Engine.Rendering.Material material)
-    {
-        if (!NormalMatrix.TryOf(world, out var normalMatrix)) return;
-        if (open == null || !open.Fits(mesh.Positions.Length, mesh.Indices.Length))
-        {
-            FlushOpen();
-            open = litMeshes.Take();
-        }
-        var glow = new Vector4(ColorConvert.ToVector3(material.Emissive), material.Unlit ? 1f : 0f);
-        open.Append(mesh, world, normalMatrix, material.Color, glow);
-    }
-
-    /// <summary>Draws the open merged mesh and closes it.</summary>
-    private void FlushOpen()
-    {
-        if (open != null && open.Draw(lit.Material)) litDraws++;
-        open = null;
-    }
-
-    private void DrawTransparent()
-    {
-        if (transparentCount == 0) return;
-        Array.Sort(transparent, 0, transparentCount, FarthestFirst.Instance);
-        Raylib_cs.Raylib.BeginBlendMode(BlendMode.Alpha);
-        for (var i = 0; i < transparentCount; i++)
-        {
-            ref var item = ref transparent[i];
-            // One stream in back-to-front order: the order holds within a draw and across draws.
-            Merge(item.Mesh, item.Renderer.Transform.LocalToWorld, item.Renderer.Material);
-            item = default;
-        }
-        FlushOpen();
-        Raylib_cs.Raylib.EndBlendMode();
     }
 
     public void Dispose()
     {
-        litMeshes.Dispose();
+        batcher.Dispose();
         discs.Dispose();
         lit.Dispose();
     }

@@ -38,7 +38,7 @@ internal sealed class WorldWidgetPainter
         var radius = MathF.Max(3f, tag.Radius);
         Raylib_cs.Raylib.DrawCircleV(centre, radius + 2f, ColorConvert.ToRaylib(tag.RimColor));
         Raylib_cs.Raylib.DrawCircleV(centre, radius, ColorConvert.ToRaylib(tag.PlateColor));
-        if (tag.Number <= 0) return;
+        if (tag.Number <= 0 || radius < tag.NumberMinRadius) return;
         var size = radius * 1.45f;
         var font = UiFonts.Get(FontWeight.Bold, size);
         var scale = size / font.BaseSize;

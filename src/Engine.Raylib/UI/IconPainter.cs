@@ -7,7 +7,7 @@ namespace Turnkeep.Engine.Raylib.UI;
 
 /// <summary>
 /// Draws a vector icon (<see cref="IconLibrary"/>) from anti-aliased shapes in a unit box (0..1, y up)
-/// fitted to the image's rect. A shape takes the image colour, or its own colour multiplied by it.
+/// fitted to the image's rect, into a mesh. A shape takes the image colour, or its own colour multiplied by it.
 /// </summary>
 internal static class IconPainter
 {
@@ -16,9 +16,11 @@ internal static class IconPainter
     private static UiRect box;
     private static Matrix3x2 map;
     private static float pixels;
+    private static UiMesh mesh = null!;
 
-    public static void Draw(IReadOnlyList<IconShape> shapes, UiRect rect, Matrix3x2 toWindow, UColor color, float alpha)
+    public static void Build(UiMesh target, IReadOnlyList<IconShape> shapes, UiRect rect, Matrix3x2 toWindow, UColor color, float alpha)
     {
+        mesh = target;
         box = rect;
         map = toWindow;
         pixels = rect.Width * MathF.Sqrt(MathF.Abs(toWindow.GetDeterminant()));
@@ -36,7 +38,7 @@ internal static class IconPainter
                     Ring(shape.Center.X, shape.Center.Y, shape.Radius, shape.Thickness, shape.From, shape.To, c);
                     break;
                 case IconShapeKind.Line:
-                    UiShapes.Line(P(shape.Points[0]), P(shape.Points[1]), shape.Thickness * pixels, c);
+                    UiShapes.Line(mesh, P(shape.Points[0]), P(shape.Points[1]), shape.Thickness * pixels, c);
                     break;
                 case IconShapeKind.Polygon:
                     Polygon(shape.Points, c);
@@ -57,7 +59,7 @@ internal static class IconPainter
             var a = i * MathF.Tau / n;
             Points[i] = P(new Vector2(x + MathF.Sin(a) * r, y + MathF.Cos(a) * r));
         }
-        UiShapes.FillFan(P(new Vector2(x, y)), Points.AsSpan(0, n), true, color);
+        UiShapes.FillFan(mesh, P(new Vector2(x, y)), Points.AsSpan(0, n), true, color);
     }
 
     /// <summary>An arc band from turn <paramref name="from"/> to <paramref name="to"/>, clockwise from the top.</summary>
@@ -73,7 +75,7 @@ internal static class IconPainter
             Points[i] = P(new Vector2(x, y) + d * r);
             Inner[i] = P(new Vector2(x, y) + d * (r - thickness));
         }
-        UiShapes.FillBand(Points.AsSpan(0, steps), Inner.AsSpan(0, steps), full, color);
+        UiShapes.FillBand(mesh, Points.AsSpan(0, steps), Inner.AsSpan(0, steps), full, color);
     }
 
     private static void Polygon(IReadOnlyList<Vector2> unit, RColor color)
@@ -85,6 +87,6 @@ internal static class IconPainter
             Points[i] = P(unit[i]);
             center += Points[i];
         }
-        UiShapes.FillFan(center / n, Points.AsSpan(0, n), true, color);
+        UiShapes.FillFan(mesh, center / n, Points.AsSpan(0, n), true, color);
     }
 }

@@ -3,20 +3,21 @@ using Raylib_cs;
 using Turnkeep.Engine.Runtime;
 using Turnkeep.Engine.UI;
 using Image = Turnkeep.Engine.UI.Image;
-using RL = Raylib_cs.Raylib;
 
 namespace Turnkeep.Engine.Raylib.UI;
 
-/// <summary>Draws an image: its soft shadow, outline, shape with fill, or its sprite.</summary>
+/// <summary>Builds the mesh of an image: its soft shadow, outline, shape with fill, or its sprite.</summary>
 internal static class ImagePainter
 {
     private static readonly List<Vector2> Local = new();
     private static readonly List<Vector2> Scratch = new();
     private static Vector2[] window = new Vector2[256];
     private static Vector2[] inner = new Vector2[256];
+    private static UiMesh mesh = null!;
 
-    public static void Draw(Image image, Matrix3x2 toWindow, float alpha)
+    public static void Build(UiMesh target, Image image, Matrix3x2 toWindow, float alpha)
     {
+        mesh = target;
         var rect = image.RectTransform.Rect;
         if (rect.IsEmpty) return;
         var scale = MathF.Sqrt(MathF.Abs(toWindow.GetDeterminant()));
@@ -87,7 +88,7 @@ internal static class ImagePainter
             default:
                 ShapeOutline.RadialPrefix(Local, Scratch, rect.Center, fill);
                 var n = ToWindow(Local, toWindow, ref window);
-                UiShapes.FillFan(Vector2.Transform(rect.Center, toWindow), window.AsSpan(0, n), false, color);
+                UiShapes.FillFan(mesh, Vector2.Transform(rect.Center, toWindow), window.AsSpan(0, n), false, color);
                 break;
         }
     }
@@ -111,14 +112,14 @@ internal static class ImagePainter
             window[i] = Vector2.Transform(c + d * outerR, toWindow);
             inner[i] = Vector2.Transform(c + d * innerR, toWindow);
         }
-        UiShapes.FillBand(window.AsSpan(0, steps), inner.AsSpan(0, steps), full, color);
+        UiShapes.FillBand(mesh, window.AsSpan(0, steps), inner.AsSpan(0, steps), full, color);
     }
 
     private static void DrawSprite(Image image, Sprite sprite, UiRect rect, Matrix3x2 toWindow, float alpha)
     {
         if (sprite.Source == SpriteSource.Icon)
         {
-            IconPainter.Draw(World.Current.Icons.Get(sprite.Name), Square(rect), toWindow, image.DrawColor, alpha);
+            IconPainter.Build(mesh, World.Current.Icons.Get(sprite.Name), Square(rect), toWindow, image.DrawColor, alpha);
             return;
         }
         if (UiTextures.Get(sprite.Name) is not { } texture) return;
@@ -144,9 +145,21 @@ internal static class ImagePainter
         }
         var topLeft = Vector2.Transform(new Vector2(target.X, target.YMax), toWindow);
         var scale = MathF.Sqrt(MathF.Abs(toWindow.GetDeterminant()));
-        var angle = MathF.Atan2(toWindow.M12, toWindow.M11) * (180f / MathF.PI);
-        RL.DrawTexturePro(texture, source, new Rectangle(topLeft.X, topLeft.Y, target.Width * scale, target.Height * scale),
-            Vector2.Zero, angle, UiColors.ToRaylib(image.DrawColor, alpha));
+        var angle = MathF.Atan2(toWindow.M12, toWindow.M11);
+        TexturedRect(texture, source, new Rectangle(topLeft.X, topLeft.Y, target.Width * scale, target.Height * scale),
+            angle, UiColors.ToRaylib(image.DrawColor, alpha));
+    }
+
+    /// <summary>A texture's source rect drawn over a window rect turned about its top left corner, as the window's own textured rectangles are.</summary>
+    private static void TexturedRect(Texture2D texture, Rectangle source, Rectangle dest, float angle, Color color)
+    {
+        var (sin, cos) = MathF.Abs(angle) < 1e-6f ? (0f, 1f) : MathF.SinCos(angle);
+        var origin = new Vector2(dest.X, dest.Y);
+        Vector2 Corner(float x, float y) => origin + new Vector2(x * cos - y * sin, x * sin + y * cos);
+        var size = new Vector2(texture.Width, texture.Height);
+        mesh.UseTexture(texture.Id);
+        mesh.Quad(Corner(0, 0), Corner(0, dest.Height), Corner(dest.Width, dest.Height), Corner(dest.Width, 0),
+            new Vector2(source.X, source.Y) / size, new Vector2(source.X + source.Width, source.Y + source.Height) / size, color);
     }
 
     private static UiRect Square(UiRect r)
@@ -161,7 +174,7 @@ internal static class ImagePainter
         if (n < 3) return;
         var center = Vector2.Zero;
         for (var i = 0; i < n; i++) center += window[i];
-        UiShapes.FillFan(center / n, window.AsSpan(0, n), true, color, inset, outset);
+        UiShapes.FillFan(mesh, center / n, window.AsSpan(0, n), true, color, inset, outset);
     }
 
     private static int ToWindow(List<Vector2> local, Matrix3x2 toWindow, ref Vector2[] buffer)

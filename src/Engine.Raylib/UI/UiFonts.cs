@@ -12,11 +12,17 @@ namespace Turnkeep.Engine.Raylib.UI;
 internal static class UiFonts
 {
     private static readonly int[] Sizes = [20, 30, 44, 64, 96, 144];
-    private static readonly Dictionary<(FontWeight, int), Font> Loaded = new();
+
+    // The space the window's font loader leaves around each letter on the atlas.
+    private const int GlyphPadding = 4;
+    private static readonly Dictionary<(FontWeight, int), FontFace> Loaded = new();
     private static readonly HashSet<FontWeight> Missing = new();
     private static int[]? codepoints;
 
-    public static Font Get(FontWeight weight, float pixelSize)
+    public static Font Get(FontWeight weight, float pixelSize) => Face(weight, pixelSize).Font;
+
+    /// <summary>The loaded size for text of a pixel size, with its glyph table.</summary>
+    public static FontFace Face(FontWeight weight, float pixelSize)
     {
         var size = Sizes[^1];
         foreach (var s in Sizes)
@@ -27,17 +33,18 @@ internal static class UiFonts
                 break;
             }
         }
-        if (Loaded.TryGetValue((weight, size), out var font)) return font;
-        font = Load(weight, size);
-        Loaded[(weight, size)] = font;
-        return font;
+        if (Loaded.TryGetValue((weight, size), out var face) && !(face.MetricsOnly && Raylib_cs.Raylib.IsWindowReady())) return face;
+        face = new FontFace(Load(weight, size));
+        Loaded[(weight, size)] = face;
+        return face;
     }
 
     /// <summary>Frees every loaded size (when the window closes).</summary>
     public static void Unload()
     {
-        foreach (var font in Loaded.Values)
+        foreach (var face in Loaded.Values)
         {
+            var font = face.Font;
             if (font.Texture.Id != Raylib_cs.Raylib.GetFontDefault().Texture.Id) Raylib_cs.Raylib.UnloadFont(font);
         }
         Loaded.Clear();
@@ -52,6 +59,7 @@ internal static class UiFonts
             return Raylib_cs.Raylib.GetFontDefault();
         }
         codepoints ??= BuildCodepoints();
+        if (!Raylib_cs.Raylib.IsWindowReady()) return LoadMetrics(file, size, codepoints);
         var font = Raylib_cs.Raylib.LoadFontEx(file, size, codepoints, codepoints.Length);
         if (!Raylib_cs.Raylib.IsFontValid(font))
         {
@@ -60,6 +68,34 @@ internal static class UiFonts
         }
         Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
+    }
+
+    /// <summary>
+    /// Without a window (a measurement of the interface alone) the letters are laid out as the window
+    /// would, on the same atlas, but no texture is made.
+    /// </summary>
+    private static unsafe Font LoadMetrics(string file, int size, int[] letters)
+    {
+        var bytes = File.ReadAllBytes(file);
+        fixed (byte* data = bytes)
+        fixed (int* wanted = letters)
+        {
+            var glyphs = Raylib_cs.Raylib.LoadFontData(data, bytes.Length, size, wanted, letters.Length, FontType.Default);
+            if (glyphs == null) return Raylib_cs.Raylib.GetFontDefault();
+            Rectangle* recs = null;
+            var atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, letters.Length, size, GlyphPadding, 0);
+            var font = new Font
+            {
+                BaseSize = size,
+                GlyphCount = letters.Length,
+                GlyphPadding = GlyphPadding,
+                Glyphs = glyphs,
+                Recs = recs,
+                Texture = new Texture2D { Width = atlas.Width, Height = atlas.Height },
+            };
+            Raylib_cs.Raylib.UnloadImage(atlas);
+            return font;
+        }
     }
 
     private static int[] BuildCodepoints()

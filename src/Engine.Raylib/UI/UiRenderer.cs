@@ -8,9 +8,11 @@ using RL = Raylib_cs.Raylib;
 namespace Turnkeep.Engine.Raylib.UI;
 
 /// <summary>
-/// Draws every canvas of a world over the 3D pass, lowest sort order first: each canvas is laid out
-/// for the window, then its graphics are drawn in tree order with their clip rects as scissors.
-/// Call between BeginDrawing and EndDrawing, after the 3D scene.
+/// Draws every canvas of a world over the 3D pass, lowest sort order first. <see cref="Prepare"/>
+/// lays out what changed and gathers each canvas's graphics in tree order with their clip rects and
+/// their meshes, which are built again only when a graphic changed; <see cref="Draw"/> then sends
+/// them to the window with the clip rects as scissors. Call Draw between BeginDrawing and EndDrawing,
+/// after the 3D scene.
 /// </summary>
 /// <remarks>
 /// 3D models shown in the UI (a unit preview on the "UI" layer under a canvas) are drawn by the scene
@@ -20,17 +22,34 @@ namespace Turnkeep.Engine.Raylib.UI;
 public static class UiRenderer
 {
     private static readonly List<UiDrawItem> Items = new();
+    private static readonly List<Entry> Entries = new();
+    private static readonly List<(Canvas Canvas, int End)> CanvasRuns = new();
 
-    public static void Draw(World world, Action<Canvas>? afterCanvas = null)
+    /// <summary>The graphics of the last <see cref="Prepare"/> that will be drawn (the rest are faded out or clipped away).</summary>
+    public static int PreparedCount => Entries.Count;
+
+    /// <summary>What the last <see cref="Prepare"/> gathered, in drawing order.</summary>
+    internal static IReadOnlyList<Entry> Prepared => Entries;
+
+    /// <summary>The triangle corners of the last <see cref="Prepare"/>, their shadows and outlines included.</summary>
+    public static int PreparedVertexCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var entry in Entries) count += entry.Mesh.Mesh.VertexCount;
+            return count;
+        }
+    }
+
+    /// <summary>Lays out the canvases that changed and gathers what they draw, building the meshes of changed graphics.</summary>
+    public static void Prepare(World world)
     {
         var ui = UiSystem.For(world);
-        var height = world.Screen.Height;
-        var flip = new Matrix3x2(1, 0, 0, -1, 0, height);
-        var time = world.Time.UnscaledTime;
+        var flip = new Matrix3x2(1, 0, 0, -1, 0, world.Screen.Height);
         var canvases = ui.Canvases;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthTest();
+        Entries.Clear();
+        CanvasRuns.Clear();
         for (var c = 0; c < canvases.Count; c++)
         {
             var canvas = canvases[c];
@@ -38,28 +57,48 @@ public static class UiRenderer
             canvas.RefreshLayout();
             Items.Clear();
             UiTree.Collect(canvas, Items);
-            var scissor = UiRect.Infinite;
             foreach (var item in Items)
             {
                 if (item.Alpha <= 0.002f) continue;
-                var toScreen = item.Graphic.RectTransform.LocalToScreen();
-                if (!item.Clip.Overlaps(DrawnBounds(toScreen, item.Graphic))) continue;
+                var graphic = item.Graphic;
+                var rect = graphic.RectTransform.Rect;
+                var toScreen = graphic.RectTransform.LocalToScreen(canvas);
+                if (!item.Clip.Overlaps(DrawnBounds(toScreen, graphic, rect))) continue;
                 var toWindow = toScreen * flip;
-                if (item.Clip != scissor)
-                {
-                    SetScissor(item.Clip, height);
-                    scissor = item.Clip;
-                }
-                switch (item.Graphic)
-                {
-                    case Image image:
-                        ImagePainter.Draw(image, toWindow, item.Alpha);
-                        break;
-                    case Label label:
-                        LabelPainter.Draw(label, toWindow, item.Alpha, time);
-                        break;
-                }
+                var mesh = GraphicMesh.For(graphic, rect, toWindow, item.Alpha);
+                var caret = graphic is Label { CaretIndex: >= 0 };
+                if (mesh.Mesh.VertexCount == 0 && !caret) continue;
+                Entries.Add(new Entry(graphic, mesh, new Vector2(toWindow.M31, toWindow.M32), item.Clip, caret));
             }
+            CanvasRuns.Add((canvas, Entries.Count));
+        }
+        Items.Clear();
+    }
+
+    public static void Draw(World world, Action<Canvas>? afterCanvas = null)
+    {
+        Prepare(world);
+        var height = world.Screen.Height;
+        var caretOn = world.Time.UnscaledTime % 1.0 < 0.6;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        var start = 0;
+        foreach (var (canvas, end) in CanvasRuns)
+        {
+            var scissor = UiRect.Infinite;
+            for (var i = start; i < end; i++)
+            {
+                var entry = Entries[i];
+                if (entry.Clip != scissor)
+                {
+                    SetScissor(entry.Clip, height);
+                    scissor = entry.Clip;
+                }
+                entry.Mesh.Mesh.Draw(entry.Offset);
+                if (entry.HasCaret && caretOn) entry.Mesh.Caret.Draw(entry.Offset);
+            }
+            start = end;
             if (scissor != UiRect.Infinite) RL.EndScissorMode();
             if (afterCanvas != null)
             {
@@ -71,7 +110,8 @@ public static class UiRenderer
                 Rlgl.DisableDepthTest();
             }
         }
-        Items.Clear();
+        Entries.Clear();
+        CanvasRuns.Clear();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthTest();
@@ -85,16 +125,11 @@ public static class UiRenderer
     }
 
     /// <summary>The screen bounds of a graphic, grown by its shadow so that culling never cuts one off.</summary>
-    private static UiRect DrawnBounds(Matrix3x2 toScreen, UiGraphic graphic)
+    private static UiRect DrawnBounds(Matrix3x2 toScreen, UiGraphic graphic, UiRect rect)
     {
-        var rect = graphic.RectTransform.Rect;
         var grow = graphic is Image { HasShadow: true } image ? image.ShadowSoftness + image.ShadowOffset.Length() : 0f;
         var grown = new UiRect(rect.X - grow, rect.Y - grow, rect.Width + 2 * grow, rect.Height + 2 * grow);
-        var a = Vector2.Transform(grown.Min, toScreen);
-        var b = Vector2.Transform(grown.Max, toScreen);
-        var c = Vector2.Transform(new Vector2(grown.X, grown.YMax), toScreen);
-        var d = Vector2.Transform(new Vector2(grown.XMax, grown.Y), toScreen);
-        return UiRect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+        return RectTransform.ScreenBounds(toScreen, grown);
     }
 
     private static void SetScissor(UiRect clip, int height)
@@ -110,4 +145,6 @@ public static class UiRenderer
         var h = (int)MathF.Ceiling(height - clip.Y) - y;
         RL.BeginScissorMode(x, y, Math.Max(0, w), Math.Max(0, h));
     }
+
+    internal readonly record struct Entry(UiGraphic Graphic, GraphicMesh Mesh, Vector2 Offset, UiRect Clip, bool HasCaret);
 }

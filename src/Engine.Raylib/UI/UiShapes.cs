@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Turnkeep.Engine.Raylib.UI;
 
 /// <summary>
-/// Anti-aliased filled shapes in window pixels (y down), drawn through Raylib's batched immediate
-/// mode: a solid fan plus a one-pixel band that fades out, or a wide band for soft shadows.
+/// Anti-aliased filled shapes in window pixels (y down), written into a mesh: a solid fan plus a
+/// one-pixel band that fades out, or a wide band for soft shadows.
 /// </summary>
 internal static class UiShapes
 {
@@ -16,7 +16,7 @@ internal static class UiShapes
     /// fades from full colour <paramref name="inset"/> pixels inside it to nothing
     /// <paramref name="outset"/> pixels outside it. An open chain is not closed back to its start.
     /// </summary>
-    public static void FillFan(Vector2 center, ReadOnlySpan<Vector2> chain, bool closed, Color color, float inset = 0.5f, float outset = 0.5f)
+    public static void FillFan(UiMesh mesh, Vector2 center, ReadOnlySpan<Vector2> chain, bool closed, Color color, float inset = 0.5f, float outset = 0.5f)
     {
         var n = chain.Length;
         if (n < 2 || color.A == 0) return;
@@ -24,40 +24,29 @@ internal static class UiShapes
         ComputeNormals(center, chain, closed, normals);
         var clear = new Color(color.R, color.G, color.B, (byte)0);
         var segments = closed ? n : n - 1;
-        Rlgl.CheckRenderBatchLimit(segments * 9);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Triangles);
+        mesh.UseBlank();
         for (var i = 0; i < segments; i++)
         {
             var j = (i + 1) % n;
             var a = chain[i] - normals[i] * inset;
             var b = chain[j] - normals[j] * inset;
-            Vertex(center, color);
-            Vertex(a, color);
-            Vertex(b, color);
+            mesh.Add(center, color);
+            mesh.Add(a, color);
+            mesh.Add(b, color);
             var ao = chain[i] + normals[i] * outset;
             var bo = chain[j] + normals[j] * outset;
-            Vertex(a, color);
-            Vertex(ao, clear);
-            Vertex(bo, clear);
-            Vertex(a, color);
-            Vertex(bo, clear);
-            Vertex(b, color);
+            Quad(mesh, a, ao, bo, b, color, clear, clear, color);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     /// <summary>A band between an outer and an inner chain of the same length (a ring or an arc), faded on both edges.</summary>
-    public static void FillBand(ReadOnlySpan<Vector2> outer, ReadOnlySpan<Vector2> inner, bool closed, Color color)
+    public static void FillBand(UiMesh mesh, ReadOnlySpan<Vector2> outer, ReadOnlySpan<Vector2> inner, bool closed, Color color)
     {
         var n = Math.Min(outer.Length, inner.Length);
         if (n < 2 || color.A == 0) return;
         var clear = new Color(color.R, color.G, color.B, (byte)0);
         var segments = closed ? n : n - 1;
-        Rlgl.CheckRenderBatchLimit(segments * 18);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Triangles);
+        mesh.UseBlank();
         for (var i = 0; i < segments; i++)
         {
             var j = (i + 1) % n;
@@ -67,16 +56,14 @@ internal static class UiShapes
             var oj = outer[j] - dj * 0.5f;
             var ii = inner[i] + di * 0.5f;
             var ij = inner[j] + dj * 0.5f;
-            Quad(ii, oi, oj, ij, color, color, color, color);
-            Quad(oi, oi + di, oj + dj, oj, color, clear, clear, color);
-            Quad(ii - di, ii, ij, ij - dj, clear, color, color, clear);
+            Quad(mesh, ii, oi, oj, ij, color, color, color, color);
+            Quad(mesh, oi, oi + di, oj + dj, oj, color, clear, clear, color);
+            Quad(mesh, ii - di, ii, ij, ij - dj, clear, color, color, clear);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     /// <summary>A straight stroke with rounded-looking soft ends, for icon lines.</summary>
-    public static void Line(Vector2 a, Vector2 b, float width, Color color)
+    public static void Line(UiMesh mesh, Vector2 a, Vector2 b, float width, Color color)
     {
         var d = b - a;
         var len = d.Length();
@@ -84,7 +71,7 @@ internal static class UiShapes
         var along = d / len;
         var side = new Vector2(-along.Y, along.X) * (width * 0.5f);
         Span<Vector2> quad = [a - side, b - side, b + side, a + side];
-        FillFan((a + b) * 0.5f, quad, true, color);
+        FillFan(mesh, (a + b) * 0.5f, quad, true, color);
     }
 
     private static void ComputeNormals(Vector2 center, ReadOnlySpan<Vector2> chain, bool closed, Vector2[] result)
@@ -125,19 +112,13 @@ internal static class UiShapes
         return d.LengthSquared() < 1e-8f ? Vector2.Zero : Vector2.Normalize(d);
     }
 
-    private static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color ca, Color cb, Color cc, Color cd)
+    private static void Quad(UiMesh mesh, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color ca, Color cb, Color cc, Color cd)
     {
-        Vertex(a, ca);
-        Vertex(b, cb);
-        Vertex(c, cc);
-        Vertex(a, ca);
-        Vertex(c, cc);
-        Vertex(d, cd);
-    }
-
-    private static void Vertex(Vector2 p, Color c)
-    {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Vertex2f(p.X, p.Y);
+        mesh.Add(a, ca);
+        mesh.Add(b, cb);
+        mesh.Add(c, cc);
+        mesh.Add(a, ca);
+        mesh.Add(c, cc);
+        mesh.Add(d, cd);
     }
 }

@@ -12,6 +12,8 @@ internal static class UiTextures
     public static Texture2D? Get(string name)
     {
         if (Cache.TryGetValue(name, out var cached)) return cached;
+        // Without a window (a measurement of the interface alone) there is nothing to load a texture into.
+        if (!RL.IsWindowReady()) return null;
         Texture2D? result = null;
         var root = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "assets", "sprites"));
         var file = Path.GetFullPath(Path.Combine(root, name + ".png"));

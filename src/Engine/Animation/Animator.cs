@@ -22,6 +22,8 @@ public sealed class Animator : Behaviour
     private PartPose[] shown = Array.Empty<PartPose>();
     private PartPose[] fadeFrom = Array.Empty<PartPose>();
     private bool bound;
+    // The parts still show an older pose than the state's current one (poses were skipped).
+    private bool stale;
 
     private AnimatorState? current;
     private double currentTime;
@@ -31,6 +33,24 @@ public sealed class Animator : Behaviour
     private float fadeDuration;
 
     internal bool Registered { get; set; }
+
+    /// <summary>Outside every camera's view at the last frame (kept by the animation system).</summary>
+    internal bool OutOfView { get; set; }
+
+    /// <summary>
+    /// Poses even where no camera sees it: for a figure whose parts the game reads (a soldier's hand
+    /// that throws, a dragon's mouth that breathes fire), so play goes the same seen or not.
+    /// </summary>
+    public bool AnimateOffScreen { get; set; }
+
+    /// <summary>
+    /// The sphere that holds the figure at any pose, in this object's units (a standing figure of about
+    /// two units by default): what the cameras' views are tested against.
+    /// </summary>
+    public Vector3 BoundsCentre { get; set; } = new(0f, 1f, 0f);
+
+    /// <inheritdoc cref="BoundsCentre"/>
+    public float BoundsRadius { get; set; } = 1.3f;
 
     /// <summary>The controller asset; replacing it restores the rest pose, binds again and starts its first state.</summary>
     public AnimatorController? Controller
@@ -107,14 +127,16 @@ public sealed class Animator : Behaviour
         Bind();
     }
 
-    internal void Advance(float deltaTime)
+    /// <summary>Moves time on by a frame; the parts take the pose only when asked (someone can see them).</summary>
+    internal void Advance(float deltaTime, bool pose = true)
     {
         if (current == null) return;
         if (!bound) Bind();
         var from = NormalizedTime;
         currentTime += deltaTime * Speed(current);
         if (IsInTransition) fadeElapsed += deltaTime;
-        ApplyPose();
+        if (pose) ApplyPose();
+        else stale = true;
         RaiseEvents(from, NormalizedTime);
     }
 
@@ -142,6 +164,8 @@ public sealed class Animator : Behaviour
     private void Start(AnimatorState target, float normalizedDuration, float normalizedOffset)
     {
         var length = target.Clip.Length;
+        // A fade starts from the pose the figure would show now, even if it was not written.
+        if (stale && current != null && normalizedDuration > 0f) ComputePose();
         fadeDuration = current != null ? Math.Max(0f, normalizedDuration) * length : 0f;
         fadeElapsed = 0f;
         if (fadeDuration > 0f) Array.Copy(shown, fadeFrom, shown.Length);
@@ -159,21 +183,36 @@ public sealed class Animator : Behaviour
         return Math.Max(0f, state.Speed * factor);
     }
 
+    /// <summary>The pose of this moment, blended out of the last fade, into <see cref="shown"/>.</summary>
+    private void ComputePose()
+    {
+        var weight = SampleNow();
+        for (var i = 0; i < parts.Length; i++) shown[i] = Blended(i, weight);
+    }
+
     private void ApplyPose()
     {
-        Sample(current!, currentTime, pose);
-        var weight = IsInTransition ? fadeElapsed / fadeDuration : 1f;
+        var weight = SampleNow();
         for (var i = 0; i < parts.Length; i++)
         {
-            ref readonly var part = ref parts[i];
-            var p = weight < 1f ? PartPose.Blend(fadeFrom[i], pose[i], weight) : pose[i];
+            var p = Blended(i, weight);
+            // A part the playing clips leave still (at rest, most often) is not written again.
+            if (!stale && PartPose.Same(p, shown[i])) continue;
             shown[i] = p;
-            var t = part.Transform;
-            t.LocalPosition = part.RestPosition + p.Position;
-            t.LocalRotation = part.RestRotation * p.Rotation;
-            t.LocalScale = part.RestScale * p.Scale;
+            ref readonly var part = ref parts[i];
+            part.Transform.SetLocal(part.RestPosition + p.Position, part.RestRotation * p.Rotation, part.RestScale * p.Scale);
         }
+        stale = false;
     }
+
+    /// <summary>Samples the current state into <see cref="pose"/>; returns the weight of the fade into it.</summary>
+    private float SampleNow()
+    {
+        Sample(current!, currentTime, pose);
+        return IsInTransition ? fadeElapsed / fadeDuration : 1f;
+    }
+
+    private PartPose Blended(int i, float weight) => weight < 1f ? PartPose.Blend(fadeFrom[i], pose[i], weight) : pose[i];
 
     private void Sample(AnimatorState state, double time, PartPose[] into)
     {
@@ -276,9 +315,7 @@ public sealed class Animator : Behaviour
         foreach (var part in parts)
         {
             if (!part.Transform.SceneObject.Exists) continue;
-            part.Transform.LocalPosition = part.RestPosition;
-            part.Transform.LocalRotation = part.RestRotation;
-            part.Transform.LocalScale = part.RestScale;
+            part.Transform.SetLocal(part.RestPosition, part.RestRotation, part.RestScale);
         }
         parts = Array.Empty<BoundPart>();
         pose = Array.Empty<PartPose>();
@@ -286,6 +323,7 @@ public sealed class Animator : Behaviour
         fadeFrom = Array.Empty<PartPose>();
         trackParts.Clear();
         bound = false;
+        stale = false;
     }
 
     private readonly record struct BoundPart(Transform Transform, Vector3 RestPosition, Quaternion RestRotation, Vector3 RestScale);

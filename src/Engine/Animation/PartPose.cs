@@ -18,4 +18,8 @@ public struct PartPose
         Rotation = Quaternion.Slerp(from.Rotation, to.Rotation, weight),
         Scale = Vector3.Lerp(from.Scale, to.Scale, weight),
     };
+
+    /// <summary>Exactly the same offset (no boxing, unlike the default struct comparison).</summary>
+    public static bool Same(in PartPose a, in PartPose b) =>
+        a.Position == b.Position && a.Rotation == b.Rotation && a.Scale == b.Scale;
 }

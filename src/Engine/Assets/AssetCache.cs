@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Turnkeep.Engine.Diagnostics;
 
 namespace Turnkeep.Engine.Assets;
@@ -13,7 +14,19 @@ public sealed class AssetCache
     private readonly Dictionary<(Type, string), object?> Cache = new();
     private string? root;
 
-    public static readonly JsonSerializerOptions JsonOptions = new()
+    private static JsonSerializerOptions jsonOptions = Options(new DefaultJsonTypeInfoResolver());
+
+    /// <summary>How every data asset is read: public fields too, names in any case, comments and trailing commas allowed, enums by name.</summary>
+    public static JsonSerializerOptions JsonOptions => jsonOptions;
+
+    /// <summary>
+    /// Puts readers written at build time (a source-generated context) ahead of the reflection reader,
+    /// which still reads every type they do not cover. Call before the first asset is read.
+    /// </summary>
+    public static void UseReaders(IJsonTypeInfoResolver readers) =>
+        jsonOptions = Options(JsonTypeInfoResolver.Combine(readers, new DefaultJsonTypeInfoResolver()));
+
+    private static JsonSerializerOptions Options(IJsonTypeInfoResolver resolver) => new()
     {
         IncludeFields = true,
         PropertyNameCaseInsensitive = true,
@@ -21,6 +34,7 @@ public sealed class AssetCache
         AllowTrailingCommas = true,
         WriteIndented = true,
         Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() },
+        TypeInfoResolver = resolver,
     };
 
     /// <summary>The resources folder; next to the binaries unless set.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Turnkeep.Engine.Rendering;
+using Turnkeep.Engine.Runtime;
 using Turnkeep.Engine.Scene;
 
 namespace Turnkeep.Engine.Particles;
@@ -11,8 +12,10 @@ namespace Turnkeep.Engine.Particles;
 /// its life. Particles live in fixed arrays sized by <see cref="Capacity"/>; when full, new ones
 /// are dropped. The particle runner simulates every active system once per frame on game time.
 /// </summary>
-public sealed class ParticleSystem : Component
+public sealed class ParticleSystem : Component, ISlotted
 {
+    int ISlotted.Slot { get; set; } = -1;
+
     private static uint seedCounter = 0x9E3779B9u;
     private Particle[] particles = new Particle[64];
     private int count;

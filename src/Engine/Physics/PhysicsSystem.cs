@@ -23,6 +23,8 @@ public sealed class PhysicsSystem : EngineSystem
     private readonly List<Collider> moved = new();
     private static readonly Comparison<Collider> LiveOrder = static (a, b) => a.Proxy.LiveIndex.CompareTo(b.Proxy.LiveIndex);
     private OverlapEntry[] overlaps = new OverlapEntry[64];
+    // Grows whenever a collider joins or leaves the live list (which also changes its order).
+    private int liveEdits;
 
     public PhysicsSystem(World world)
     {
@@ -50,7 +52,7 @@ public sealed class PhysicsSystem : EngineSystem
     public override void AfterPhysics()
     {
         SyncAll();
-        triggers.Update(world, live, grid);
+        triggers.Update(world, live, liveEdits, grid);
         presses.Update(world, this);
     }
 
@@ -113,6 +115,7 @@ public sealed class PhysicsSystem : EngineSystem
             collider.Sync();
             collider.Proxy.LiveIndex = live.Count;
             live.Add(collider);
+            liveEdits++;
             grid.Insert(collider);
         }
         else
@@ -135,6 +138,20 @@ public sealed class PhysicsSystem : EngineSystem
     {
         if (moved.Count == 0) return;
         // The live list's order keeps the grid's cell lists, and so the order of candidates, as a full pass leaves them.
+        if (moved.Count * 8 >= live.Count)
+        {
+            // Most of a crowd moved: one walk down the live list is that order, without a sort.
+            foreach (var c in live)
+            {
+                if (!c.Proxy.Moved) continue;
+                c.Proxy.Moved = false;
+                if (c.Sync()) grid.Update(c);
+            }
+            // Colliders that left the live list since they moved.
+            foreach (var c in moved) c.Proxy.Moved = false;
+            moved.Clear();
+            return;
+        }
         if (moved.Count > 1) CollectionsMarshal.AsSpan(moved).Sort(LiveOrder);
         for (var i = 0; i < moved.Count; i++)
         {
@@ -149,6 +166,7 @@ public sealed class PhysicsSystem : EngineSystem
     {
         var index = collider.Proxy.LiveIndex;
         grid.Remove(collider);
+        liveEdits++;
         var last = live.Count - 1;
         if (index <= last && live[index] == collider)
         {

@@ -12,6 +12,10 @@ namespace Turnkeep.Engine.Physics;
 internal sealed class TriggerTracker
 {
     private readonly List<Collider> candidates = new();
+    // The live colliders whose objects have a trigger listener, in live order, kept until the live list
+    // or any object's components change.
+    private readonly List<Collider> listening = new();
+    private (int LiveEdits, int ComponentEdits) listeningFor = (-1, -1);
     private readonly ListenerCalls<ITriggerListener> listeners = new();
     private List<(Collider A, Collider B)> previous = new();
     private List<(Collider A, Collider B)> current = new();
@@ -19,9 +23,11 @@ internal sealed class TriggerTracker
     private HashSet<long> currentKeys = new();
     private readonly List<(Collider A, Collider B, bool Entered)> events = new();
 
-    public void Update(World world, IReadOnlyList<Collider> live, SpatialGrid grid)
+    public void Update(World world, IReadOnlyList<Collider> live, int liveEdits, SpatialGrid grid)
     {
-        FindTouches(live, grid);
+        var edits = (liveEdits, world.ComponentEdits);
+        if (edits != listeningFor) FindListeners(live, edits);
+        FindTouches(grid);
         foreach (var pair in previous)
         {
             if (!currentKeys.Contains(PairKey(pair.A, pair.B))) events.Add((pair.A, pair.B, false));
@@ -50,19 +56,29 @@ internal sealed class TriggerTracker
         previousKeys.Clear();
         currentKeys.Clear();
         events.Clear();
+        listening.Clear();
+        listeningFor = (-1, -1);
     }
 
-    private void FindTouches(IReadOnlyList<Collider> live, SpatialGrid grid)
+    private void FindListeners(IReadOnlyList<Collider> live, (int, int) edits)
+    {
+        listening.Clear();
+        for (var i = 0; i < live.Count; i++)
+        {
+            if (live[i].SceneObject.GetComponent<ITriggerListener>() != null) listening.Add(live[i]);
+        }
+        listeningFor = edits;
+    }
+
+    private void FindTouches(SpatialGrid grid)
     {
         current.Clear();
         currentKeys.Clear();
         // Only touches someone hears are tracked: each collider with a listener looks for the triggers
         // it touches (or, as a trigger, for anything it touches). A crowd of triggers nobody listens to
         // (enemy bodies) would otherwise cost a pair for every two that stand close.
-        for (var i = 0; i < live.Count; i++)
+        foreach (var source in listening)
         {
-            var source = live[i];
-            if (source.SceneObject.GetComponent<ITriggerListener>() == null) continue;
             candidates.Clear();
             grid.CollectCandidates(source.Bounds, candidates);
             foreach (var other in candidates)

@@ -13,6 +13,9 @@ public sealed class MeshRenderer : Component
     /// <summary>Whether this part casts a blob shadow on the ground (characters' bodies do).</summary>
     public bool CastsShadow { get; set; }
 
+    /// <summary>What the drawing side remembers of this part between frames (to keep unmoved geometry).</summary>
+    public DrawMemo DrawMemo { get; } = new();
+
     public static MeshRenderer Add(SceneObject obj, PrimitiveShape shape, Material material)
     {
         var r = obj.AddComponent<MeshRenderer>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Turnkeep.Engine.Runtime;
 using Turnkeep.Engine.Scene;
 
 namespace Turnkeep.Engine.Rendering;
@@ -9,8 +10,10 @@ namespace Turnkeep.Engine.Rendering;
 /// Drawn at the anchor projected by the main camera, its size in screen pixels, hidden when the
 /// anchor is behind the camera.
 /// </summary>
-public sealed class WorldBar : Component
+public sealed class WorldBar : Component, ISlotted
 {
+    int ISlotted.Slot { get; set; } = -1;
+
     private float fill = 1f;
 
     /// <summary>Anchor point in the owner's local space.</summary>

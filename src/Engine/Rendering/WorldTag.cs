@@ -24,6 +24,9 @@ public sealed class WorldTag : Component
     /// <summary>The number on the plate; none when 0 or less.</summary>
     public int Number { get; set; }
 
+    /// <summary>The smallest plate (radius in screen pixels) that still carries the number; a smaller one is a plain dot.</summary>
+    public float NumberMinRadius { get; set; }
+
     public float MinCameraDistance { get; set; }
     public bool Visible { get; set; } = true;
 

@@ -5,17 +5,18 @@ namespace Turnkeep.Engine.Rendering;
 /// <summary>Lets the lagging fills of the world bars drain once per frame, on game time.</summary>
 public sealed class WorldWidgetRunner : EngineSystem
 {
-    private readonly List<WorldBar> bars = new();
+    private SlotList<WorldBar> list = new();
 
-    internal void Add(WorldBar bar) => bars.Add(bar);
+    internal void Add(WorldBar bar) => list.Add(bar);
 
-    internal void Remove(WorldBar bar) => bars.Remove(bar);
+    internal void Remove(WorldBar bar) => list.Remove(bar);
 
     public override void LateUpdate(float deltaTime)
     {
+        var bars = list.Items;
         for (var i = 0; i < bars.Count; i++)
         {
-            if (bars[i].SceneObject.ActiveInHierarchy) bars[i].Advance(deltaTime);
+            if (bars[i] is { SceneObject.ActiveInHierarchy: true } bar) bar.Advance(deltaTime);
         }
     }
 }

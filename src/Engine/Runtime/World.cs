@@ -74,6 +74,9 @@ public sealed class World
     public WorldEnvironment Environment { get; } = new();
     internal List<Camera> Cameras { get; } = new();
 
+    /// <summary>Grows whenever a component is added to or removed from any object, so lookups over components can be kept.</summary>
+    internal int ComponentEdits { get; set; }
+
     /// <summary>The world's one instance of a game-level service (the game's event hub, its flags), made on first use.</summary>
     public T Service<T>() where T : class, new()
     {
@@ -239,20 +242,22 @@ public sealed class World
 
     private void CarryOutDestructions()
     {
+        // Latest request first, as they have always been carried out; the list closes up in one pass.
+        var now = Time.Time + 1e-9;
         for (var i = delayedDestroys.Count - 1; i >= 0; i--)
         {
             var (obj, due) = delayedDestroys[i];
-            if (!obj.Exists)
-            {
-                delayedDestroys.RemoveAt(i);
-            }
-            else if (Time.Time + 1e-9 >= due)
-            {
-                obj.IsDestroying = true;
-                destroyQueue.Add(obj);
-                delayedDestroys.RemoveAt(i);
-            }
+            if (!obj.Exists || now < due) continue;
+            obj.IsDestroying = true;
+            destroyQueue.Add(obj);
         }
+        var kept = 0;
+        for (var i = 0; i < delayedDestroys.Count; i++)
+        {
+            var entry = delayedDestroys[i];
+            if (entry.Obj.Exists && !entry.Obj.IsDestroying) delayedDestroys[kept++] = entry;
+        }
+        delayedDestroys.RemoveRange(kept, delayedDestroys.Count - kept);
         // Destruction hooks may ask for more destructions; those are carried out in the same pass.
         for (var i = 0; i < destroyQueue.Count; i++)
         {

@@ -26,6 +26,9 @@ public abstract class Component
     /// <summary>Called when the owner becomes active or inactive in the hierarchy.</summary>
     protected internal virtual void OnActiveChanged(bool active) { }
 
+    /// <summary>Called when the owner moves under another parent (from <paramref name="oldParent"/>) or to another place among its siblings.</summary>
+    protected internal virtual void OnHierarchyChanged(Transform? oldParent) { }
+
     /// <summary>Called once when the owner is destroyed or the component removed.</summary>
     protected internal virtual void OnDetached() { }
 

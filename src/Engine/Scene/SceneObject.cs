@@ -4,7 +4,7 @@ using Turnkeep.Engine.Runtime;
 namespace Turnkeep.Engine.Scene;
 
 /// <summary>A node of the scene: a name, an active flag, a layer, a transform and components.</summary>
-public sealed class SceneObject
+public sealed class SceneObject : ISlotted
 {
     [ThreadStatic]
     private static Stack<List<SceneObject>>? changedLists;
@@ -33,7 +33,13 @@ public sealed class SceneObject
     public int Layer { get; set; }
     public string Tag { get; set; } = "";
     internal World World { get; }
+
+    /// <summary>Where this object stands among the scene's roots (-1 when it has a parent).</summary>
+    int ISlotted.Slot { get; set; } = -1;
     public IReadOnlyList<Component> Components => components;
+
+    /// <summary>The components as the list itself, for walks over many objects (no interface calls).</summary>
+    internal List<Component> ComponentList => components;
 
     public bool ActiveSelf => activeSelf;
     public bool ActiveInHierarchy => activeInHierarchy;
@@ -56,6 +62,7 @@ public sealed class SceneObject
         if (!Exists) throw new InvalidOperationException($"Cannot add a component to destroyed '{Name}'.");
         component.Attach(this);
         components.Add(component);
+        World.ComponentEdits++;
         component.OnAttached();
         return component;
     }
@@ -65,6 +72,7 @@ public sealed class SceneObject
         if (!components.Remove(component)) return;
         component.OnDetached();
         component.Removed = true;
+        World.ComponentEdits++;
     }
 
     public T? GetComponent<T>() where T : class
@@ -135,12 +143,21 @@ public sealed class SceneObject
     /// <summary>Requests destruction at the end of the frame, or after a delay of game time.</summary>
     public void Destroy(float delay = 0f) => World.Destroy(this, delay);
 
-    internal void OnHierarchyChanged(bool wasActive)
+    internal void OnHierarchyChanged(bool wasActive, Transform? oldParent)
     {
         var parent = Transform.Parent;
         if (parent == null) World.Scene.AddRoot(this);
         else World.Scene.RemoveRoot(this);
+        NotifyHierarchy(oldParent);
         if (wasActive != ComputeActive()) RefreshActive();
+    }
+
+    internal void NotifyHierarchy(Transform? oldParent)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (!components[i].Removed) components[i].OnHierarchyChanged(oldParent);
+        }
     }
 
     private bool ComputeActive() => activeSelf && (Transform.Parent == null || Transform.Parent.SceneObject.activeInHierarchy);
@@ -197,9 +214,12 @@ public sealed class SceneObject
     internal void DestroyNow()
     {
         if (!Exists) return;
-        for (var i = Transform.ChildCount - 1; i >= 0; i--)
+        // The children's list is read once: each child that goes leaves a hole, closed up in one pass
+        // later, rather than the list closing up after every child.
+        var children = Transform.ChildList;
+        for (var i = children.Count - 1; i >= 0; i--)
         {
-            Transform.GetChild(i).SceneObject.DestroyNow();
+            if (i < children.Count) children[i]?.SceneObject.DestroyNow();
         }
         if (activeInHierarchy)
         {

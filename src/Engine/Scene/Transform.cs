@@ -1,4 +1,5 @@
 using System.Numerics;
+using Turnkeep.Engine.Runtime;
 
 namespace Turnkeep.Engine.Scene;
 
@@ -7,9 +8,9 @@ namespace Turnkeep.Engine.Scene;
 /// cached and rebuilt only after a change to this transform or one of its ancestors.
 /// Axes: y is up; Forward is the rotation applied to +Z, Right to +X, Up to +Y.
 /// </summary>
-public sealed class Transform
+public sealed class Transform : ISlotted
 {
-    private readonly List<Transform> children = new();
+    private SlotList<Transform> children = new();
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
@@ -17,15 +18,23 @@ public sealed class Transform
     private Quaternion worldRotation = Quaternion.Identity;
     private bool dirty = true;
     private int version;
-    private List<ITransformListener>? listeners;
+    // Most watched transforms have one watcher (their collider): it needs no list of its own.
+    private ITransformListener? listener;
+    private List<ITransformListener>? moreListeners;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     public SceneObject SceneObject { get; }
     public Transform? Parent { get; private set; }
-    public IReadOnlyList<Transform> Children => children;
-    public int ChildCount => children.Count;
-    public Transform GetChild(int index) => children[index];
+    public IReadOnlyList<Transform> Children => children.Items;
+    public int ChildCount => children.Items.Count;
+    public Transform GetChild(int index) => children.Items[index];
+
+    /// <summary>The children as the list itself, for walks that must tolerate a child leaving (its place reads null).</summary>
+    internal List<Transform> ChildList => children.Items;
+
+    /// <summary>Where this transform stands among its parent's children.</summary>
+    int ISlotted.Slot { get; set; } = -1;
 
     /// <summary>Grows by one on every change that moves this transform in the world.</summary>
     public int Version => version;
@@ -101,6 +110,18 @@ public sealed class Transform
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+
+    /// <summary>
+    /// <see cref="TransformPoint"/> worked out through the parent, leaving this transform's cached matrix
+    /// as it was: a look at a transform that changes every frame and is seldom read otherwise, which
+    /// keeps the next change from having to tell all its children.
+    /// </summary>
+    internal Vector3 PeekPoint(Vector3 local)
+    {
+        if (!dirty) return Vector3.Transform(local, world);
+        var inParent = localPosition + Vector3.Transform(local * localScale, localRotation);
+        return Parent == null ? inParent : Parent.TransformPoint(inParent);
+    }
     public Vector3 InverseTransformPoint(Vector3 worldPoint) => Vector3.Transform(worldPoint, WorldToLocal);
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
     public Vector3 InverseTransformDirection(Vector3 worldDirection) =>
@@ -121,10 +142,29 @@ public sealed class Transform
     public void Rotate(Vector3 eulerDegrees) =>
         LocalRotation = localRotation * MathUtil.FromEuler(eulerDegrees);
 
+    /// <summary>Places this transform in the world with one change (one version step, one notice to its listeners).</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        if (Parent == null)
+        {
+            localPosition = position;
+            localRotation = Quaternion.Normalize(rotation);
+        }
+        else
+        {
+            localPosition = Parent.InverseTransformPoint(position);
+            localRotation = Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * rotation);
+        }
+        MarkDirty();
+    }
+
+    /// <summary>Sets local position, rotation and scale together as one change: the way to pose a part every frame.</summary>
+    public void SetLocal(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        localPosition = position;
+        localRotation = Quaternion.Normalize(rotation);
+        localScale = scale;
+        MarkDirty();
     }
 
     /// <summary>Moves this transform under a new parent; with worldStays it keeps its place in the world.</summary>
@@ -139,7 +179,8 @@ public sealed class Transform
         var rotation = Rotation;
         var scale = LossyScale;
         var wasActive = SceneObject.ActiveInHierarchy;
-        Parent?.children.Remove(this);
+        var oldParent = Parent;
+        Parent?.DetachChild(this);
         Parent = parent;
         parent?.children.Add(this);
         if (worldStays)
@@ -153,21 +194,22 @@ public sealed class Transform
                 parentScale.Z == 0 ? scale.Z : scale.Z / parentScale.Z);
         }
         MarkDirty();
-        SceneObject.OnHierarchyChanged(wasActive);
+        SceneObject.OnHierarchyChanged(wasActive, oldParent);
     }
 
     public void SetSiblingIndex(int index)
     {
         if (Parent == null) return;
-        Parent.children.Remove(this);
-        Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+        var from = Parent.children.IndexOf(this);
+        Parent.children.Move(this, index);
+        if (Parent.children.IndexOf(this) != from) SceneObject.NotifyHierarchy(Parent);
     }
 
     public int SiblingIndex => Parent?.children.IndexOf(this) ?? 0;
 
     public Transform? Find(string childName)
     {
-        foreach (var child in children)
+        foreach (var child in children.Items)
         {
             if (child.SceneObject.Name == childName) return child;
         }
@@ -176,9 +218,25 @@ public sealed class Transform
 
     internal void DetachChild(Transform child) => children.Remove(child);
 
-    internal void AddListener(ITransformListener listener) => (listeners ??= new List<ITransformListener>(1)).Add(listener);
+    internal void AddListener(ITransformListener added)
+    {
+        if (listener == null) listener = added;
+        else (moreListeners ??= new List<ITransformListener>(1)).Add(added);
+    }
 
-    internal void RemoveListener(ITransformListener listener) => listeners?.Remove(listener);
+    /// <summary>Removes the first registration of the listener; the others keep their order.</summary>
+    internal void RemoveListener(ITransformListener removed)
+    {
+        if (!ReferenceEquals(listener, removed))
+        {
+            moreListeners?.Remove(removed);
+            return;
+        }
+        listener = null;
+        if (moreListeners is not { Count: > 0 }) return;
+        listener = moreListeners[0];
+        moreListeners.RemoveAt(0);
+    }
 
     private void MarkDirty()
     {
@@ -189,11 +247,13 @@ public sealed class Transform
         }
         dirty = true;
         version++;
-        if (listeners != null)
+        listener?.WorldPlacementChanged();
+        if (moreListeners != null)
         {
-            foreach (var listener in listeners) listener.WorldPlacementChanged();
+            foreach (var more in moreListeners) more.WorldPlacementChanged();
         }
-        foreach (var child in children) child.MarkDirty();
+        var list = children.Items;
+        for (var i = 0; i < list.Count; i++) list[i].MarkDirty();
     }
 
     private void Refresh()

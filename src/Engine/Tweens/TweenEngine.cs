@@ -9,12 +9,17 @@ namespace Turnkeep.Engine.Tweens;
 /// while a callback runs, so a callback may start, kill or complete any tween (its own too) without
 /// disturbing the others. A tween started during the update, or earlier in the same frame, first
 /// moves on the next frame, so that it lasts its full duration from the moment it was started.
+/// The tweens of each identity are listed apart, so that killing, completing or asking after one
+/// identity costs the same however many tweens run.
 /// </summary>
 public sealed class TweenEngine : EngineSystem
 {
     private readonly World world;
     private readonly List<TweenState> tweens = new();
     private readonly Stack<TweenState> pool = new();
+    private readonly Dictionary<TweenId, List<TweenState>> byId = new();
+    private readonly Stack<List<TweenState>> spareLists = new();
+    private readonly List<TweenState> completing = new();
     private int busy;
 
     public TweenEngine(World world) => this.world = world;
@@ -60,11 +65,11 @@ public sealed class TweenEngine : EngineSystem
     /// <summary>Stops the tweens of an identity where they are; their completion callbacks do not run.</summary>
     public int Kill(TweenId id)
     {
-        if (id.IsNone) return 0;
+        if (id.IsNone || !byId.TryGetValue(id, out var list)) return 0;
         var n = 0;
-        foreach (var s in tweens)
+        foreach (var s in list)
         {
-            if (!s.Live || s.Id != id) continue;
+            if (!s.Live) continue;
             s.Live = false;
             n++;
         }
@@ -77,16 +82,19 @@ public sealed class TweenEngine : EngineSystem
     /// </summary>
     public int Complete(TweenId id)
     {
-        if (id.IsNone) return 0;
+        if (id.IsNone || !byId.TryGetValue(id, out var list)) return 0;
+        // The callbacks may start, kill or re-mark tweens of this identity: the ones listed now are completed.
+        var start = completing.Count;
+        completing.AddRange(list);
         var n = 0;
-        var count = tweens.Count;
-        for (var i = 0; i < count; i++)
+        for (var i = start; i < completing.Count; i++)
         {
-            var s = tweens[i];
+            var s = completing[i];
             if (!s.Live || s.Id != id) continue;
             Guard(s, 0f, static (engine, state, _) => engine.Complete(state));
             n++;
         }
+        completing.RemoveRange(start, completing.Count - start);
         return n;
     }
 
@@ -99,12 +107,35 @@ public sealed class TweenEngine : EngineSystem
 
     public bool IsTweening(TweenId id)
     {
-        if (id.IsNone) return false;
-        foreach (var s in tweens)
+        if (id.IsNone || !byId.TryGetValue(id, out var list)) return false;
+        foreach (var s in list)
         {
-            if (s.Live && s.Id == id) return true;
+            if (s.Live) return true;
         }
         return false;
+    }
+
+    internal void SetId(TweenState s, TweenId id)
+    {
+        if (s.Id == id) return;
+        Unlist(s);
+        s.Id = id;
+        if (id.IsNone) return;
+        if (!byId.TryGetValue(id, out var list))
+        {
+            list = spareLists.Count > 0 ? spareLists.Pop() : new List<TweenState>(2);
+            byId.Add(id, list);
+        }
+        list.Add(s);
+    }
+
+    private void Unlist(TweenState s)
+    {
+        if (s.Id.IsNone || !byId.TryGetValue(s.Id, out var list)) return;
+        list.Remove(s);
+        if (list.Count > 0) return;
+        byId.Remove(s.Id);
+        spareLists.Push(list);
     }
 
     internal void CompleteOne(TweenState s) => Guard(s, 0f, static (engine, state, _) => engine.Complete(state));
@@ -205,6 +236,7 @@ public sealed class TweenEngine : EngineSystem
                 tweens[kept++] = s;
                 continue;
             }
+            Unlist(s);
             s.Release();
             pool.Push(s);
         }

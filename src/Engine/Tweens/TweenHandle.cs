@@ -48,7 +48,7 @@ public readonly struct TweenHandle
     /// <summary>Runs on real time, so it plays on while game time stands still (a panel over a paused game).</summary>
     public TweenHandle RealTime(bool realTime = true) => With(static (s, v) => s.RealTime = v, realTime);
 
-    public TweenHandle Id(TweenId id) => With(static (s, v) => s.Id = v, id);
+    public TweenHandle Id(TweenId id) => With(static (s, v) => s.Engine.SetId(s, v), id);
 
     /// <summary>Sets the start value at once; a single number sets every component.</summary>
     public TweenHandle From(float value) => SetFrom(new Vector4(value));

@@ -20,7 +20,10 @@ public sealed class Canvas : Behaviour
     public const float UnitsPerWorldUnit = 100f;
 
     private RectTransform? rect;
+    private const int MaxLayoutPasses = 4;
+
     private Matrix4x4 worldToScreen = Matrix4x4.Identity;
+    private bool layoutDirty = true;
 
     public Vector2 ReferenceResolution { get; set; } = new(1920, 1080);
     public ScreenMatchMode MatchMode { get; set; } = ScreenMatchMode.MatchWidthOrHeight;
@@ -34,6 +37,12 @@ public sealed class Canvas : Behaviour
     /// the corner read-outs; 16:9 windows are not affected.
     /// </summary>
     public Vector2 MinimumSize { get; set; } = new(1600, 900);
+
+    /// <summary>
+    /// The smallest canvas (in canvas units) the player's UI scale may leave: a larger interface size
+    /// stops growing where the canvas would get narrower or lower than this. Zero sides do not limit.
+    /// </summary>
+    public Vector2 SmallestSize { get; set; }
 
     public int SortOrder { get; set; }
     public float PlaneDistance { get; set; } = 100f;
@@ -71,7 +80,7 @@ public sealed class Canvas : Behaviour
     public static float ToCanvasUnits(float worldUnits) => worldUnits * UnitsPerWorldUnit;
 
     /// <summary>The scale rule alone: screen pixels per canvas unit for a window size.</summary>
-    public static float ComputeScale(Vector2 screen, Vector2 reference, ScreenMatchMode mode, float match, float userScale, Vector2 minimumSize = default)
+    public static float ComputeScale(Vector2 screen, Vector2 reference, ScreenMatchMode mode, float match, float userScale, Vector2 minimumSize = default, Vector2 smallestSize = default)
     {
         var rx = screen.X / Math.Max(1f, reference.X);
         var ry = screen.Y / Math.Max(1f, reference.Y);
@@ -79,11 +88,21 @@ public sealed class Canvas : Behaviour
         {
             ScreenMatchMode.Expand => Math.Min(rx, ry),
             ScreenMatchMode.Shrink => Math.Max(rx, ry),
+            ScreenMatchMode.ShorterSide => Math.Min(screen.X, screen.Y) / Math.Max(1f, Math.Min(reference.X, reference.Y)),
             _ => MathF.Exp(MathUtil.Lerp(MathF.Log(Math.Max(rx, 1e-4f)), MathF.Log(Math.Max(ry, 1e-4f)), Math.Clamp(match, 0f, 1f))),
         };
         if (minimumSize.X > 0) scale = Math.Min(scale, screen.X / minimumSize.X);
         if (minimumSize.Y > 0) scale = Math.Min(scale, screen.Y / minimumSize.Y);
-        return Math.Max(1e-3f, scale * userScale);
+        return Math.Max(1e-3f, scale * Math.Min(userScale, Math.Max(1f, RoomToGrow(screen, scale, smallestSize))));
+    }
+
+    /// <summary>How much larger than <paramref name="scale"/> the interface may grow before the canvas gets smaller than <paramref name="smallestSize"/>.</summary>
+    private static float RoomToGrow(Vector2 screen, float scale, Vector2 smallestSize)
+    {
+        var room = float.MaxValue;
+        if (smallestSize.X > 0) room = Math.Min(room, screen.X / smallestSize.X / scale);
+        if (smallestSize.Y > 0) room = Math.Min(room, screen.Y / smallestSize.Y / scale);
+        return room;
     }
 
     /// <summary>The world point of the UI camera's space at a screen point, on the canvas plane.</summary>
@@ -103,26 +122,29 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>
-    /// Sizes the canvas for the window, keeps it in front of its camera and places every element for
-    /// its parent's size. The UI system runs it each frame; the renderer runs it again before drawing.
+    /// Sizes the canvas for the window, keeps it in front of its camera and, when something in it
+    /// changed since the last layout (the window or UI scale, an element's placement or size, an
+    /// element added, removed, moved, shown or hidden), places every element for its parent's size.
+    /// The UI system runs it each frame and the renderer again before drawing; an unchanged canvas
+    /// costs a few comparisons.
     /// </summary>
     public void RefreshLayout()
     {
         var screen = SceneObject.World.Screen;
         var screenSize = new Vector2(Math.Max(1, screen.Width), Math.Max(1, screen.Height));
-        ScaleFactor = ComputeScale(screenSize, ReferenceResolution, MatchMode, MatchWidthOrHeight, UiSystem.For(SceneObject.World).UserScale, MinimumSize);
+        var scale = ComputeScale(screenSize, ReferenceResolution, MatchMode, MatchWidthOrHeight, UiSystem.For(SceneObject.World).UserScale, MinimumSize, SmallestSize);
+        if (scale != ScaleFactor)
+        {
+            ScaleFactor = scale;
+            layoutDirty = true;
+        }
         var camera = Camera ??= CreateCamera();
         var pixelsPerWorldUnit = ScaleFactor * UnitsPerWorldUnit;
         camera.Orthographic = true;
         camera.OrthographicSize = screenSize.Y / (2f * pixelsPerWorldUnit);
 
         var t = Transform;
-        if (t.Parent == null)
-        {
-            var cam = camera.Transform;
-            t.SetPositionAndRotation(cam.Position + cam.Forward * PlaneDistance, cam.Rotation);
-            t.LocalScale = new Vector3(1f / UnitsPerWorldUnit);
-        }
+        if (t.Parent == null) FollowCamera(t, camera.Transform);
         var r = RectTransform;
         if (r.SizeDelta != screenSize / ScaleFactor || r.AnchorMin != r.AnchorMax)
         {
@@ -134,12 +156,40 @@ public sealed class Canvas : Behaviour
         worldToScreen = camera.WorldToView
                         * Matrix4x4.CreateScale(pixelsPerWorldUnit, pixelsPerWorldUnit, 1f)
                         * Matrix4x4.CreateTranslation(screenSize.X * 0.5f, screenSize.Y * 0.5f, 0f);
-        LayoutTree(t);
+        // Placing an element may change another (a list that grows with its content, inside another
+        // list): lay out again while a pass changes something, a few times at most.
+        for (var pass = 0; layoutDirty && pass < MaxLayoutPasses; pass++)
+        {
+            layoutDirty = false;
+            LayoutTree(t);
+        }
     }
+
+    /// <summary>Tells every canvas above an object (nearest first) that its layout must be worked out again.</summary>
+    internal static void MarkLayoutDirty(Transform? from)
+    {
+        for (var t = from; t != null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<Canvas>() is { } canvas) canvas.layoutDirty = true;
+        }
+    }
+
+    /// <summary>Whether the next <see cref="RefreshLayout"/> lays the elements out again.</summary>
+    public bool LayoutDirty => layoutDirty;
 
     protected internal override void OnEnabled() => UiSystem.For(SceneObject.World).Register(this);
 
     protected internal override void OnDisabled() => UiSystem.For(SceneObject.World).Unregister(this);
+
+    /// <summary>Hangs the canvas in front of its camera; the transform is touched only when the camera moved.</summary>
+    private void FollowCamera(Transform t, Transform cam)
+    {
+        var position = cam.Position + cam.Forward * PlaneDistance;
+        var rotation = Quaternion.Normalize(cam.Rotation);
+        if (t.Position != position || t.Rotation != rotation) t.SetPositionAndRotation(position, rotation);
+        var scale = new Vector3(1f / UnitsPerWorldUnit);
+        if (t.LocalScale != scale) t.LocalScale = scale;
+    }
 
     private static void LayoutTree(Transform t)
     {

@@ -10,11 +10,41 @@ namespace Turnkeep.Engine.UI;
 /// </summary>
 public sealed class GridLayout : Component, ILayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(160, 160);
-    public Vector2 Spacing { get; set; } = new(16, 16);
-    public UiPadding Padding { get; set; }
-    public int Columns { get; set; }
-    public bool FitContent { get; set; }
+    private Vector2 cellSize = new(160, 160);
+    private Vector2 spacing = new(16, 16);
+    private UiPadding padding;
+    private int columns;
+    private bool fitContent;
+
+    public Vector2 CellSize
+    {
+        get => cellSize;
+        set => Set(ref cellSize, value);
+    }
+
+    public Vector2 Spacing
+    {
+        get => spacing;
+        set => Set(ref spacing, value);
+    }
+
+    public UiPadding Padding
+    {
+        get => padding;
+        set => Set(ref padding, value);
+    }
+
+    public int Columns
+    {
+        get => columns;
+        set => Set(ref columns, value);
+    }
+
+    public bool FitContent
+    {
+        get => fitContent;
+        set => Set(ref fitContent, value);
+    }
 
     /// <summary>The number of columns at the element's present width.</summary>
     public int ColumnCount
@@ -55,4 +85,8 @@ public sealed class GridLayout : Component, ILayoutGroup
         var height = p.Top + p.Bottom + rows * CellSize.Y + Math.Max(0, rows - 1) * Spacing.Y;
         if (own.SizeDelta.Y != height) own.SizeDelta = own.SizeDelta with { Y = height };
     }
+
+    protected internal override void OnAttached() => Canvas.MarkLayoutDirty(Transform);
+
+    private void Set<T>(ref T field, T value) => LayoutSetting.Set(this, ref field, value);
 }

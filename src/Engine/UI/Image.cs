@@ -11,44 +11,44 @@ public sealed class Image : UiGraphic
 {
     private float fillAmount = 1f;
 
-    public Sprite? Sprite { get; set; }
-    public ImageShape Shape { get; set; } = ImageShape.Rectangle;
+    public Sprite? Sprite { get; set => Look(ref field, value); }
+    public ImageShape Shape { get; set => Look(ref field, value); } = ImageShape.Rectangle;
 
     /// <summary>Corner radius of a rounded rectangle, in canvas units (clamped to half the short side).</summary>
-    public float CornerRadius { get; set; } = 16f;
+    public float CornerRadius { get; set => Look(ref field, value); } = 16f;
 
     /// <summary>Thickness of a ring, in canvas units.</summary>
-    public float RingThickness { get; set; } = 12f;
+    public float RingThickness { get; set => Look(ref field, value); } = 12f;
 
-    public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
+    public FillMethod FillMethod { get; set => Look(ref field, value); } = FillMethod.Horizontal;
 
     /// <summary>0..1; below 1 only that part of the shape is drawn.</summary>
     public float FillAmount
     {
         get => fillAmount;
-        set => fillAmount = Math.Clamp(value, 0f, 1f);
+        set => Look(ref fillAmount, Math.Clamp(value, 0f, 1f));
     }
 
     /// <summary>Keeps a sprite's proportions inside the rect instead of stretching it.</summary>
-    public bool PreserveAspect { get; set; } = true;
+    public bool PreserveAspect { get; set => Look(ref field, value); } = true;
 
     /// <summary>The shadow's colour; fully transparent means no shadow.</summary>
-    public Color ShadowColor { get; set; } = Color.Clear;
+    public Color ShadowColor { get; set => Look(ref field, value); } = Color.Clear;
 
     /// <summary>The shadow's offset in canvas units (y up, so a negative y drops it below).</summary>
-    public Vector2 ShadowOffset { get; set; } = new(0f, -6f);
+    public Vector2 ShadowOffset { get; set => Look(ref field, value); } = new(0f, -6f);
 
     /// <summary>How far the shadow's edge fades out, in canvas units.</summary>
-    public float ShadowSoftness { get; set; } = 14f;
+    public float ShadowSoftness { get; set => Look(ref field, value); } = 14f;
 
     /// <summary>A solid lip of this colour under the shape (the toy-like depth of a button); transparent for none.</summary>
-    public Color EdgeColor { get; set; } = Color.Clear;
+    public Color EdgeColor { get; set => Look(ref field, value); } = Color.Clear;
 
     /// <summary>How far the lip shows below the shape, in canvas units.</summary>
-    public float EdgeDepth { get; set; } = 8f;
+    public float EdgeDepth { get; set => Look(ref field, value); } = 8f;
 
-    public Color OutlineColor { get; set; } = Color.Clear;
-    public float OutlineWidth { get; set; }
+    public Color OutlineColor { get; set => Look(ref field, value); } = Color.Clear;
+    public float OutlineWidth { get; set => Look(ref field, value); }
 
     public bool HasShadow => ShadowColor.A > 0f;
 

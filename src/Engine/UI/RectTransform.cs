@@ -23,20 +23,38 @@ public sealed class RectTransform : Component
     public Vector2 AnchorMin
     {
         get => anchorMin;
-        set { Sync(); anchorMin = value; Relayout(); }
+        set
+        {
+            if (anchorMin == value) return;
+            Sync();
+            anchorMin = value;
+            Relayout();
+        }
     }
 
     public Vector2 AnchorMax
     {
         get => anchorMax;
-        set { Sync(); anchorMax = value; Relayout(); }
+        set
+        {
+            if (anchorMax == value) return;
+            Sync();
+            anchorMax = value;
+            Relayout();
+        }
     }
 
     /// <summary>The point of the element that is placed and that it scales and turns around (0..1 of its rect).</summary>
     public Vector2 Pivot
     {
         get => pivot;
-        set { Sync(); pivot = value; Relayout(); }
+        set
+        {
+            if (pivot == value) return;
+            Sync();
+            pivot = value;
+            Relayout();
+        }
     }
 
     public Vector2 AnchoredPosition
@@ -61,7 +79,13 @@ public sealed class RectTransform : Component
     public Vector2 SizeDelta
     {
         get => sizeDelta;
-        set { Sync(); sizeDelta = value; Relayout(); }
+        set
+        {
+            if (sizeDelta == value) return;
+            Sync();
+            sizeDelta = value;
+            Relayout();
+        }
     }
 
     public Vector3 LocalScale
@@ -88,6 +112,8 @@ public sealed class RectTransform : Component
     /// <summary>Hangs the element on one anchor point of its parent (0..1 on each axis) with a size.</summary>
     public void Place(Vector2 anchor, Vector2 pivotPoint, Vector2 position, Vector2 size)
     {
+        Sync();
+        if (anchorMin == anchor && anchorMax == anchor && pivot == pivotPoint && sizeDelta == size && anchored == position) return;
         anchorMin = anchor;
         anchorMax = anchor;
         pivot = pivotPoint;
@@ -112,7 +138,12 @@ public sealed class RectTransform : Component
     public Matrix3x2 LocalToScreen()
     {
         var canvas = Canvas.Of(this);
-        if (canvas == null) return Matrix3x2.Identity;
+        return canvas == null ? Matrix3x2.Identity : LocalToScreen(canvas);
+    }
+
+    /// <summary>The local-to-screen map of this element on a canvas known to hold it (the drawer and the ray-cast know it).</summary>
+    public Matrix3x2 LocalToScreen(Canvas canvas)
+    {
         var m = Transform.LocalToWorld * canvas.WorldToScreenMatrix;
         return new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
     }
@@ -131,9 +162,14 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The point of this element's local plane under a screen point; false when the element is seen edge-on.</summary>
-    public bool ScreenToLocal(Vector2 screen, out Vector2 local)
+    public bool ScreenToLocal(Vector2 screen, out Vector2 local) => ScreenToLocal(LocalToScreen(), screen, out local);
+
+    /// <summary>The point under a screen point on a canvas known to hold this element.</summary>
+    public bool ScreenToLocal(Canvas canvas, Vector2 screen, out Vector2 local) => ScreenToLocal(LocalToScreen(canvas), screen, out local);
+
+    private static bool ScreenToLocal(Matrix3x2 toScreen, Vector2 screen, out Vector2 local)
     {
-        if (!Matrix3x2.Invert(LocalToScreen(), out var inverse))
+        if (!Matrix3x2.Invert(toScreen, out var inverse))
         {
             local = default;
             return false;
@@ -144,7 +180,8 @@ public sealed class RectTransform : Component
 
     public bool ContainsScreenPoint(Vector2 screen) => ScreenToLocal(screen, out var local) && Rect.Contains(local);
 
-    internal static UiRect ScreenBounds(Matrix3x2 m, UiRect r)
+    /// <summary>The screen-space bounds of a local rect under a local-to-screen map.</summary>
+    public static UiRect ScreenBounds(Matrix3x2 m, UiRect r)
     {
         var a = Vector2.Transform(r.Min, m);
         var b = Vector2.Transform(new Vector2(r.XMax, r.Y), m);
@@ -160,6 +197,9 @@ public sealed class RectTransform : Component
         Apply();
     }
 
+    /// <summary>Asks the canvas to lay its elements out again (a layout group's settings changed).</summary>
+    public void MarkLayoutDirty() => Canvas.MarkLayoutDirty(Transform);
+
     /// <summary>A new element hangs at its anchor, offset by whatever local position its Transform already had.</summary>
     protected internal override void OnAttached()
     {
@@ -167,7 +207,18 @@ public sealed class RectTransform : Component
         anchored = new Vector2(p.X, p.Y);
         applied = new Vector2(float.NaN);
         Apply();
+        Canvas.MarkLayoutDirty(Transform);
     }
+
+    protected internal override void OnActiveChanged(bool active) => Canvas.MarkLayoutDirty(Transform);
+
+    protected internal override void OnHierarchyChanged(Transform? oldParent)
+    {
+        Canvas.MarkLayoutDirty(oldParent);
+        Canvas.MarkLayoutDirty(Transform);
+    }
+
+    protected internal override void OnDetached() => Canvas.MarkLayoutDirty(Transform.Parent);
 
     private Vector2 ParentSize() => Parent?.Size ?? Vector2.Zero;
 
@@ -199,6 +250,7 @@ public sealed class RectTransform : Component
     {
         Apply();
         RefreshChildren(Transform);
+        Canvas.MarkLayoutDirty(Transform);
     }
 
     private static void RefreshChildren(Transform t)

@@ -11,4 +11,10 @@ public enum ScreenMatchMode
 
     /// <summary>The reference rect always covers the window (the larger ratio).</summary>
     Shrink,
+
+    /// <summary>
+    /// The window's shorter side matches the reference's shorter side, whichever way the window stands:
+    /// a tall window gets the interface of a wide one of the same width.
+    /// </summary>
+    ShorterSide,
 }

@@ -10,10 +10,34 @@ namespace Turnkeep.Engine.UI;
 /// </summary>
 public sealed class StackLayout : Component, ILayoutGroup
 {
-    public LayoutAxis Axis { get; set; } = LayoutAxis.Vertical;
-    public float Spacing { get; set; } = 8f;
-    public UiPadding Padding { get; set; }
-    public bool FitContent { get; set; }
+    private LayoutAxis axis = LayoutAxis.Vertical;
+    private float spacing = 8f;
+    private UiPadding padding;
+    private bool fitContent;
+
+    public LayoutAxis Axis
+    {
+        get => axis;
+        set => Set(ref axis, value);
+    }
+
+    public float Spacing
+    {
+        get => spacing;
+        set => Set(ref spacing, value);
+    }
+
+    public UiPadding Padding
+    {
+        get => padding;
+        set => Set(ref padding, value);
+    }
+
+    public bool FitContent
+    {
+        get => fitContent;
+        set => Set(ref fitContent, value);
+    }
 
     public void Arrange()
     {
@@ -61,4 +85,8 @@ public sealed class StackLayout : Component, ILayoutGroup
         rect.SizeDelta = size;
         rect.AnchoredPosition = position;
     }
+
+    protected internal override void OnAttached() => Canvas.MarkLayoutDirty(Transform);
+
+    private void Set<T>(ref T field, T value) => LayoutSetting.Set(this, ref field, value);
 }

@@ -86,7 +86,7 @@ public sealed class UiSystem : EngineSystem, IPointerBlocker
                 var item = items[i];
                 var g = item.Graphic;
                 if (!item.Hittable || !g.RaycastTarget || !item.Clip.Contains(screen)) continue;
-                if (!g.RectTransform.ScreenToLocal(screen, out var local) || !g.HitsLocalPoint(local)) continue;
+                if (!g.RectTransform.ScreenToLocal(item.Canvas, screen, out var local) || !g.HitsLocalPoint(local)) continue;
                 results.Add(new UiHit(g.SceneObject, g, item.Canvas, screen, i));
             }
         }

@@ -14,7 +14,7 @@ public static class UiTree
     private static void Visit(Canvas canvas, Transform t, UiRect clip, float alpha, bool hittable, List<UiDrawItem> items)
     {
         var obj = t.SceneObject;
-        var components = obj.Components;
+        var components = obj.ComponentList;
         var clipsChildren = false;
         for (var i = 0; i < components.Count; i++)
         {
@@ -38,9 +38,10 @@ public static class UiTree
             var rect = obj.GetComponent<RectTransform>();
             if (rect != null) clip = clip.Intersect(rect.ScreenRect);
         }
-        for (var i = 0; i < t.ChildCount; i++)
+        var children = t.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            var child = t.GetChild(i);
+            var child = children[i];
             if (child.SceneObject.ActiveSelf && child.SceneObject.Exists) Visit(canvas, child, clip, alpha, hittable, items);
         }
     }

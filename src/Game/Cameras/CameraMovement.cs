@@ -260,8 +260,10 @@ public class CameraMovement : Behaviour
         if (waveActive) FrameWave();
         if (target != null)
         {
-            Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, activeOffset, OffsetFollow);
-            Transform.LocalRotation = Quaternion.Lerp(Transform.LocalRotation, activeRotation, RotationFollow);
+            Transform.SetLocal(
+                Vector3.Lerp(Transform.LocalPosition, activeOffset, OffsetFollow),
+                Quaternion.Lerp(Transform.LocalRotation, activeRotation, RotationFollow),
+                Transform.LocalScale);
         }
     }
 

@@ -72,14 +72,21 @@ public sealed class HudBands
     private void Take(in UiDrawItem item, int width, int height)
     {
         var graphic = item.Graphic;
-        if (graphic is Label || OnPassingCard(graphic.Transform)) return;
+        if (graphic is Label) return;
         if (item.Alpha * graphic.DrawColor.A < MinAlpha) return;
         var rect = graphic.RectTransform.ScreenRect;
         if (rect.IsEmpty || rect.Width > width * MaxWidthShare || rect.Height > height * MaxHeightShare) return;
         if (rect.XMax <= 0 || rect.X >= width || rect.YMax <= 0 || rect.Y >= height) return;
         // Markers along the side edges (a lane's wave circle, the hold ring under a finger) are not bands.
+        // The walk up to a passing card comes last, for the few graphics that would widen a band.
         var centre = rect.Center.Y / height;
-        if (centre >= 2f / 3f) Top = Math.Max(Top, height - rect.Y);
-        else if (centre <= 1f / 3f) Bottom = Math.Max(Bottom, rect.YMax);
+        if (centre >= 2f / 3f)
+        {
+            if (height - rect.Y > Top && !OnPassingCard(graphic.Transform)) Top = height - rect.Y;
+        }
+        else if (centre <= 1f / 3f)
+        {
+            if (rect.YMax > Bottom && !OnPassingCard(graphic.Transform)) Bottom = rect.YMax;
+        }
     }
 }

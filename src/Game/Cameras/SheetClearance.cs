@@ -89,10 +89,10 @@ public sealed class SheetClearance : Behaviour
     {
         var camera = movement?.mainCamera;
         if (camera == null || canvas == null || sheet == null || camera.PixelHeight <= 0) return Vector3.Zero;
-        // The sheet hangs from the bottom edge; its open height is its layout, not its opening animation.
+        // The sheet hangs from the bottom edge; its open height is its layout at its fitted size, not its opening animation.
         var rect = sheet.SceneObject.GetComponent<RectTransform>();
         if (rect == null) return Vector3.Zero;
-        var sheetTop = (rect.AnchoredPosition.Y + rect.SizeDelta.Y * (1f - rect.Pivot.Y)) * canvas.ScaleFactor;
+        var sheetTop = (rect.AnchoredPosition.Y + rect.SizeDelta.Y * (1f - rect.Pivot.Y) * sheet.defaultScale.Y) * canvas.ScaleFactor;
         var deck = camera.WorldToScreen(slot.Transform.Position);
         var lift = sheetTop + ClearancePixels - deck.Y;
         if (lift <= 0f || deck.Z <= 0f) return Vector3.Zero;

@@ -44,9 +44,9 @@ public static class EnemyTemplates
     /// </summary>
     public static float ModelScale(EnemyType type) => type switch
     {
-        EnemyType.Goblin or EnemyType.Wolf => 2.3f,
-        EnemyType.Orc => 2.0f,
-        _ => 1.75f,
+        EnemyType.Goblin or EnemyType.Wolf => 2.9f,
+        EnemyType.Orc => 2.45f,
+        _ => 2.05f,
     };
 
     private static SceneObject Build(EnemyType type)
@@ -64,7 +64,10 @@ public static class EnemyTemplates
         // Enemies are drawn larger than life so they read from the wide wave view.
         model.Transform.LocalScale = new Vector3(ModelScale(type));
         if (type == EnemyType.Dragon) model.Transform.LocalPosition = new Vector3(0f, DragonFlightHeight, 0f);
-        model.AddComponent<Animator>().Controller = EnemyAnimations.For(type, model);
+        var animator = model.AddComponent<Animator>();
+        animator.Controller = EnemyAnimations.For(type, model);
+        // The dragon breathes fire from its head, which its clips move: that pose counts for play, seen or not.
+        animator.AnimateOffScreen = type == EnemyType.Dragon;
         var animation = model.AddComponent<CharacterAnimationController>();
         animation.Initialize(AnimationType.Idle);
         movement.animationController = animation;

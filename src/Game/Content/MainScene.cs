@@ -75,6 +75,7 @@ public static class MainScene
         SettingsPanelBuilder.AddTo(canvas.Root, canvas.Manager);
         AddCornerLayout(canvas, turnButtons);
         AddCards(canvas);
+        AddCardsFit(canvas);
         DebugPanelBuilder.Build(canvas.Root);
         SaveNoticeView.AddTo(canvas.Root);
         main.AddComponent(new SheetClearance
@@ -106,6 +107,56 @@ public static class MainScene
             settings.helpPanel = canvas.Manager.helpPanel;
         }
         canvas.Manager.playControls = PlayControls.Build(canvas.InGame, GameCanvas.MoneyRight + 20f, pause);
+        AddTopRowLayout(canvas, canvas.Manager.playControls);
+    }
+
+    /// <summary>The speed and pause buttons drop under the money on a canvas too narrow for them beside the tower's read-out.</summary>
+    private static void AddTopRowLayout(GameCanvas canvas, PlayControls controls)
+    {
+        var layout = canvas.Root.SceneObject.AddComponent(new TopRowLayout
+        {
+            canvas = canvas.Canvas,
+            middle = canvas.Manager.towerHpPanel?.SceneObject.GetComponent<RectTransform>(),
+            corner = canvas.Manager.moneyText?.Transform.Parent?.SceneObject.GetComponent<RectTransform>(),
+        });
+        foreach (var button in new[] { controls.pauseButton, controls.speedButton })
+        {
+            if (button?.SceneObject.GetComponent<RectTransform>() is { } rect) layout.buttons.Add(rect);
+        }
+        var waves = canvas.Root.SceneObject.GetComponentInChildren<WavePanel>(true);
+        foreach (var hanging in new[] { canvas.Root.SceneObject.GetComponentInChildren<NoticeCard>(true)?.SceneObject, waves?.topPoint?.SceneObject, waves?.waveComingText?.SceneObject })
+        {
+            if (hanging?.GetComponent<RectTransform>() is { } rect) layout.below.Add(rect);
+        }
+    }
+
+    /// <summary>The cards larger than a tall window's canvas shrink to fit it: the purchase sheet, the settings, the help and the level list.</summary>
+    private static void AddCardsFit(GameCanvas canvas)
+    {
+        var fit = canvas.Root.SceneObject.AddComponent(new CardsFit { canvas = canvas.Canvas });
+        var manager = canvas.Manager;
+        var cards = new[]
+        {
+            manager.unitsPanel?.Transform,
+            manager.settingsPanel?.Transform.Find("Card"),
+            manager.helpPanel?.Transform.Find("Card"),
+            Descendant(canvas.Root, "Levels Panel"),
+        };
+        foreach (var card in cards)
+        {
+            if (card?.SceneObject.GetComponent<RectTransform>() is { } rect) fit.cards.Add(rect);
+        }
+    }
+
+    private static Transform? Descendant(Transform root, string name)
+    {
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.SceneObject.Name == name) return child;
+            if (Descendant(child, name) is { } found) return found;
+        }
+        return null;
     }
 
     /// <summary>The corner pair (settings, leaderboard) stacks up beside the turn buttons on a canvas too narrow for one row, under the purchase sheet.</summary>
@@ -115,6 +166,9 @@ public static class MainScene
         {
             canvas = canvas.Canvas,
             turnButton = turnButtons.rightButton?.SceneObject.GetComponent<RectTransform>(),
+            circleLimit = canvas.Root.SceneObject.GetComponentInChildren<WavePanel>(true)?.sideBottomPoint?.SceneObject.GetComponent<RectTransform>(),
+            circleClearance = GameCanvas.CircleReachDown,
+            sheet = canvas.Manager.unitsPanel,
         });
         var above = -1;
         foreach (var button in new[] { canvas.Manager.settingsButton, canvas.Manager.leaderboardButton })

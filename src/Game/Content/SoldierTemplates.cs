@@ -88,6 +88,8 @@ public static class SoldierTemplates
         tag.PlateColor = HudLook.KindColor(type);
         tag.MinCameraDistance = TagCameraDistance;
         soldier.levelTag = tag;
+        tag.NumberMinRadius = LevelTagSizer.NumberRadius;
+        root.AddComponent<LevelTagSizer>().tag = tag;
         root.SetActive(true);
         return root;
     }
@@ -102,7 +104,10 @@ public static class SoldierTemplates
     public static SceneObject Animate(SceneObject model)
     {
         var rig = model.Transform.ChildCount > 0 ? model.Transform.GetChild(0).SceneObject : model;
-        rig.AddComponent<Animator>().Controller = SoldierAnimations.Humanoid;
+        // The soldier throws from its hand: its pose counts for play, seen or not.
+        var animator = rig.AddComponent<Animator>();
+        animator.Controller = SoldierAnimations.Humanoid;
+        animator.AnimateOffScreen = true;
         var component = model.AddComponent<SoldierModel>();
         component.GetAnimationController();
         component.throwingPoint = FindBelow(model.Transform, ModelParts.ProjectileOrigin);
@@ -121,8 +126,9 @@ public static class SoldierTemplates
         volume.Radius = 0.45f;
         volume.Centre = new Vector3(0f, 0.5f, 0f);
         var bar = root.AddComponent<WorldBar>();
-        bar.Offset = new Vector3(0f, 1.55f, 0f);
-        bar.Size = new Vector2(40f, 6f);
+        // A minion is small: its bar is short and rides just over its head, so a crowd of them still shows its bodies.
+        bar.Offset = new Vector3(0f, 1.45f, 0f);
+        bar.Size = new Vector2(24f, 4f);
         bar.FrontColor = MinionBar;
         bar.LagDelay = MinionController.HpTweenTime + MinionController.HpTrailDelay;
         bar.LagSpeed = 1f / 0.2f;

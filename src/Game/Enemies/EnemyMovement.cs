@@ -116,13 +116,16 @@ public sealed class EnemyMovement : Behaviour
         var position = Transform.Position;
         var goal = target.Position;
         var flat = new Vector3(goal.X - position.X, 0f, goal.Z - position.Z);
+        var next = MathUtil.MoveTowards(position, new Vector3(goal.X, position.Y, goal.Z), moveSpeed * GameTime.FixedDeltaTime);
         if (flat.LengthSquared() > 1e-10f)
         {
             var look = MathUtil.LookRotation(flat, Vector3.UnitY);
-            Transform.Rotation = Quaternion.Slerp(Transform.Rotation, look, TurnFactor);
+            Transform.SetPositionAndRotation(next, Quaternion.Slerp(Transform.Rotation, look, TurnFactor));
         }
-        var destination = new Vector3(goal.X, position.Y, goal.Z);
-        Transform.Position = MathUtil.MoveTowards(position, destination, moveSpeed * GameTime.FixedDeltaTime);
+        else
+        {
+            Transform.Position = next;
+        }
     }
 
     private void StartWalking()

@@ -28,13 +28,28 @@ public static class EnumExtension
     /// </summary>
     public static string ToMoney(this float money)
     {
-        if (!float.IsFinite(money)) return "";
-        var c = CultureInfo.InvariantCulture;
-        if (money < 1000f) return money.ToString("0", c);
-        if (money < 1000000f) return (money / 1000f).ToString("0.0", c) + "k";
-        if (money < 1000000000f) return (money / 1000000f).ToString("0.0", c) + "Mn";
-        if (money < 1e12f) return (money / 1000000000f).ToString("0.0", c) + "Bl";
-        return "";
+        Span<char> text = stackalloc char[MoneyLength];
+        return new string(text[..money.FormatMoney(text)]);
+    }
+
+    /// <summary>The longest money text ("999.9Bl" and room to spare).</summary>
+    public const int MoneyLength = 24;
+
+    /// <summary>Writes the money text of <see cref="ToMoney"/> into a buffer of <see cref="MoneyLength"/> characters, making no string; returns its length.</summary>
+    public static int FormatMoney(this float money, Span<char> into)
+    {
+        if (!float.IsFinite(money)) return 0;
+        if (money < 1000f) return Format(money, "0", "", into);
+        if (money < 1000000f) return Format(money / 1000f, "0.0", "k", into);
+        if (money < 1000000000f) return Format(money / 1000000f, "0.0", "Mn", into);
+        if (money < 1e12f) return Format(money / 1000000000f, "0.0", "Bl", into);
+        return 0;
+    }
+
+    private static int Format(float value, string format, string unit, Span<char> into)
+    {
+        if (!value.TryFormat(into, out var written, format, CultureInfo.InvariantCulture) || !unit.AsSpan().TryCopyTo(into[written..])) return 0;
+        return written + unit.Length;
     }
 
     private static class DescriptionCache<TEnum> where TEnum : struct, Enum

@@ -22,9 +22,7 @@ public static class SceneObjectExtension
     public static void SetParentAndResetTransform(this Transform transform, Transform? parent)
     {
         transform.SetParent(parent, worldStays: false);
-        transform.LocalPosition = Vector3.Zero;
-        transform.LocalRotation = Quaternion.Identity;
-        transform.LocalScale = Vector3.One;
+        transform.SetLocal(Vector3.Zero, Quaternion.Identity, Vector3.One);
     }
 
     /// <summary>The components of a type on the descendants, not on the object itself.</summary>

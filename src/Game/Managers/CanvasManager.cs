@@ -72,6 +72,10 @@ public class CanvasManager : Behaviour
 
     private readonly List<UiHit> hits = new();
     private double shownMoney = double.NaN;
+    // The read-outs that change during a wave are written here, so they make no strings.
+    private readonly char[] readout = new char[EnumExtension.MoneyLength * 2];
+    private Action? showStoredMoney;
+    private Action<float>? showCountedMoney;
 
     /// <summary>Runs before the camera controller, which reads the gate this step writes.</summary>
     public override int ExecutionOrder => -100;
@@ -136,10 +140,9 @@ public class CanvasManager : Behaviour
         if (moneyText == null) return;
         var start = PrefManager.GetMoney;
         PrefManager.SetMoney(start + money);
-        var text = moneyText;
-        Tween.Float(start, start + money, MoneyCountTime, ShowCountedMoney, text)
+        Tween.Float(start, start + money, MoneyCountTime, showCountedMoney ??= ShowCountedMoney, moneyText)
             .Id(id)
-            .WhenDone(() => text.Text = PrefManager.GetMoney.ToMoney());
+            .WhenDone(showStoredMoney ??= () => ShowMoney(PrefManager.GetMoney));
     }
 
     public void OnWaveStarted(int waveIndex)
@@ -169,7 +172,12 @@ public class CanvasManager : Behaviour
     {
         if (towerHpBar != null) towerHpBar.FillAmount = defaultHp > 0 ? Math.Clamp(1f - towerHp / (float)defaultHp, 0f, 1f) : 1f;
         if (towerHpText == null) return;
-        towerHpText.Text = towerHp.ToString(CultureInfo.InvariantCulture) + "/" + defaultHp.ToString(CultureInfo.InvariantCulture);
+        var c = CultureInfo.InvariantCulture;
+        var text = readout.AsSpan();
+        if (!towerHp.TryFormat(text, out var n, default, c)) return;
+        text[n++] = '/';
+        if (!defaultHp.TryFormat(text[n..], out var m, default, c)) return;
+        towerHpText.SetText(text[..(n + m)]);
     }
 
     /// <summary>Hides the tower's read-out and closes every in-game panel at once, deactivating them.</summary>
@@ -280,7 +288,12 @@ public class CanvasManager : Behaviour
         var shown = MoneyStep(value);
         if (shown == shownMoney || moneyText == null) return;
         shownMoney = shown;
-        moneyText.Text = value.ToMoney();
+        ShowMoney(value);
+    }
+
+    private void ShowMoney(float value)
+    {
+        moneyText?.SetText(readout.AsSpan(0, value.FormatMoney(readout)));
     }
 
     /// <summary>The amount as the money text rounds it: whole coins below 1,000, then tenths of a thousand, a million, a thousand million.</summary>

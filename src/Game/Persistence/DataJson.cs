@@ -17,7 +17,6 @@ public static class DataJson
     private const int BlockSize = 16;
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
     private static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
-    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true, WriteIndented = true };
 
     private static string FileName => dataName + ".json";
 
@@ -30,7 +29,7 @@ public static class DataJson
     {
         var key = DataKey.Current;
         if (key == null) return;
-        DataFolder.WriteText(FileName, Encrypt(JsonSerializer.Serialize(data, Json), key));
+        DataFolder.WriteText(FileName, Encrypt(JsonSerializer.Serialize(data, GameDataJson.Default.GameData), key));
     }
 
     /// <summary>
@@ -59,7 +58,7 @@ public static class DataJson
         if (key == null) return data;
         try
         {
-            var record = JsonSerializer.Deserialize<GameData>(Decrypt(read.Text!.Trim(), key), Json)
+            var record = JsonSerializer.Deserialize(Decrypt(read.Text!.Trim(), key), GameDataJson.Default.GameData)
                 ?? throw new JsonException("the file holds no record");
             record.playerData ??= new PlayerData();
             dataFounded = true;

@@ -61,9 +61,7 @@ public sealed class PoolManager
             if (parent != null)
             {
                 obj.Transform.SetParent(parent, worldStays: false);
-                obj.Transform.LocalPosition = Vector3.Zero;
-                obj.Transform.LocalRotation = Quaternion.Identity;
-                obj.Transform.LocalScale = Vector3.One;
+                obj.Transform.SetLocal(Vector3.Zero, Quaternion.Identity, Vector3.One);
             }
             else
             {

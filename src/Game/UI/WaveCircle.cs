@@ -8,6 +8,7 @@ using Turnkeep.Engine.Tweens;
 using Turnkeep.Engine.UI;
 using Turnkeep.Game.Extensions;
 using Turnkeep.Game.Managers;
+using Turnkeep.Game.Towers;
 
 namespace Turnkeep.Game.UI;
 
@@ -37,7 +38,17 @@ public class WaveCircle : Behaviour
     public float clickedTime;
     public LaneDirection direction;
 
+    /// <summary>How far the circle and the preview under it reach from the circle's centre, in canvas units: across, up and down.</summary>
+    public float reachAcross = 156f;
+    public float reachUp = 85f;
+    public float reachDown = 170f;
+
+    /// <summary>How far a deck's planks reach from its slot, in world units.</summary>
+    public const float DeckReach = 0.7f;
+
     private readonly List<UiHit> hits = new();
+    private Tower? tower;
+    private WaveCircleInfo? info;
 
     public LaneDirection Direction => direction;
 
@@ -49,6 +60,8 @@ public class WaveCircle : Behaviour
         this.wavePanel = wavePanel;
         direction = laneDirection;
         this.enemySpawnPoint = enemySpawnPoint;
+        tower = ObjectManager.Instance.TowerTransform?.SceneObject.GetComponentInChildren<Tower>();
+        info ??= GetComponent<WaveCircleInfo>();
         // Each direction has one circle, so its own name tells a touch on it from one on another circle.
         SceneObject.Name = NamePrefix + laneDirection;
         clicked = false;
@@ -68,7 +81,7 @@ public class WaveCircle : Behaviour
             circleChilds.LocalScale = Vector3.One;
             Tween.Scale(circleChilds, new Vector3(PulseScale), PulseTime).Ease(Ease.Linear).Loops(-1, LoopMode.Yoyo).Id(id);
         }
-        GetComponent<WaveCircleInfo>()?.Show(laneDirection);
+        info?.Show(laneDirection);
         Place();
     }
 
@@ -118,7 +131,7 @@ public class WaveCircle : Behaviour
         directionCircle.Rotation *= MathUtil.FromEuler(test);
     }
 
-    /// <summary>Inside the panel's limits: between the left and right points, and within the top point's height either way.</summary>
+    /// <summary>Inside the panel's limits: between the left and right points, and between the bottom and the top point's heights.</summary>
     private void Clamp()
     {
         if (wavePanel == null) return;
@@ -129,15 +142,59 @@ public class WaveCircle : Behaviour
         }
         if (wavePanel.TopPoint != null)
         {
-            var top = Math.Abs(wavePanel.TopPoint.LocalPosition.Y);
-            p.Y = Math.Clamp(p.Y, -top, top);
+            var top = wavePanel.TopPoint.LocalPosition.Y;
+            // A canvas too low for both limits keeps the circle clear of the top row.
+            var side = direction is LaneDirection.Left or LaneDirection.Right;
+            var bottom = Math.Min(top, (side ? wavePanel.SideBottomPoint : wavePanel.BottomPoint)?.LocalPosition.Y ?? -top);
+            p.Y = Math.Clamp(p.Y, bottom, top);
+            p.Y = ClearOfDecks(p.X, p.Y, bottom, top);
         }
         Transform.LocalPosition = p;
+    }
+
+    /// <summary>
+    /// A circle should not stand over the tower's decks (a side lane's, held at the edge of a narrow screen,
+    /// over the side decks; the front lane's, on a short lane, over the far ones). A side lane's circle
+    /// slides up or down the edge, the nearer way that stays within its limits, until it and its preview
+    /// cover none of them; the front lane's only rises (below it is the tower), the back lane's only sinks,
+    /// each as far as its limit lets it.
+    /// </summary>
+    private float ClearOfDecks(float x, float y, float bottom, float top)
+    {
+        var panel = Transform.Parent;
+        if (tower == null || panel == null || mainCamera == null) return y;
+        var low = float.MaxValue;
+        var high = float.MinValue;
+        var across = mainCamera.Transform.Right * DeckReach;
+        foreach (var slot in tower.soldierSlots)
+        {
+            if (slot == null || !slot.SceneObject.ActiveInHierarchy) continue;
+            var centre = panel.InverseTransformPoint(ToUi(slot.Transform.Position));
+            var reach = Vector3.Distance(centre, panel.InverseTransformPoint(ToUi(slot.Transform.Position + across)));
+            if (centre.X + reach < x - reachAcross || centre.X - reach > x + reachAcross) continue;
+            low = Math.Min(low, centre.Y - reach);
+            high = Math.Max(high, centre.Y + reach);
+        }
+        var down = info is { PreviewBeside: true } ? reachUp : reachDown;
+        if (low > high || y - down >= high || y + reachUp <= low) return y;
+        var above = high + down;
+        var below = low - reachUp;
+        switch (direction)
+        {
+            case LaneDirection.Front: return Math.Max(y, Math.Min(above, top));
+            case LaneDirection.Back: return Math.Min(y, Math.Max(below, bottom));
+        }
+        var canGoUp = above <= top;
+        var canGoDown = below >= bottom;
+        if (canGoUp && (!canGoDown || above - y <= y - below)) return above;
+        return canGoDown ? below : y;
     }
 
     private Vector3 ToUi(Vector3 world)
     {
         var screen = mainCamera!.WorldToScreen(world);
+        // A gate behind the camera (the back lane's, seen from the tower's front) lies below the bottom edge, mirrored.
+        if (screen.Z <= 0f) screen = new Vector3(mainCamera.PixelWidth - screen.X, -mainCamera.PixelHeight, 1f);
         if (orthoCamera != null) return orthoCamera.ScreenToWorld(new Vector3(screen.X, screen.Y, 0f));
         var canvas = Canvas.Of(this);
         return canvas != null ? canvas.ScreenToWorld(new Vector2(screen.X, screen.Y)) : Transform.Position;

@@ -45,10 +45,19 @@ public class WaveCircleInfo : Behaviour, IPointerEnterListener, IPointerLeaveLis
     /// <summary>How far in from the left edge the level and countdown read-outs reach, in canvas units.</summary>
     public float leftReadoutsReach = 480f;
 
+    /// <summary>
+    /// The canvas height under which the front lane's preview hangs beside its circle whatever the room
+    /// on the left: below it, it would meet the back lane's circle at the bottom of a low canvas.
+    /// </summary>
+    public float previewBelowHeight = 1200f;
+
     private LevelController? level;
     private int wave;
     private SoldierController? judgedSoldier;
     private int judgedLevel = -1;
+
+    /// <summary>Whether the preview hangs beside the circle (the front lane's, with room on the left) rather than under it.</summary>
+    public bool PreviewBeside { get; private set; }
 
     /// <summary>The latest forecast of the circle's lane.</summary>
     public LaneOutlook Outlook { get; private set; }
@@ -81,14 +90,15 @@ public class WaveCircleInfo : Behaviour, IPointerEnterListener, IPointerLeaveLis
     /// <summary>
     /// The preview hangs under its circle, except for the front lane's: that circle stands over the
     /// tower's far decks, so its preview goes to its left (the notices take the right) and leaves them in view,
-    /// where the left read-outs leave room; a narrow canvas has room enough below.
+    /// where the left read-outs leave room or the canvas is too low for it below; a tall, narrow canvas has room enough below.
     /// </summary>
     private void HangPreview(LaneDirection direction)
     {
         if (preview == null) return;
-        var canvasWidth = Transform.Parent?.SceneObject.GetComponent<RectTransform>()?.Size.X ?? float.MaxValue;
-        var roomOnTheLeft = canvasWidth * 0.5f - circleRadius - PreviewGap - preview.SizeDelta.X >= leftReadoutsReach;
-        var side = direction == LaneDirection.Front && roomOnTheLeft;
+        var canvas = Transform.Parent?.SceneObject.GetComponent<RectTransform>()?.Size ?? new System.Numerics.Vector2(float.MaxValue);
+        var roomOnTheLeft = canvas.X * 0.5f - circleRadius - PreviewGap - preview.SizeDelta.X >= leftReadoutsReach;
+        var side = direction == LaneDirection.Front && (roomOnTheLeft || canvas.Y < previewBelowHeight);
+        PreviewBeside = side;
         preview.Pivot = side ? new System.Numerics.Vector2(1f, 0.5f) : new System.Numerics.Vector2(0.5f, 1f);
         preview.AnchoredPosition = side ? new System.Numerics.Vector2(-circleRadius - PreviewGap, 0f) : new System.Numerics.Vector2(0f, -circleRadius - PreviewGap);
     }

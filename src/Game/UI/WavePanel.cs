@@ -29,12 +29,15 @@ public class WavePanel : Behaviour
     public Transform? leftPoint;
     public Transform? rightPoint;
     public Transform? bottomPoint;
+    /// <summary>The lower limit of the side lanes' circles, which pass over the corner buttons; the bottom point when none.</summary>
+    public Transform? sideBottomPoint;
     public List<WaveCircle> waveCircles = new();
 
     public Transform? TopPoint => topPoint;
     public Transform? LeftPoint => leftPoint;
     public Transform? RightPoint => rightPoint;
     public Transform? BottomPoint => bottomPoint;
+    public Transform? SideBottomPoint => sideBottomPoint ?? bottomPoint;
 
     protected override void OnCreated()
     {

@@ -19,7 +19,7 @@ internal sealed class StressProjectile(Transform transform)
         var t = Math.Clamp(Progress, 0f, 1f);
         var position = Vector3.Lerp(From, To, t) + Vector3.UnitY * (4f * arcHeight * t * (1f - t));
         var velocity = To - From + Vector3.UnitY * (4f * arcHeight * (1f - 2f * t));
-        transform.Position = position;
-        if (velocity.LengthSquared() > 1e-8f) transform.Rotation = MathUtil.LookRotation(velocity, Vector3.UnitY);
+        if (velocity.LengthSquared() > 1e-8f) transform.SetPositionAndRotation(position, MathUtil.LookRotation(velocity, Vector3.UnitY));
+        else transform.Position = position;
     }
 }

@@ -66,6 +66,85 @@ public sealed class TransformTests : EngineTest
     }
 
     [Fact]
+    public void PlacingInOneCallMatchesTheSettersAndStepsTheVersionOnce()
+    {
+        child.SetParent(parent, worldStays: false);
+        var twin = new SceneObject("Twin", parent).Transform;
+        var position = new Vector3(1f, -2f, 0.5f);
+        var rotation = MathUtil.FromEuler(15f, -40f, 5f);
+        var scale = new Vector3(1f, 3f, 0.5f);
+        twin.LocalPosition = position;
+        twin.LocalRotation = rotation;
+        twin.LocalScale = scale;
+        var grandchild = new SceneObject("Grandchild", child).Transform;
+        _ = grandchild.Position;
+        var version = child.Version;
+        var below = grandchild.Version;
+
+        child.SetLocal(position, rotation, scale);
+
+        Assert.Equal(version + 1, child.Version);
+        Assert.Equal(below + 1, grandchild.Version);
+        Assert.Equal(twin.LocalToWorld, child.LocalToWorld);
+
+        var worldPosition = new Vector3(3f, 1f, -4f);
+        var worldRotation = MathUtil.FromEuler(0f, 30f, 10f);
+        version = child.Version;
+        child.SetPositionAndRotation(worldPosition, worldRotation);
+
+        Assert.Equal(version + 1, child.Version);
+        AssertNear(worldPosition, child.Position);
+        Assert.True(MathUtil.Angle(worldRotation, child.Rotation) < 0.01f);
+    }
+
+    [Fact]
+    public void RootsKeepTheirOrderThroughParentingAndDestruction()
+    {
+        var scene = World.Current.Scene;
+        var made = Enumerable.Range(0, 6).Select(i => new SceneObject($"R{i}")).ToArray();
+        made[1].Transform.SetParent(parent);
+        made[4].Transform.SetParent(made[3].Transform);
+        made[2].Destroy();
+        Host.Step();
+        made[1].Transform.SetParent(null);
+        var again = new SceneObject("Late");
+
+        Assert.Equal(
+            ["Parent", "Child", "R0", "R3", "R5", "R1", "Late"],
+            scene.Roots.Select(r => r.Name));
+        Assert.Same(made[4], scene.Find("R4"));
+        Assert.Null(scene.Find("R2"));
+
+        parent.SceneObject.Destroy();
+        again.Destroy();
+        Host.Step();
+        Assert.Equal(["Child", "R0", "R3", "R5", "R1"], scene.Roots.Select(r => r.Name));
+    }
+
+    [Fact]
+    public void ChildrenKeepTheirOrderThroughLeavingDestructionAndMoves()
+    {
+        var kids = Enumerable.Range(0, 40).Select(i => new SceneObject($"K{i}", parent).Transform).ToArray();
+        for (var i = 0; i < 40; i += 2) kids[i].SceneObject.Destroy();
+        Host.Step();
+        kids[1].SetParent(null);
+        kids[39].SetSiblingIndex(0);
+        kids[3].SetSiblingIndex(99);
+        var late = new SceneObject("Late", parent).Transform;
+
+        string[] expected = ["K39", .. Enumerable.Range(2, 18).Select(i => $"K{2 * i + 1}").Where(n => n != "K39"), "K3", "Late"];
+        Assert.Equal(expected, parent.Children.Select(c => c.SceneObject.Name));
+        for (var i = 0; i < parent.ChildCount; i++) Assert.Equal(i, parent.GetChild(i).SiblingIndex);
+        Assert.Same(kids[5], parent.Find("K5"));
+        Assert.Null(parent.Find("K4"));
+
+        parent.SceneObject.Destroy();
+        Host.Step();
+        Assert.All(kids.Skip(2).Append(late), k => Assert.False(k.SceneObject.Exists));
+        Assert.True(kids[1].SceneObject.Exists);
+    }
+
+    [Fact]
     public void ParentingUnderOwnDescendantIsRefused()
     {
         child.SetParent(parent);

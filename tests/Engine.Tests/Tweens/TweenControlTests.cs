@@ -31,6 +31,38 @@ public class TweenControlTests
     }
 
     [Fact]
+    public void An_identity_reaches_its_own_tweens_only_through_renaming_and_reuse_of_pooled_tweens()
+    {
+        var w = new TweenWorld();
+        var values = new float[6];
+        for (var i = 0; i < values.Length; i++)
+        {
+            var at = i;
+            Tween.Float(0f, 1f, 1f, v => values[at] = v).Id(i % 3);
+        }
+        // A tween that changes its identity leaves the old one.
+        Tween.Float(0f, 1f, 1f, v => values[0] = v).Id(0).Id("renamed");
+        w.Host.StepSeconds(0.25f);
+
+        Assert.Equal(2, Tween.Kill(1));
+        Assert.Equal(2, Tween.Kill(0));
+        Assert.True(Tween.IsTweening(2));
+        Assert.True(Tween.IsTweening("renamed"));
+        w.Host.StepSeconds(1f);
+        Assert.False(Tween.IsTweening(2));
+
+        // The ended tweens serve new ones: an old identity no longer reaches them.
+        var fresh = 0f;
+        Tween.Float(0f, 1f, 1f, v => fresh = v).Id(5);
+        Assert.Equal(0, Tween.Kill(1));
+        Assert.Equal(0, Tween.Kill("renamed"));
+        w.Host.StepSeconds(0.5f);
+        Assert.InRange(fresh, 0.1f, 0.95f);
+        Assert.Equal(1, Tween.Complete(5));
+        Assert.Equal(1f, fresh);
+    }
+
+    [Fact]
     public void Completing_a_tween_in_its_delay_runs_start_then_done_once()
     {
         var w = new TweenWorld();

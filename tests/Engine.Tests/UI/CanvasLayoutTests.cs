@@ -73,6 +73,20 @@ public class CanvasLayoutTests
         Assert.Equal(expected, scale, 3);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1f, 2f / 3f)]      // wide: the height decides
+    [InlineData(720, 1280, 1f, 2f / 3f)]      // tall: the width decides, so the interface keeps its size
+    [InlineData(2560, 1080, 1f, 1f)]
+    [InlineData(1280, 720, 1.3f, 0.8f)]       // a larger interface stops where the canvas would get lower than 900
+    [InlineData(720, 1280, 1.3f, 2f / 3f)]    // ... or narrower than 1080, but never shrinks below the rule
+    [InlineData(720, 1280, 0.9f, 0.6f)]       // a smaller one always applies
+    [InlineData(1920, 1080, 1.15f, 1.15f)]
+    public void The_shorter_side_sizes_the_interface_and_the_smallest_canvas_caps_a_larger_one(int width, int height, float userScale, float expected)
+    {
+        var scale = Canvas.ComputeScale(new Vector2(width, height), new Vector2(1920, 1080), ScreenMatchMode.ShorterSide, 0.5f, userScale, default, new Vector2(1080, 900));
+        Assert.Equal(expected, scale, 3);
+    }
+
     [Fact]
     public void One_world_unit_is_a_hundred_canvas_units()
     {

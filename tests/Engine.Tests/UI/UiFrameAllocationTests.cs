@@ -32,4 +32,21 @@ public class UiFrameAllocationTests
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void Text_from_characters_makes_no_string()
+    {
+        var ui = new UiFixture();
+        var label = UiElements.Label(ui.Root, "Money", "0");
+        Span<char> buffer = stackalloc char[16];
+        label.SetText("warm up the buffer".AsSpan(0, 16));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+        {
+            i.TryFormat(buffer, out var n);
+            label.SetText(buffer[..n]);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("999", label.Text);
+    }
 }

@@ -142,4 +142,29 @@ public sealed class WaveHudTests : HudTestBase
         // Ten seconds: the ten countdown texts; a single object a frame would be ten times this.
         Assert.True(bytes <= 4096, $"{bytes} bytes in 600 frames");
     }
+
+    [Fact]
+    public void The_money_counting_up_and_the_tower_damage_make_no_text_per_frame()
+    {
+        StartLevel(100f);
+        Host.StepSeconds(2f);
+        Canvas.SetMoney(1);
+        Host.StepSeconds(1f);
+        Canvas.OnUpdateTowerHpProgres(1, 46);
+        // A count of nine hundred coins over 0.7 s (42 frames): a new amount every frame, and a hit on the tower every frame.
+        Canvas.SetMoney(900);
+        // The stored amount is written out now, not in the middle of the measurement.
+        Turnkeep.Engine.Storage.Preferences.Save();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 44; i++)
+        {
+            Canvas.OnUpdateTowerHpProgres(1 + i, 46);
+            Host.Step();
+        }
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal("1.0k", Canvas.moneyText!.Text);
+        Assert.Equal("44/46", Canvas.towerHpText!.Text);
+        // Eighty new texts would be several kilobytes.
+        Assert.True(bytes <= 512, $"{bytes} bytes in 44 frames");
+    }
 }

@@ -41,15 +41,20 @@ public sealed class GameCanvas
     public Transform InGame { get; }
 
     /// <summary>
-    /// The narrowest the canvas gets in its own units: the purchase sheet's four cards and the top row
-    /// of read-outs still fit, and a tall window keeps its interface as large as that allows.
+    /// The smallest the canvas gets in its own units when the player picks a larger interface: wide
+    /// enough for the top row's read-outs and buttons side by side, and high enough for the front and
+    /// the back lanes' wave circles between the top and the bottom rows. The interface is otherwise sized
+    /// from the window's shorter side, so a tall window reads like a wide one (its canvas is narrower,
+    /// and its rows rearrange for it).
     /// </summary>
-    public static readonly Vector2 MinimumCanvas = new(1400f, 900f);
+    public static readonly Vector2 SmallestCanvas = new(1400f, 920f);
 
     public static GameCanvas Build(Camera uiCamera)
     {
         var canvas = Canvas.Create("Canvas", 0, uiCamera);
-        canvas.MinimumSize = MinimumCanvas;
+        canvas.MatchMode = ScreenMatchMode.ShorterSide;
+        canvas.MinimumSize = Vector2.Zero;
+        canvas.SmallestSize = SmallestCanvas;
         canvas.SceneObject.SetActive(false);
         var manager = canvas.SceneObject.AddComponent<CanvasManager>();
         canvas.SceneObject.AddComponent<GameKeys>().canvasManager = manager;
@@ -116,6 +121,19 @@ public sealed class GameCanvas
 
     private const float TowerBarHeight = 12f;
 
+    /// <summary>How far in from the side edges a side lane's circle stays: its arrow stays on the screen, its preview clear of the front one's.</summary>
+    public const float SideInset = 170f;
+
+    /// <summary>How far the top row of read-outs reaches down from the top edge, a gap included.</summary>
+    public const float TopRowReach = HudLook.Margin + HudLook.ReadoutHeight + 16f;
+
+    /// <summary>How far the bottom row of buttons (the skills' tops) reaches up from the bottom edge, a gap included.</summary>
+    public const float BottomRowReach = SkillButtonsBuilder.BottomMargin + SkillButtonsBuilder.Diameter + 16f;
+
+    /// <summary>A wave circle's reach from its centre: up, the pulsing disc and the arrow; down, the preview that hangs under it.</summary>
+    public static readonly float CircleReachUp = WaveCircleTemplate.Diameter * 0.5f * WaveCircle.PulseScale + 56f;
+    public static readonly float CircleReachDown = WaveCircleTemplate.Diameter * 0.5f * WaveCircle.PulseScale + WaveCircleInfo.PreviewGap + WaveCircleTemplate.PillSize.Y;
+
     /// <summary>The tower's health left, a short red bar along the bottom of its read-out that drains with each hit.</summary>
     private static Image TowerHealthBar(Transform pill)
     {
@@ -139,10 +157,11 @@ public sealed class GameCanvas
         var area = UiElements.Create("Wave Panel", InGame);
         area.Stretch();
         var panel = area.SceneObject.AddComponent<WavePanel>();
-        panel.topPoint = Point(area.Transform, "Top Point", new Vector2(0.5f, 1f), new Vector2(0f, -236f));
-        panel.bottomPoint = Point(area.Transform, "Bottom Point", new Vector2(0.5f, 0f), new Vector2(0f, 230f));
-        panel.leftPoint = Point(area.Transform, "Left Point", new Vector2(0f, 0.5f), new Vector2(200f, 0f));
-        panel.rightPoint = Point(area.Transform, "Right Point", new Vector2(1f, 0.5f), new Vector2(-200f, 0f));
+        panel.topPoint = Point(area.Transform, "Top Point", new Vector2(0.5f, 1f), new Vector2(0f, -TopRowReach - CircleReachUp));
+        panel.bottomPoint = Point(area.Transform, "Bottom Point", new Vector2(0.5f, 0f), new Vector2(0f, BottomRowReach + CircleReachDown));
+        panel.sideBottomPoint = Point(area.Transform, "Side Bottom Point", new Vector2(0.5f, 0f), new Vector2(0f, BottomRowReach + CircleReachDown));
+        panel.leftPoint = Point(area.Transform, "Left Point", new Vector2(0f, 0.5f), new Vector2(SideInset, 0f));
+        panel.rightPoint = Point(area.Transform, "Right Point", new Vector2(1f, 0.5f), new Vector2(-SideInset, 0f));
 
         var banner = UiElements.Label(area.Transform, "Wave Coming Text", "Wave 1 Coming", 96f, UiStyle.TextOnColor);
         banner.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -250f), new Vector2(1100f, 130f));

@@ -63,6 +63,9 @@ public static class WaveCircleTemplate
         circle.directionCircle = arrow.Transform;
         circle.test = ArrowTurn;
         circle.defaultScale = Vector3.One;
+        circle.reachAcross = Math.Max(Diameter * 0.5f * WaveCircle.PulseScale, PillSize.X * 0.5f);
+        circle.reachUp = Diameter * 0.5f * WaveCircle.PulseScale;
+        circle.reachDown = GameCanvas.CircleReachDown;
         return root;
     }
 

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Turnkeep.Engine.Cameras;
+using Turnkeep.Engine.Rendering;
+
+namespace Turnkeep.Engine.Raylib.Rendering;
+
+/// <summary>
+/// The merged world-space geometry of the parts one camera sees that have stood still for a while
+/// (the ground, the roads, the scenery, the tower), built once and drawn from the GPU's copy until
+/// one of them moves, changes, leaves the view or goes away; then it is built again from those still
+/// standing. Parts that only just came to rest join in batches, so one settling part does not cost a
+/// rebuild every frame.
+/// </summary>
+internal sealed class StaticGeometry : IDisposable
+{
+    /// <summary>Frames a part must stand still before it is kept.</summary>
+    public const int SettleFrames = 30;
+    /// <summary>Newly settled parts wait for a rebuild until this many gather, or for <see cref="MaxWaitFrames"/>.</summary>
+    private const int JoinBatch = 24;
+    private const int MaxWaitFrames = 90;
+
+    private readonly List<LitStream> streams = new();
+    private readonly List<DrawMemo> members = new();
+    private int usedStreams;
+    private int seenMembers;
+    private int waiting;
+    private int framesSinceBuild;
+    private bool broken;
+
+    public StaticGeometry(Camera camera, int mask)
+    {
+        Camera = camera;
+        Mask = mask;
+    }
+
+    public Camera Camera { get; }
+    public int Mask { get; }
+
+    /// <summary>The streams to draw this frame.</summary>
+    public int StreamCount => usedStreams;
+    public LitStream Stream(int i) => streams[i];
+    public int MemberCount => members.Count;
+
+    /// <summary>Times the geometry was built (for tests and benchmarks).</summary>
+    public int Builds { get; private set; }
+
+    public void BeginPass()
+    {
+        seenMembers = 0;
+        waiting = 0;
+        framesSinceBuild++;
+    }
+
+    /// <summary>
+    /// Notes one opaque part on screen this pass and whether it changed; false when another camera's
+    /// kept geometry watches it (this one then leaves it alone).
+    /// </summary>
+    public bool Watch(DrawMemo part, int version, Mesh mesh, Material material)
+    {
+        if (part.Watcher != this)
+        {
+            if (part.Watcher is StaticGeometry { Disposed: false }) return false;
+            part.Watcher = this;
+        }
+        var unchanged = part.Observe(version, mesh, material);
+        if (part.Keeper == this)
+        {
+            if (unchanged) seenMembers++;
+            else broken = true;
+        }
+        else if (part.StillFrames >= SettleFrames) waiting++;
+        return true;
+    }
+
+    /// <summary>Whether the kept geometry must be built again before drawing.</summary>
+    public bool NeedsBuild => broken || seenMembers != members.Count
+                              || waiting >= JoinBatch || (waiting > 0 && framesSinceBuild >= MaxWaitFrames);
+
+    /// <summary>Builds again from the settled parts on screen this pass, in their scene order.</summary>
+    public void Build(VisiblePart[] onScreen, int count)
+    {
+        foreach (var m in members)
+        {
+            if (m.Keeper == this) m.Keeper = null;
+        }
+        members.Clear();
+        usedStreams = 0;
+        LitStream? open = null;
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var p = ref onScreen[i];
+            var part = p.State;
+            if (part.Watcher != this || part.StillFrames < SettleFrames) continue;
+            if (!NormalMatrix.TryOf(p.World, out var normal)) continue;
+            if (open == null || !open.Fits(p.Mesh.Positions.Length, p.Mesh.Indices.Length)) open = NextStream();
+            open.Append(p.Mesh, p.World, normal, p.Renderer.Material.Color, Glow.Of(p.Renderer.Material));
+            part.Keeper = this;
+            members.Add(part);
+        }
+        broken = false;
+        seenMembers = members.Count;
+        waiting = 0;
+        framesSinceBuild = 0;
+        Builds++;
+    }
+
+    private LitStream NextStream()
+    {
+        if (usedStreams == streams.Count) streams.Add(new LitStream());
+        var s = streams[usedStreams++];
+        s.Clear();
+        return s;
+    }
+
+    public bool Disposed { get; private set; }
+
+    /// <summary>Lets every member go (the camera is gone).</summary>
+    public void Dispose()
+    {
+        Disposed = true;
+        foreach (var m in members)
+        {
+            if (m.Keeper == this) m.Keeper = null;
+        }
+        members.Clear();
+        foreach (var s in streams) s.Dispose();
+        streams.Clear();
+        usedStreams = 0;
+    }
+}

@@ -1,0 +1,175 @@
+using Turnkeep.Engine.Scene;
+using Turnkeep.Engine.UI;
+using Turnkeep.Game.Levels;
+using Turnkeep.Game.Managers;
+using Turnkeep.Game.UI.Settings;
+
+namespace Turnkeep.Game.Tests.UI;
+
+/// <summary>
+/// The in-game interface at every window shape and every interface size the settings offer: while a
+/// wave counts down (a wave circle per lane), while it is fought (the skills) and while the next counts down,
+/// no element overlaps another and each stays inside the window.
+/// </summary>
+public sealed class HudLayoutTests : HudTestBase
+{
+    /// <summary>The elements of the in-game interface by object name; a name ending in a space names a family.</summary>
+    private static readonly string[] Elements =
+    [
+        "Level", "Money", "Tower Hp", "Plate", "Wave Plate", "Speed Button", "Pause Button",
+        "SkillButton ", "TurnLeft", "TurnRight", "Settings Button", "Leaderboard Button", Game.UI.WaveCircle.NamePrefix,
+    ];
+
+    public static TheoryData<int, int, float> ShapesAndScales()
+    {
+        var data = new TheoryData<int, int, float>();
+        (int, int)[] shapes = [(1280, 720), (1920, 1080), (1280, 800), (2560, 1080), (1024, 768), (720, 1280)];
+        foreach (var (width, height) in shapes)
+        {
+            foreach (var scale in DesktopPreferences.UiScales) data.Add(width, height, scale);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShapesAndScales))]
+    public void No_element_overlaps_another_or_leaves_the_window(int width, int height, float scale)
+    {
+        Host.World.Screen.Width = width;
+        Host.World.Screen.Height = height;
+        UiSystem.For(Host.World).UserScale = scale;
+        StartLevel(500f, "Level/AllLanes");
+        var failures = new List<string>();
+
+        ActionManager.WaveStarting?.Invoke(30f);
+        foreach (var lane in Enum.GetValues<LaneDirection>()) ActionManager.WaveComing?.Invoke(lane, 30f);
+        Host.StepSeconds(0.5f);
+        Check("countdown", width, height, failures);
+
+        ActionManager.StartTheWave?.Invoke();
+        ActionManager.WaveStarted?.Invoke(0);
+        Host.StepSeconds(3.5f);
+        Check("wave", width, height, failures);
+
+        // The next countdown: the circles come back beside the skills, which stay up from now on.
+        ActionManager.WaveComplated?.Invoke();
+        ActionManager.WaveStarting?.Invoke(30f);
+        foreach (var lane in Enum.GetValues<LaneDirection>()) ActionManager.WaveComing?.Invoke(lane, 30f);
+        Host.StepSeconds(0.5f);
+        Check("next countdown", width, height, failures);
+
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    [Theory]
+    [MemberData(nameof(ShapesAndScales))]
+    public void The_purchase_sheet_and_the_settings_stay_whole_on_the_screen(int width, int height, float scale)
+    {
+        Host.World.Screen.Width = width;
+        Host.World.Screen.Height = height;
+        UiSystem.For(Host.World).UserScale = scale;
+        StartLevel(500f, "Level/AllLanes");
+        Host.Step(2);
+        var screen = new UiRect(-0.5f, -0.5f, width + 1f, height + 1f);
+
+        Units.PanelActive(true, false, true);
+        Host.StepSeconds(0.6f);
+        var sheet = Units.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(screen.ContainsRect(sheet), $"the sheet {Show(sheet)} leaves the window");
+        // A corner button lies under the sheet, beside it or hides while it is open; none peeks over its edge.
+        foreach (var (button, rects) in DrawnRects().Where(e => e.Key.Name is "Settings Button" or "Leaderboard Button"))
+        {
+            Assert.True(rects.All(r => sheet.ContainsRect(r) || !sheet.Overlaps(r)), $"{button.Name} peeks out of the sheet {Show(sheet)}");
+        }
+        Units.PanelActive(false, false, true);
+
+        Canvas.OpenSettingsPanel();
+        Host.StepSeconds(0.6f);
+        var card = Canvas.settingsPanel!.Transform.Find("Card")!.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(screen.ContainsRect(card), $"the settings {Show(card)} leave the window");
+    }
+
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1080, 1440)]
+    public void In_a_tall_window_the_side_lanes_circles_leave_the_tower_decks_in_view(int width, int height)
+    {
+        Host.World.Screen.Width = width;
+        Host.World.Screen.Height = height;
+        StartLevel(500f, "Level/AllLanes");
+        ActionManager.WaveStarting?.Invoke(30f);
+        ActionManager.WaveComing?.Invoke(LaneDirection.Left, 30f);
+        ActionManager.WaveComing?.Invoke(LaneDirection.Right, 30f);
+        Host.StepSeconds(0.5f);
+        var circles = DrawnRects().Where(e => e.Key.Name.StartsWith(Game.UI.WaveCircle.NamePrefix, StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, circles.Count);
+        foreach (var slot in Tower.soldierSlots)
+        {
+            var deck = ScreenOf(slot);
+            foreach (var (circle, rects) in circles)
+            {
+                Assert.False(rects.Any(r => r.Contains(deck)), $"{circle.Name} covers {slot.Name} at {deck}");
+            }
+        }
+    }
+
+    private void Check(string phase, int width, int height, List<string> failures)
+    {
+        var drawn = DrawnRects();
+        var screen = new UiRect(0f, 0f, width, height);
+        var elements = drawn.Keys.ToList();
+        for (var i = 0; i < elements.Count; i++)
+        {
+            foreach (var r in drawn[elements[i]])
+            {
+                if (!screen.ContainsRect(r)) failures.Add($"{phase}: {elements[i].Name} {Show(r)} leaves the window");
+            }
+            for (var j = i + 1; j < elements.Count; j++)
+            {
+                foreach (var a in drawn[elements[i]])
+                {
+                    foreach (var b in drawn[elements[j]])
+                    {
+                        if (a.Overlaps(b)) failures.Add($"{phase}: {elements[i].Name} {Show(a)} overlaps {elements[j].Name} {Show(b)}");
+                    }
+                }
+            }
+        }
+    }
+
+    private static string Show(UiRect r) => $"[{r.X:0}..{r.XMax:0} x {r.Y:0}..{r.YMax:0}]";
+
+    /// <summary>The screen rects of everything drawn under each shown element.</summary>
+    private Dictionary<SceneObject, List<UiRect>> DrawnRects()
+    {
+        var drawn = new Dictionary<SceneObject, List<UiRect>>();
+        var items = new List<UiDrawItem>();
+        foreach (var canvas in UiSystem.For(Host.World).Canvases)
+        {
+            items.Clear();
+            UiTree.Collect(canvas, items);
+            foreach (var item in items)
+            {
+                if (item.Alpha * item.Graphic.DrawColor.A < 0.05f) continue;
+                var rect = item.Graphic.RectTransform.ScreenRect;
+                if (rect.IsEmpty || ElementOf(item.Graphic.Transform) is not { } element) continue;
+                if (!drawn.TryGetValue(element, out var rects)) drawn[element] = rects = new List<UiRect>();
+                rects.Add(rect);
+            }
+        }
+        return drawn;
+    }
+
+    private static SceneObject? ElementOf(Transform t)
+    {
+        for (var at = t; at != null; at = at.Parent)
+        {
+            var name = at.SceneObject.Name;
+            foreach (var element in Elements)
+            {
+                if (element.EndsWith(' ') ? name.StartsWith(element, StringComparison.Ordinal) : name == element) return at.SceneObject;
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Turnkeep.Engine.Cameras;
+using Turnkeep.Engine.Hosting;
+using Turnkeep.Engine.Raylib.Rendering;
+using Turnkeep.Engine.Rendering;
+using Turnkeep.Engine.Scene;
+
+namespace Turnkeep.E2E;
+
+/// <summary>
+/// Parts that stand still are kept in merged geometry, built once and again only when one of them
+/// moves, changes colour, hides or goes away; the moving part is merged with the frame's own
+/// geometry, and every part is drawn exactly once.
+/// </summary>
+public class StaticGeometryTests
+{
+    private sealed class Field
+    {
+        public readonly HeadlessHost Host = new(640, 360);
+        public readonly SceneCollector Scene = new();
+        public readonly SceneBatcher Batcher = new();
+        public readonly List<MeshRenderer> Parts = new();
+        public Camera Camera = null!;
+
+        public Field()
+        {
+            Host.Load("Still", () =>
+            {
+                Camera = SceneObject.Create("Camera", null, new Vector3(0, 8, -10)).AddComponent<Camera>();
+                Camera.Transform.LookAt(Vector3.Zero);
+                for (var i = 0; i < 4; i++)
+                {
+                    var part = SceneObject.Create($"Box {i}", null, new Vector3(i * 1.5f - 2f, 0, 0));
+                    Parts.Add(MeshRenderer.Add(part, PrimitiveShape.Cube, new Material(Color.Gray)));
+                }
+            });
+            Host.Step();
+        }
+
+        /// <summary>Builds the next frame; returns the vertices in kept streams and in this frame's own.</summary>
+        public (int Kept, int Moving, int Objects) Frame()
+        {
+            Host.Step();
+            Scene.Collect(Host.World);
+            Batcher.BeginFrame(Scene.Cameras);
+            var pass = Batcher.Build(Scene, Camera, ~0);
+            var total = 0;
+            foreach (var s in pass.Opaque) total += s.VertexCount;
+            return (total - Moving(pass), Moving(pass), pass.Objects);
+        }
+
+        private int keptStreams;
+
+        private int Moving(PassStreams pass)
+        {
+            var moving = 0;
+            for (var i = keptStreams; i < pass.Opaque.Count; i++) moving += pass.Opaque[i].VertexCount;
+            return moving;
+        }
+
+        public (int Kept, int Moving, int Objects) Settle(int frames = StaticGeometry.SettleFrames + 100)
+        {
+            (int, int, int) last = default;
+            for (var i = 0; i < frames; i++) last = Frame();
+            return last;
+        }
+
+        public int CubeVertices => PrimitiveMeshes.Get(PrimitiveShape.Cube).Positions.Length;
+
+        public void CountKeptStreams(int count) => keptStreams = count;
+    }
+
+    [Fact]
+    public void Parts_that_stand_still_are_kept_and_those_that_move_are_merged_every_frame()
+    {
+        var f = new Field();
+        f.CountKeptStreams(1);
+        var (kept, moving, objects) = f.Settle();
+        Assert.Equal(4, objects);
+        Assert.Equal(4 * f.CubeVertices, kept);
+        Assert.Equal(0, moving);
+
+        f.Parts[1].Transform.LocalPosition += Vector3.UnitY;
+        (kept, moving, _) = f.Frame();
+        Assert.Equal(3 * f.CubeVertices, kept);
+        Assert.Equal(f.CubeVertices, moving);
+
+        // Once it settles again it rejoins the kept geometry.
+        (kept, moving, _) = f.Settle();
+        Assert.Equal(4 * f.CubeVertices, kept);
+        Assert.Equal(0, moving);
+    }
+
+    public static TheoryData<string> Changes() => new() { "colour", "hidden", "destroyed", "parent moved" };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_kept_part_that_changes_is_taken_out_at_once(string change)
+    {
+        var f = new Field();
+        f.CountKeptStreams(1);
+        f.Settle();
+        var part = f.Parts[2];
+        var expectedKept = 3 * f.CubeVertices;
+        var expectedMoving = f.CubeVertices;
+        switch (change)
+        {
+            case "colour":
+                part.Material = new Material(Color.Red);
+                break;
+            case "hidden":
+                part.Visible = false;
+                expectedMoving = 0;
+                break;
+            case "destroyed":
+                part.SceneObject.Destroy();
+                expectedMoving = 0;
+                break;
+            case "parent moved":
+                var parent = new SceneObject("Parent");
+                part.Transform.SetParent(parent.Transform);
+                f.Settle();
+                parent.Transform.LocalPosition = new Vector3(0, 0, 1);
+                break;
+        }
+        var (kept, moving, _) = f.Frame();
+        Assert.Equal(expectedKept, kept);
+        Assert.Equal(expectedMoving, moving);
+    }
+}

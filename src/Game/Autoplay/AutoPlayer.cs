@@ -108,7 +108,21 @@ public sealed class AutoPlayer : Behaviour
         waveRunning = true;
     }
 
-    private void OnWaveComplated() => waveRunning = false;
+    private void OnWaveComplated()
+    {
+        waveRunning = false;
+        ReportWave();
+    }
+
+    /// <summary>One line per beaten wave: the tower's damage, the money and the soldiers, so that a measuring run shows which wave hurts.</summary>
+    private static void ReportWave()
+    {
+        var level = ZelkManagers.Instance.LevelManager?.LevelController;
+        var tower = World.Current.Scene.FindFirst<Tower>();
+        if (level == null || tower == null) return;
+        var soldiers = string.Join(' ', tower.soldiers.Select(s => $"{s.soldierSettings.soldierType}{s.Level}"));
+        Log.Message($"autoplay: level {level.levelIndex} wave {level.WaveComplatedCount}/{level.WaveCount} beaten, tower {tower.entriedEnemiesCount}/{tower.towerHealth} money={PrefManager.GetMoney:0} soldiers {soldiers}");
+    }
 
     protected override void OnFrame()
     {

@@ -68,7 +68,9 @@ public sealed class EnemyMovement : Behaviour
     /// <summary>Hides the enemy and starts it towards the tower after its place in the group's schedule.</summary>
     public void MoveTheTower(Transform? towerTransform, float spawnDelayTime, int i, int j, int k, bool fastStart)
     {
+        // It waits unseen at the gate until its start, and so does its health bar.
         Transform.LocalScale = Vector3.Zero;
+        ShowHealthBar(false);
         target = null;
         pendingTarget = towerTransform;
         startWalking ??= StartWalking;
@@ -130,11 +132,17 @@ public sealed class EnemyMovement : Behaviour
     {
         if (!Exists || controller is { Died: true }) return;
         Tween.Scale(Transform, defaultScale, GrowTime).Ease(Ease.OutBack);
+        ShowHealthBar(true);
         // An enemy whose start comes while it is paused stays where it is until the pause is lifted.
         canMove = controller is not { gamePaused: true };
         target = pendingTarget;
         playWalking ??= PlayWalking;
         Run.After(WalkAnimationDelay, playWalking);
+    }
+
+    private void ShowHealthBar(bool shown)
+    {
+        if (controller?.hpBar is { } bar) bar.Visible = shown;
     }
 
     private void PlayWalking()

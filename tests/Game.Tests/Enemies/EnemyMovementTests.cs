@@ -101,8 +101,10 @@ public sealed class EnemyMovementTests : LevelTestBase
         Host.Step();
         var second = EnemiesOf(level)[1];
         Assert.Equal(Vector3.Zero, second.Transform.LocalScale);
+        Assert.False(second.hpBar!.Visible, "a waiting enemy's health bar shows at the gate");
         Host.StepSeconds(1.5f);
         Assert.Equal(Vector3.One, second.Transform.LocalScale);
+        Assert.True(second.hpBar.Visible);
         var start = second.Transform.Position;
         Host.StepSeconds(2f);
         var moved = second.Transform.Position - start;

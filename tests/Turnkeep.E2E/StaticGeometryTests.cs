@@ -25,7 +25,7 @@ public class StaticGeometryTests
         /// <summary>The contents version of the last frame's kept stream: it stays put while nothing changes.</summary>
         public int KeptVersion;
 
-        /// <summary>The four cubes fit one stream, so the kept geometry is the first opaque stream once built.</summary>
+        /// <summary>The four cubes fit one stream, so the kept geometry is the last opaque stream once built.</summary>
         private const int KeptStreams = 1;
 
         public Field()
@@ -50,7 +50,7 @@ public class StaticGeometryTests
             Scene.Collect(Host.World);
             Batcher.BeginFrame(Scene.Cameras);
             var pass = Batcher.Build(Scene, Camera, ~0);
-            KeptVersion = pass.Opaque.Count > 0 ? pass.Opaque[0].Version : -1;
+            KeptVersion = pass.Opaque.Count > 0 ? pass.Opaque[^1].Version : -1;
             var total = 0;
             foreach (var s in pass.Opaque) total += s.VertexCount;
             return (total - Moving(pass), Moving(pass), pass.Objects);
@@ -59,7 +59,7 @@ public class StaticGeometryTests
         private int Moving(PassStreams pass)
         {
             var moving = 0;
-            for (var i = KeptStreams; i < pass.Opaque.Count; i++) moving += pass.Opaque[i].VertexCount;
+            for (var i = 0; i < pass.Opaque.Count - KeptStreams; i++) moving += pass.Opaque[i].VertexCount;
             return moving;
         }
 

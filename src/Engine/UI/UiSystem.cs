@@ -12,6 +12,8 @@ namespace Turnkeep.Engine.UI;
 /// </summary>
 public sealed class UiSystem : EngineSystem, IPointerBlocker
 {
+    private const int StillHoverFrames = 6;
+
     private readonly World world;
     private readonly List<Canvas> canvases = new();
     private readonly List<UiDrawItem> items = new();
@@ -23,6 +25,8 @@ public sealed class UiSystem : EngineSystem, IPointerBlocker
     private SceneObject? clickTarget;
     private SceneObject? dragTarget;
     private bool dragging;
+    private Vector2 hoverPosition = new(float.NaN);
+    private int stillFrames;
 
     public UiSystem(World world) => this.world = world;
 
@@ -127,6 +131,7 @@ public sealed class UiSystem : EngineSystem, IPointerBlocker
     public override void SceneUnloaded()
     {
         hoverChain.Clear();
+        hoverPosition = new Vector2(float.NaN);
         pressTarget = clickTarget = dragTarget = null;
         dragging = false;
         FocusedField = null;
@@ -138,10 +143,19 @@ public sealed class UiSystem : EngineSystem, IPointerBlocker
         pointer.Position = position;
         pointer.Delta = input.PointerDelta;
         pointer.Wheel = input.WheelDelta;
-        RaycastAll(position, hits);
-        BuildChain(hits.Count > 0 ? hits[0].Object : null, newChain);
-        pointer.HoveredObject = newChain.Count > 0 ? newChain[0] : null;
-        UpdateHover();
+        // Hit-testing walks the whole interface: a pointer that lies still is tested again only a
+        // few times a second, for what slid under it or went away.
+        var stirred = position != hoverPosition || input.WentDown() || input.WentUp() || input.WheelDelta != 0f ||
+                      (hoverChain.Count > 0 && !hoverChain[0].ActiveInHierarchy);
+        if (stirred || ++stillFrames >= StillHoverFrames)
+        {
+            stillFrames = 0;
+            hoverPosition = position;
+            RaycastAll(position, hits);
+            BuildChain(hits.Count > 0 ? hits[0].Object : null, newChain);
+            UpdateHover();
+        }
+        pointer.HoveredObject = hoverChain.Count > 0 ? hoverChain[0] : null;
 
         if (input.PointerDelta != Vector2.Zero)
         {

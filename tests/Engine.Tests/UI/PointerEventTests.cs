@@ -74,6 +74,18 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void A_still_pointer_is_entered_by_an_element_that_appears_under_it_and_left_by_one_that_slides_away()
+    {
+        ui.Host.PointerMove(ui.Screen(Vector2.Zero));
+        var shown = Element("Shown", Vector2.Zero);
+        ui.Host.StepSeconds(0.1f);
+        Assert.Equal(["enter"], shown.Events);
+        shown.Transform.Position += new Vector3(1000, 0, 0);
+        ui.Host.StepSeconds(0.1f);
+        Assert.Equal(["enter", "leave"], shown.Events);
+    }
+
+    [Fact]
     public void A_throwing_listener_is_reported_and_the_others_still_hear()
     {
         LoggedErrors.Expect("boom");

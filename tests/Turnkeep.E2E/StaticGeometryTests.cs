@@ -22,6 +22,12 @@ public class StaticGeometryTests
         public readonly List<MeshRenderer> Parts = new();
         public Camera Camera = null!;
 
+        /// <summary>The contents version of the last frame's kept stream: it stays put while nothing changes.</summary>
+        public int KeptVersion;
+
+        /// <summary>The four cubes fit one stream, so the kept geometry is the last opaque stream once built.</summary>
+        private const int KeptStreams = 1;
+
         public Field()
         {
             Host.Load("Still", () =>
@@ -37,24 +43,23 @@ public class StaticGeometryTests
             Host.Step();
         }
 
-        /// <summary>Builds the next frame; returns the vertices in kept streams and in this frame's own.</summary>
+        /// <summary>Builds the next frame (once settled); returns the vertices kept, those merged this frame, and the parts drawn.</summary>
         public (int Kept, int Moving, int Objects) Frame()
         {
             Host.Step();
             Scene.Collect(Host.World);
             Batcher.BeginFrame(Scene.Cameras);
             var pass = Batcher.Build(Scene, Camera, ~0);
+            KeptVersion = pass.Opaque.Count > 0 ? pass.Opaque[^1].Version : -1;
             var total = 0;
             foreach (var s in pass.Opaque) total += s.VertexCount;
             return (total - Moving(pass), Moving(pass), pass.Objects);
         }
 
-        private int keptStreams;
-
         private int Moving(PassStreams pass)
         {
             var moving = 0;
-            for (var i = keptStreams; i < pass.Opaque.Count; i++) moving += pass.Opaque[i].VertexCount;
+            for (var i = 0; i < pass.Opaque.Count - KeptStreams; i++) moving += pass.Opaque[i].VertexCount;
             return moving;
         }
 
@@ -66,19 +71,19 @@ public class StaticGeometryTests
         }
 
         public int CubeVertices => PrimitiveMeshes.Get(PrimitiveShape.Cube).Positions.Length;
-
-        public void CountKeptStreams(int count) => keptStreams = count;
     }
 
     [Fact]
     public void Parts_that_stand_still_are_kept_and_those_that_move_are_merged_every_frame()
     {
         var f = new Field();
-        f.CountKeptStreams(1);
         var (kept, moving, objects) = f.Settle();
         Assert.Equal(4, objects);
         Assert.Equal(4 * f.CubeVertices, kept);
         Assert.Equal(0, moving);
+        var built = f.KeptVersion;
+        f.Settle(10);
+        Assert.Equal(built, f.KeptVersion);
 
         f.Parts[1].Transform.LocalPosition += Vector3.UnitY;
         (kept, moving, _) = f.Frame();
@@ -98,7 +103,6 @@ public class StaticGeometryTests
     public void A_kept_part_that_changes_is_taken_out_at_once(string change)
     {
         var f = new Field();
-        f.CountKeptStreams(1);
         f.Settle();
         var part = f.Parts[2];
         var expectedKept = 3 * f.CubeVertices;

@@ -3,7 +3,7 @@ namespace Turnkeep.Engine.Raylib.Rendering;
 /// <summary>What one camera pass draws, in drawing order, as filled streams (built without GL).</summary>
 internal sealed class PassStreams
 {
-    /// <summary>Opaque geometry: the kept (unmoved) streams first, then this frame's.</summary>
+    /// <summary>Opaque geometry: this frame's streams, then the kept (unmoved) ones.</summary>
     public readonly List<LitStream> Opaque = new();
     public readonly List<QuadStream> Shadows = new();
     public readonly List<QuadStream> Particles = new();

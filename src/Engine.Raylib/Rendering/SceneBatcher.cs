@@ -46,12 +46,14 @@ internal sealed class SceneBatcher : IDisposable
         pass.Clear();
         var still = KeepStillGeometry ? KeptFor(camera, mask) : null;
         GatherParts(scene, camera, mask, still);
+        if (still is { NeedsBuild: true }) still.Build(onScreen, onScreenCount);
+        MergeMoving(still);
+        // The kept field goes last: the ground and the tower then fail the depth test wherever a
+        // figure already stands, so software GL shades those pixels once instead of twice.
         if (still != null)
         {
-            if (still.NeedsBuild) still.Build(onScreen, onScreenCount);
             for (var i = 0; i < still.StreamCount; i++) pass.Opaque.Add(still.Stream(i));
         }
-        MergeMoving(still);
         MergeTransparent(camera);
         if (!camera.Orthographic) WriteShadows(scene.Renderers, scene.Lighting, mask);
         WriteParticles(scene.Particles, camera, mask, additive: false, pass.Particles);

@@ -39,10 +39,6 @@ internal sealed class StaticGeometry : IDisposable
     /// <summary>The streams to draw this frame.</summary>
     public int StreamCount => usedStreams;
     public LitStream Stream(int i) => streams[i];
-    public int MemberCount => members.Count;
-
-    /// <summary>Times the geometry was built (for tests and benchmarks).</summary>
-    public int Builds { get; private set; }
 
     public void BeginPass()
     {
@@ -52,14 +48,14 @@ internal sealed class StaticGeometry : IDisposable
     }
 
     /// <summary>
-    /// Notes one opaque part on screen this pass and whether it changed; false when another camera's
-    /// kept geometry watches it (this one then leaves it alone).
+    /// Notes one opaque part on screen this pass and whether it changed. A part another camera's kept
+    /// geometry already watches is left to that one (and merged every frame here).
     /// </summary>
-    public bool Watch(DrawMemo part, int version, Mesh mesh, Material material)
+    public void Watch(DrawMemo part, int version, Mesh mesh, Material material)
     {
         if (part.Watcher != this)
         {
-            if (part.Watcher is StaticGeometry { Disposed: false }) return false;
+            if (part.Watcher is StaticGeometry { Disposed: false }) return;
             part.Watcher = this;
         }
         var unchanged = part.Observe(version, mesh, material);
@@ -69,7 +65,6 @@ internal sealed class StaticGeometry : IDisposable
             else broken = true;
         }
         else if (part.StillFrames >= SettleFrames) waiting++;
-        return true;
     }
 
     /// <summary>Whether the kept geometry must be built again before drawing.</summary>
@@ -101,7 +96,6 @@ internal sealed class StaticGeometry : IDisposable
         seenMembers = members.Count;
         waiting = 0;
         framesSinceBuild = 0;
-        Builds++;
     }
 
     private LitStream NextStream()

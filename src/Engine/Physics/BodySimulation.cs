@@ -19,6 +19,12 @@ internal sealed class BodySimulation
     private const float SleepLinearSpeed = 0.08f;
     private const float SleepAngularSpeed = 0.12f;
     private const float SleepDelay = 0.5f;
+    // A body propped on fixed or sleeping things can tremble above the sleep speeds for ever; it
+    // also sleeps once it has stayed this near one pose for this long. Not while an awake body
+    // touches it: a stack settles together, or its top would be left on a body gone rigid.
+    private const float RestReach = 0.02f;
+    private const float RestTurnCos = 0.99985f;
+    private const float RestDelay = 1f;
     private const float WakeSpeed = 1f;
 
     private readonly PhysicsSystem physics;
@@ -67,6 +73,7 @@ internal sealed class BodySimulation
             if (body.IsSleeping && body.Transform.Version != body.WrittenVersion) body.WakeUp();
             if (body.IsSleeping) continue;
             moving.Add(body);
+            body.TouchesMovingBody = false;
             fastest = MathF.Max(fastest, body.Velocity.Length());
         }
         if (moving.Count == 0) return;
@@ -121,6 +128,8 @@ internal sealed class BodySimulation
                     }
                     else
                     {
+                        body.TouchesMovingBody = true;
+                        otherBody.TouchesMovingBody = true;
                         // A moving pair is handled once, from the body created first, through each one's own shape.
                         if (otherBody.Id < body.Id || otherBody.Shape != other) continue;
                         dynamicOther = otherBody;
@@ -250,6 +259,19 @@ internal sealed class BodySimulation
         var still = body.Velocity.LengthSquared() < SleepLinearSpeed * SleepLinearSpeed &&
                     body.AngularVelocity.LengthSquared() < SleepAngularSpeed * SleepAngularSpeed;
         body.SleepTimer = still ? body.SleepTimer + step : 0f;
-        if (body.SleepTimer >= SleepDelay) body.Sleep();
+        var transform = body.Transform;
+        var position = transform.Position;
+        var rotation = transform.Rotation;
+        var atRest = body.RestTimer > 0f && !body.TouchesMovingBody &&
+                     Vector3.DistanceSquared(position, body.RestPosition) < RestReach * RestReach &&
+                     MathF.Abs(Quaternion.Dot(rotation, body.RestRotation)) > RestTurnCos;
+        if (atRest) body.RestTimer += step;
+        else
+        {
+            body.RestPosition = position;
+            body.RestRotation = rotation;
+            body.RestTimer = step;
+        }
+        if (body.SleepTimer >= SleepDelay || body.RestTimer >= RestDelay) body.Sleep();
     }
 }

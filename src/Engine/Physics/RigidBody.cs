@@ -65,6 +65,7 @@ public sealed class RigidBody : Component
     {
         IsSleeping = false;
         SleepTimer = 0f;
+        RestTimer = 0f;
     }
 
     public void Sleep()
@@ -92,6 +93,10 @@ public sealed class RigidBody : Component
 
     internal float InverseMass => 1f / mass;
     internal float SleepTimer { get; set; }
+    internal float RestTimer { get; set; }
+    internal Vector3 RestPosition { get; set; }
+    internal Quaternion RestRotation { get; set; }
+    internal bool TouchesMovingBody { get; set; }
     internal int WrittenVersion { get; set; } = -1;
     internal Collider? Shape { get; private set; }
     internal Vector3 CentreOfMass { get; private set; }

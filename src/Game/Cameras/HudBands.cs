@@ -74,7 +74,9 @@ public sealed class HudBands
         var graphic = item.Graphic;
         if (graphic is Label) return;
         if (item.Alpha * graphic.DrawColor.A < MinAlpha) return;
-        var rect = graphic.RectTransform.ScreenRect;
+        // On the canvas the walk found it under, as it is drawn (no search up the tree for it).
+        var element = graphic.RectTransform;
+        var rect = RectTransform.ScreenBounds(element.LocalToScreen(item.Canvas), element.Rect);
         if (rect.IsEmpty || rect.Width > width * MaxWidthShare || rect.Height > height * MaxHeightShare) return;
         if (rect.XMax <= 0 || rect.X >= width || rect.YMax <= 0 || rect.Y >= height) return;
         // Markers along the side edges (a lane's wave circle, the hold ring under a finger) are not bands.

@@ -27,10 +27,17 @@ public sealed class WaveView
     public const float MarginPixels = 16f;
 
     private const int LaneCount = 4;
+
+    // Walking the interface for its bands costs more than the rest of the frame's logic; the bands
+    // move only when a read-out slides in or out, which the camera's easing hides, so they are
+    // measured again a few times a second, or at once for new lanes or a new screen size.
+    private const int BandFrames = 6;
     private readonly bool[] lanes = new bool[LaneCount];
     private readonly Vector3[] points = new Vector3[8 + LaneCount * 8];
     private readonly HudBands bands = new();
     private Question asked;
+    private int bandsFrame;
+    private (int Width, int Height) bandsScreen;
     private bool answered;
     private bool answerFound;
     private Vector3 answerOffset;
@@ -82,7 +89,7 @@ public sealed class WaveView
             count = AddLaneStrip(count, spawn.Position);
         }
         if (count == 8) return false;
-        bands.Measure(world);
+        MeasureBands(world);
         var area = bands.FreeViewport(world, MarginPixels);
         var aspect = world.Screen.Height > 0 ? (float)world.Screen.Width / world.Screen.Height : 16f / 9f;
         // The frame is asked for every physics step, but changes only with the screen, the bands or the lanes.
@@ -109,6 +116,16 @@ public sealed class WaveView
         answerOffset = offset;
         answerAngle = angle;
         return answerFound;
+    }
+
+    private void MeasureBands(World world)
+    {
+        var frame = world.Time.FrameCount;
+        var screen = (world.Screen.Width, world.Screen.Height);
+        if (answered && screen == bandsScreen && frame >= bandsFrame && frame - bandsFrame < BandFrames) return;
+        bands.Measure(world);
+        bandsFrame = frame;
+        bandsScreen = screen;
     }
 
     private readonly record struct Question(LevelController Level, Vector4 Area, float Aspect, float FieldOfView, int Angles);

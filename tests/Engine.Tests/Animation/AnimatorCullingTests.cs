@@ -50,6 +50,7 @@ public class AnimatorCullingTests
         Assert.Equal(posed.NormalizedTime, hidden.NormalizedTime);
         Assert.Equal(posedCount.Calls, hiddenCount.Calls);
         Assert.True(hiddenCount.Calls > 0);
+        Assert.Equal(1, host.World.GetSystem<AnimationSystem>()!.PosedCount);
 
         hidden.Transform.Position = InFront;
         posed.Transform.Position = InFront;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Turnkeep.Engine.Physics;
+using Turnkeep.Engine.Randomness;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Game.Content;
 using Turnkeep.Game.Enemies;
@@ -143,16 +144,24 @@ public sealed class GolemDragonTests : LevelTestBase
         return minion;
     }
 
-    [Fact]
-    public void A_broken_golems_pieces_come_to_rest_on_the_level_ground()
+    // The pieces fly apart by the world's random source; these seeds once left a piece propped on
+    // another, trembling above the sleep speeds for ever.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(25)]
+    [InlineData(28)]
+    [InlineData(161)]
+    public void A_broken_golems_pieces_come_to_rest_on_the_level_ground(int seed)
     {
+        GameRandom.Seed(seed);
         var golem = (GolemController)Spawn(EnemyType.Golem);
         Host.StepSeconds(0.5f);
         Kill(golem);
         Host.StepSeconds(6f);
         Assert.All(golem.pieces, p =>
         {
-            Assert.InRange(p.Position.Y, 0f, 1.5f);
+            // On the ground, or on a stack of at most two other pieces (seed 161 stacks three).
+            Assert.InRange(p.Position.Y, 0f, 2f);
             Assert.True(p.SceneObject.GetComponent<RigidBody>()!.IsSleeping, $"{p.SceneObject.Name} still moves");
         });
     }

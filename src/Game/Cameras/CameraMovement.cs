@@ -5,6 +5,7 @@ using Turnkeep.Engine.Input;
 using Turnkeep.Engine.Runtime;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.Tweens;
+using Turnkeep.Engine.UI;
 using Turnkeep.Game.Levels;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Towers;
@@ -80,6 +81,12 @@ public class CameraMovement : Behaviour
     public bool canPressing;
 
     private readonly WaveView waveView = new();
+    private readonly TowerViewFit towerFit = new();
+    private CameraAxisType activeAxis;
+    private Tower? tower;
+
+    /// <summary>The canvas of the in-game interface: the tower view keeps the decks clear of it.</summary>
+    public Canvas? hudCanvas;
     private float waveFieldOfView = 50f;
     private LevelController? waveLevel;
     private readonly TweenId id;
@@ -117,9 +124,10 @@ public class CameraMovement : Behaviour
     public void SetCameraAxis(CameraAxisType axisType, bool slowly)
     {
         if (!TryFindAxis(axisType, out var axis)) return;
-        activeOffset = axis.position;
+        activeAxis = axisType;
+        activeOffset = Placement(axis);
         activeRotation = axis.rotation;
-        var goal = (target?.Position ?? Vector3.Zero) + axis.position;
+        var goal = (target?.Position ?? Vector3.Zero) + activeOffset;
         if (slowly)
         {
             Tween.Move(Transform, goal, ViewSwitchTime).Ease(Ease.OutQuad).Id(id);
@@ -258,6 +266,7 @@ public class CameraMovement : Behaviour
         }
         // The interface settles and the window may change shape during a wave: the frame follows.
         if (waveActive) FrameWave();
+        else if (activeAxis == CameraAxisType.Tower && TryFindAxis(activeAxis, out var axis)) activeOffset = Placement(axis);
         if (target != null)
         {
             Transform.SetLocal(
@@ -346,6 +355,15 @@ public class CameraMovement : Behaviour
         Log.Error($"CameraMovement: there is no {axisType} view; the camera stays where it is.");
         axis = default;
         return false;
+    }
+
+    /// <summary>Where the camera stands for a view: the tower view backs off as far as the interface needs to leave every deck free.</summary>
+    private Vector3 Placement(in CameraAxis axis)
+    {
+        if (axis.axisType != CameraAxisType.Tower || mainCamera == null || hudCanvas == null) return axis.position;
+        if (tower == null || !tower.Exists) tower = ObjectManager.Instance.TowerTransform?.SceneObject.GetComponentInChildren<Tower>();
+        var centre = target?.Position ?? Vector3.Zero;
+        return towerFit.Offset(axis, centre, tower, mainCamera.PixelWidth, mainCamera.PixelHeight, hudCanvas.ScaleFactor, mainCamera.FieldOfView);
     }
 
     /// <summary>Clamps to (minimum, maximum) without failing on a reversed pair.</summary>

@@ -78,6 +78,7 @@ public static class MainScene
         AddCardsFit(canvas);
         DebugPanelBuilder.Build(canvas.Root);
         SaveNoticeView.AddTo(canvas.Root);
+        movement.hudCanvas = canvas.Canvas;
         main.AddComponent(new SheetClearance
         {
             movement = movement,

@@ -9,6 +9,7 @@ using Turnkeep.Engine.UI;
 using Turnkeep.Game.Levels;
 using Turnkeep.Game.Managers;
 using Turnkeep.Game.Towers;
+using Turnkeep.Game.UI;
 
 namespace Turnkeep.Game.Cameras;
 
@@ -42,6 +43,7 @@ public class CameraMovement : Behaviour
     public const int FrameOrder = 100;
 
     private const float AnchorFollow = 0.1f;
+    private const float RefitTolerance = 0.01f;
     private const float PanFollow = 0.1f;
     private const float OffsetFollow = 0.065f;
     private const float RotationFollow = 0.1f;
@@ -85,8 +87,9 @@ public class CameraMovement : Behaviour
     private CameraAxisType activeAxis;
     private Tower? tower;
 
-    /// <summary>The canvas of the in-game interface: the tower view keeps the decks clear of it.</summary>
+    /// <summary>The canvas of the in-game interface and its wave circles: the tower view keeps the decks clear of them.</summary>
     public Canvas? hudCanvas;
+    public WavePanel? wavePanel;
     private float waveFieldOfView = 50f;
     private LevelController? waveLevel;
     private readonly TweenId id;
@@ -257,6 +260,7 @@ public class CameraMovement : Behaviour
 
     protected override void OnPhysicsStep()
     {
+        if (!waveActive) RefitTowerView();
         if (ActionManager.CanMoveCamera?.Invoke() == false) return;
         if (pressing && cameraParent != null)
         {
@@ -266,7 +270,6 @@ public class CameraMovement : Behaviour
         }
         // The interface settles and the window may change shape during a wave: the frame follows.
         if (waveActive) FrameWave();
-        else if (activeAxis == CameraAxisType.Tower && TryFindAxis(activeAxis, out var axis)) activeOffset = Placement(axis);
         if (target != null)
         {
             Transform.SetLocal(
@@ -357,13 +360,25 @@ public class CameraMovement : Behaviour
         return false;
     }
 
+    /// <summary>
+    /// The circles come and go and the window may change between waves: where that moves the tower view,
+    /// the camera glides to its new place.
+    /// </summary>
+    private void RefitTowerView()
+    {
+        if (activeAxis != CameraAxisType.Tower || !TryFindAxis(activeAxis, out var axis)) return;
+        if (Vector3.DistanceSquared(Placement(axis), activeOffset) < RefitTolerance * RefitTolerance) return;
+        Tween.Kill(id);
+        SetCameraAxis(CameraAxisType.Tower, true);
+    }
+
     /// <summary>Where the camera stands for a view: the tower view backs off as far as the interface needs to leave every deck free.</summary>
     private Vector3 Placement(in CameraAxis axis)
     {
         if (axis.axisType != CameraAxisType.Tower || mainCamera == null || hudCanvas == null) return axis.position;
         if (tower == null || !tower.Exists) tower = ObjectManager.Instance.TowerTransform?.SceneObject.GetComponentInChildren<Tower>();
         var centre = target?.Position ?? Vector3.Zero;
-        return towerFit.Offset(axis, centre, tower, mainCamera.PixelWidth, mainCamera.PixelHeight, hudCanvas.ScaleFactor, mainCamera.FieldOfView);
+        return towerFit.Offset(axis, centre, tower, wavePanel?.GetWaveCircle(), mainCamera.PixelWidth, mainCamera.PixelHeight, hudCanvas.ScaleFactor, mainCamera.FieldOfView);
     }
 
     /// <summary>Clamps to (minimum, maximum) without failing on a reversed pair.</summary>

@@ -18,9 +18,6 @@ public sealed class TowerViewFit
     /// <summary>Screen pixels kept between a deck's edge and the circle or the buttons.</summary>
     public const float MarginPixels = 8f;
 
-    /// <summary>Canvas units from the top edge that the front circle's disc may reach down to: its highest place, plus its radius.</summary>
-    public static readonly float TopReach = GameCanvas.TopRowReach + GameCanvas.CircleReachUp + WaveCircleTemplate.Diameter * 0.5f * WaveCircle.PulseScale;
-
     private const int Turns = 4;
     private static readonly Vector3 AcrossX = new(WaveCircle.DeckReach, 0f, 0f);
     private static readonly Vector3 AcrossZ = new(0f, 0f, WaveCircle.DeckReach);
@@ -33,14 +30,16 @@ public sealed class TowerViewFit
     /// <summary>
     /// Where the camera stands for the view (relative to the point the rig turns around), with the given
     /// field of view, looking at <paramref name="centre"/>, on a screen of that size with the interface drawn at <paramref name="uiScale"/> pixels per canvas unit.
+    /// <paramref name="frontCircle"/> is the front lane's wave circle, when there is one: held at its highest, under the top row.
     /// </summary>
-    public Vector3 Offset(in CameraAxis view, Vector3 centre, Tower? tower, int width, int height, float uiScale, float fieldOfView)
+    public Vector3 Offset(in CameraAxis view, Vector3 centre, Tower? tower, WaveCircle? frontCircle, int width, int height, float uiScale, float fieldOfView)
     {
+        var topReach = GameCanvas.TopRowReach + (frontCircle != null ? GameCanvas.CircleReachUp + frontCircle.ReachBelow : 0f);
         if (tower == null || width <= 0 || height <= 0 || uiScale <= 0f) return view.position;
-        var question = new Question(tower, centre, view.position, view.rotation, width, height, uiScale, fieldOfView);
+        var question = new Question(tower, centre, view.position, view.rotation, width, height, uiScale, fieldOfView, topReach);
         if (answered && question == asked) return answer;
         CollectDecks(tower);
-        var top = 1f - (TopReach * uiScale + MarginPixels) / height;
+        var top = 1f - (topReach * uiScale + MarginPixels) / height;
         var bottom = (GameCanvas.BottomRowReach * uiScale + MarginPixels) / height;
         answer = view.position;
         if (decks.Count > 0 && top > bottom && !Fits(centre + view.position, view.rotation, fieldOfView, 2f * top - 1f, 2f * bottom - 1f)
@@ -96,5 +95,5 @@ public sealed class TowerViewFit
         return true;
     }
 
-    private readonly record struct Question(Tower Tower, Vector3 Centre, Vector3 Position, Quaternion Rotation, int Width, int Height, float UiScale, float FieldOfView);
+    private readonly record struct Question(Tower Tower, Vector3 Centre, Vector3 Position, Quaternion Rotation, int Width, int Height, float UiScale, float FieldOfView, float TopReach);
 }

@@ -79,6 +79,7 @@ public static class MainScene
         DebugPanelBuilder.Build(canvas.Root);
         SaveNoticeView.AddTo(canvas.Root);
         movement.hudCanvas = canvas.Canvas;
+        movement.wavePanel = canvas.Root.SceneObject.GetComponentInChildren<WavePanel>(true);
         main.AddComponent(new SheetClearance
         {
             movement = movement,

@@ -52,6 +52,9 @@ public class WaveCircle : Behaviour
 
     public LaneDirection Direction => direction;
 
+    /// <summary>How far below its centre the circle reaches, with its preview when that hangs under it, in canvas units.</summary>
+    public float ReachBelow => info is { PreviewBeside: true } ? reachUp : reachDown;
+
     public void Initialize(WavePanel wavePanel, Transform enemySpawnPoint, LaneDirection laneDirection, float waveStartingTime)
     {
         mainCamera ??= Camera.Main;
@@ -175,7 +178,7 @@ public class WaveCircle : Behaviour
             low = Math.Min(low, centre.Y - reach);
             high = Math.Max(high, centre.Y + reach);
         }
-        var down = info is { PreviewBeside: true } ? reachUp : reachDown;
+        var down = ReachBelow;
         if (low > high || y - down >= high || y + reachUp <= low) return y;
         var above = high + down;
         var below = low - reachUp;

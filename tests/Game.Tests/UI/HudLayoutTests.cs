@@ -1,7 +1,10 @@
+using System.Numerics;
+using Turnkeep.Engine.Cameras;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.UI;
 using Turnkeep.Game.Levels;
 using Turnkeep.Game.Managers;
+using Turnkeep.Game.Towers;
 using Turnkeep.Game.UI.Settings;
 
 namespace Turnkeep.Game.Tests.UI;
@@ -89,28 +92,53 @@ public sealed class HudLayoutTests : HudTestBase
         Assert.True(screen.ContainsRect(card), $"the settings {Show(card)} leave the window");
     }
 
+    /// <summary>The lanes whose circles stand beside or beyond the tower between waves (the back lane's gate is below the screen).</summary>
+    private static readonly LaneDirection[] AroundTheFront = [LaneDirection.Front, LaneDirection.Left, LaneDirection.Right];
+
     [Theory]
-    [InlineData(720, 1280)]
-    [InlineData(1080, 1440)]
-    public void In_a_tall_window_the_side_lanes_circles_leave_the_tower_decks_in_view(int width, int height)
+    [MemberData(nameof(ShapesAndScales))]
+    public void Between_waves_no_wave_circle_covers_a_tower_deck(int width, int height, float scale)
     {
         Host.World.Screen.Width = width;
         Host.World.Screen.Height = height;
+        UiSystem.For(Host.World).UserScale = scale;
         StartLevel(500f, "Level/AllLanes");
-        ActionManager.WaveStarting?.Invoke(30f);
-        ActionManager.WaveComing?.Invoke(LaneDirection.Left, 30f);
-        ActionManager.WaveComing?.Invoke(LaneDirection.Right, 30f);
-        Host.StepSeconds(0.5f);
-        var circles = DrawnRects().Where(e => e.Key.Name.StartsWith(Game.UI.WaveCircle.NamePrefix, StringComparison.Ordinal)).ToList();
-        Assert.Equal(2, circles.Count);
-        foreach (var slot in Tower.soldierSlots)
+        var failures = new List<string>();
+        foreach (var phase in new[] { "countdown", "next countdown" })
         {
-            var deck = ScreenOf(slot);
-            foreach (var (circle, rects) in circles)
+            if (phase == "next countdown")
             {
-                Assert.False(rects.Any(r => r.Contains(deck)), $"{circle.Name} covers {slot.Name} at {deck}");
+                ActionManager.StartTheWave?.Invoke();
+                ActionManager.WaveStarted?.Invoke(0);
+                Host.StepSeconds(1f);
+                ActionManager.WaveComplated?.Invoke();
+            }
+            ActionManager.WaveStarting?.Invoke(30f);
+            foreach (var lane in AroundTheFront) ActionManager.WaveComing?.Invoke(lane, 30f);
+            // The view glides back to the tower and the circles settle over their gates.
+            Host.StepSeconds(2.5f);
+            var circles = DrawnRects().Where(e => e.Key.Name.StartsWith(Game.UI.WaveCircle.NamePrefix, StringComparison.Ordinal)).ToList();
+            Assert.NotEmpty(circles);
+            foreach (var slot in Tower.soldierSlots)
+            {
+                // The deck's planks, not only its middle: a tap on the edge of one buys into it.
+                var deck = DeckRect(slot);
+                foreach (var (circle, rects) in circles)
+                {
+                    if (rects.Any(r => r.Overlaps(deck))) failures.Add($"{phase}: {circle.Name} {string.Join(" ", rects.Where(r => r.Overlaps(deck)).Select(Show))} covers {slot.Name} {Show(deck)}");
+                }
             }
         }
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    /// <summary>The screen square a deck's planks take, as wide as they reach across the screen.</summary>
+    private UiRect DeckRect(SoldierSlot slot)
+    {
+        var centre = ScreenOf(slot);
+        var edge = Camera.Main!.WorldToScreen(slot.Transform.Position + Camera.Main.Transform.Right * Game.UI.WaveCircle.DeckReach);
+        var reach = Vector2.Distance(centre, new Vector2(edge.X, edge.Y));
+        return new UiRect(centre.X - reach, centre.Y - reach, 2f * reach, 2f * reach);
     }
 
     private void Check(string phase, int width, int height, List<string> failures)

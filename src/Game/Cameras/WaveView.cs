@@ -23,12 +23,6 @@ public sealed class WaveView
     public const float TowerHalfSize = 5f;
     public const float TowerHeight = 7.5f;
 
-    /// <summary>The cave around a gate: half its width across the lane, its height, and how far it reaches behind the spawn point
-    /// (away from the tower). Near the camera (the back lane's) it rises well above the walkers on the lane.</summary>
-    public const float GateHalfWidth = 6.6f;
-    public const float GateHeight = 6.2f;
-    public const float GateBehind = 5.8f;
-
     /// <summary>Screen pixels kept free between the framed lanes and the interface or the screen edge.</summary>
     public const float MarginPixels = 16f;
 
@@ -39,7 +33,7 @@ public sealed class WaveView
     // measured again a few times a second, or at once for new lanes or a new screen size.
     private const int BandFrames = 6;
     private readonly bool[] lanes = new bool[LaneCount];
-    private readonly Vector3[] points = new Vector3[8 + LaneCount * 16];
+    private readonly Vector3[] points = new Vector3[8 + LaneCount * 8];
     private readonly HudBands bands = new();
     private Question asked;
     private int bandsFrame;
@@ -148,8 +142,7 @@ public sealed class WaveView
         return at;
     }
 
-    /// <summary>The strip of a lane from its gate to the tower's foot, and the gate's cave around its end: perspective keeps
-    /// straight edges straight, so their corners suffice.</summary>
+    /// <summary>The strip of a lane from its gate to the tower's foot: perspective keeps straight edges straight, so its corners suffice.</summary>
     private int AddLaneStrip(int at, Vector3 gate)
     {
         var flat = new Vector3(gate.X, 0f, gate.Z);
@@ -158,23 +151,17 @@ public sealed class WaveView
         var outward = flat / length;
         var across = new Vector3(-outward.Z, 0f, outward.X) * LaneHalfWidth;
         var foot = outward * TowerModel.FootprintRadius;
-        var head = Vector3.UnitY * WalkerHeight;
-        at = AddSection(at, flat, across, head);
-        at = AddSection(at, foot, across, head);
-        var wide = across * (GateHalfWidth / LaneHalfWidth);
-        var high = Vector3.UnitY * GateHeight;
-        var behind = flat + outward * GateBehind;
-        at = AddSection(at, flat, wide, high);
-        return AddSection(at, behind, wide, high);
+        at = AddCrossing(at, flat, across);
+        return AddCrossing(at, foot, across);
     }
 
-    /// <summary>The four corners of an upright cross-section: both sides at the ground and at a height.</summary>
-    private int AddSection(int at, Vector3 middle, Vector3 across, Vector3 up)
+    private int AddCrossing(int at, Vector3 middle, Vector3 across)
     {
+        var head = Vector3.UnitY * WalkerHeight;
         points[at++] = middle + across;
         points[at++] = middle - across;
-        points[at++] = middle + across + up;
-        points[at++] = middle - across + up;
+        points[at++] = middle + across + head;
+        points[at++] = middle - across + head;
         return at;
     }
 }

@@ -24,12 +24,6 @@ public sealed class WaveViewFramingTests : HudTestBase
         { 720, 1280 },   // portrait
     };
 
-    /// <summary>Points near the top of a gate's cave, in the gate's own space (its mouth towards +Z, the tower).</summary>
-    private static readonly Vector3[] CaveCrown =
-    [
-        new(-6.3f, 5.9f, 1f), new(6.3f, 5.9f, 1f), new(-6.3f, 5.9f, -4f), new(6.3f, 5.9f, -4f), new(0f, 6f, -0.8f),
-    ];
-
     [Theory]
     [MemberData(nameof(Shapes))]
     public void Every_wave_of_every_designed_level_walks_in_view_and_clear_of_the_interface(int width, int height)
@@ -49,23 +43,19 @@ public sealed class WaveViewFramingTests : HudTestBase
             movement.Transform.LocalPosition = movement.activeOffset;
             movement.Transform.LocalRotation = movement.activeRotation;
             var hud = HudRects(width, height);
-            void Look(Vector3 p, string what)
-            {
-                var s = Camera.Main!.WorldToScreen(p);
-                var point = new Vector2(s.X, s.Y);
-                if (s.Z <= 0f || point.X < 0f || point.X > width || point.Y < 0f || point.Y > height) failures.Add($"{what}: off screen at {point}");
-                else if (hud.Any(r => r.Contains(point))) failures.Add($"{what}: under the interface at {point}");
-            }
             foreach (var lane in lanes)
             {
-                var spawn = level.GetLane(lane)!.EnemySpawnPoint!;
-                var gate = spawn.Position;
+                var gate = level.GetLane(lane)!.EnemySpawnPoint!.Position;
                 for (var t = 0f; t <= 1.001f; t += 0.125f)
                 {
-                    Look(Vector3.Lerp(gate, Vector3.Zero, t * (1f - 4f / gate.Length())), $"{where} {lane} at {t:0.00}");
+                    var p = Vector3.Lerp(gate, Vector3.Zero, t * (1f - 4f / gate.Length()));
+                    var s = Camera.Main!.WorldToScreen(p);
+                    var point = new Vector2(s.X, s.Y);
+                    if (s.Z <= 0f || point.X < 0f || point.X > width || point.Y < 0f || point.Y > height)
+                        failures.Add($"{where} {lane} at {t:0.00}: off screen at {point}");
+                    else if (hud.Any(r => r.Contains(point)))
+                        failures.Add($"{where} {lane} at {t:0.00}: under the interface at {point}");
                 }
-                // The cave's crown, at its front and its back: the gate reads as where the lane begins.
-                foreach (var corner in CaveCrown) Look(spawn.Parent!.TransformPoint(corner), $"{where} {lane} gate {corner}");
             }
             movement.OnWaveComplated();
             level.SceneObject.Destroy();

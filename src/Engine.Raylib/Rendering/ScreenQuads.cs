@@ -27,16 +27,6 @@ internal sealed class ScreenQuads : IDisposable
         open = null;
     }
 
-    public int QuadCount
-    {
-        get
-        {
-            var n = 0;
-            foreach (var s in Streams) n += s.QuadCount;
-            return n;
-        }
-    }
-
     public void Rectangle(float x, float y, float w, float h, RlColor color) =>
         Quad(new Vector2(x, y), new Vector2(x, y + h), new Vector2(x + w, y + h), new Vector2(x + w, y), color);
 

@@ -49,6 +49,9 @@ public sealed class AutoPlayer : Behaviour
     private readonly Func<SoldierType, bool> offered;
     private GameManager? gameManager;
     private CanvasManager? canvas;
+    // Built with the scene, before this player; looked up once, not by a walk of the scene per act.
+    private MainMenu? menu;
+    private TutorialController? tutorial;
     private bool countdownRunning;
     private bool waveRunning;
     private float wait;
@@ -65,6 +68,8 @@ public sealed class AutoPlayer : Behaviour
     {
         sceneStart = World.Current.Time.Time;
         gameManager = GameManager.Instance;
+        menu = World.Current.Scene.FindFirst<MainMenu>(includeInactive: true);
+        tutorial = World.Current.Scene.FindFirst<TutorialController>(includeInactive: true);
         gameManager.GameWin += OnGameWin;
         gameManager.GameFail += OnGameFail;
         ActionManager.WaveStarting += OnWaveStarting;
@@ -181,8 +186,7 @@ public sealed class AutoPlayer : Behaviour
 
     private bool PressPlay()
     {
-        var menu = World.Current.Scene.FindFirst<MainMenu>();
-        if (menu == null || !menu.SceneObject.ActiveInHierarchy || menu.playButton is not { } play || !play.SceneObject.ActiveInHierarchy) return false;
+        if (menu is not { Exists: true } || !menu.SceneObject.ActiveInHierarchy || menu.playButton is not { } play || !play.SceneObject.ActiveInHierarchy) return false;
         play.Click();
         return true;
     }
@@ -190,8 +194,7 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>Does what the hand shows, once it shows it (its swipe is a swipe to the left).</summary>
     private bool FollowTutorial(World world)
     {
-        var tutorial = world.Scene.FindFirst<TutorialController>();
-        if (tutorial == null || !tutorial.SceneObject.ActiveInHierarchy) return false;
+        if (tutorial is not { Exists: true } || !tutorial.SceneObject.ActiveInHierarchy) return false;
         var handShown = tutorial.handTransform is { } hand && hand.SceneObject.ActiveInHierarchy;
         switch (tutorial.tutorialStep)
         {

@@ -37,16 +37,19 @@ internal sealed unsafe class QuadStream : VertexStream
     public bool Full => VertexCount + 4 > MaxQuads * 4;
 
     /// <summary>Adds a flat quad from a centre and two half-axes, its corners at texture coordinates -1..1 for a round fall-off.</summary>
-    public void Add(Vector3 centre, Vector3 halfX, Vector3 halfY, Color tint)
+    public void Add(Vector3 centre, Vector3 halfX, Vector3 halfY, Color tint) =>
+        Add(centre - halfX - halfY, centre + halfX - halfY, centre + halfX + halfY, centre - halfX + halfY, ColorConvert.ToRaylib(tint));
+
+    /// <summary>Adds a quad from its four corners, drawn as the triangles a-b-c and a-c-d.</summary>
+    public void Add(Vector3 a, Vector3 b, Vector3 c, Vector3 d, RlColor color)
     {
         var v = VertexCount;
-        Positions[v] = centre - halfX - halfY;
-        Positions[v + 1] = centre + halfX - halfY;
-        Positions[v + 2] = centre + halfX + halfY;
-        Positions[v + 3] = centre - halfX + halfY;
-        var c = ColorConvert.ToRaylib(tint);
+        Positions[v] = a;
+        Positions[v + 1] = b;
+        Positions[v + 2] = c;
+        Positions[v + 3] = d;
         var colors = new Span<RlColor>(Colors + v, 4);
-        colors.Fill(c);
+        colors.Fill(color);
         VertexCount += 4;
         IndexCount += 6;
         Version++;

@@ -179,6 +179,7 @@ public sealed class SceneRenderer : IDisposable
     {
         batcher.Dispose();
         discs.Dispose();
+        widgets.Dispose();
         lit.Dispose();
     }
 }

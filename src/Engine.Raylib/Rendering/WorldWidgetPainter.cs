@@ -8,28 +8,50 @@ using Color = Turnkeep.Engine.Rendering.Color;
 
 namespace Turnkeep.Engine.Raylib.Rendering;
 
-/// <summary>Paints the world bars and rings in screen space at their anchors, as the main camera sees them.</summary>
-internal sealed class WorldWidgetPainter
+/// <summary>
+/// Paints the world bars and rings in screen space at their anchors, as the main camera sees them,
+/// written into one stream of flat quads a frame and drawn in one call (a few for a crowd that fills
+/// more than a stream); then the level tags, whose digits come from the font atlas.
+/// </summary>
+internal sealed class WorldWidgetPainter : IDisposable
 {
+    private const float BarRoundness = 0.6f;
+    private const int BarCornerSegments = 6;
+    private const int RingSegments = 48;
     private static readonly Color Highlight = new(1f, 1f, 1f, 0.28f);
+
+    private readonly ScreenQuads quads = new();
+    // Raylib's default material: its shader and plain white texture, as its shape calls use.
+    private readonly Raylib_cs.Material flat = Raylib_cs.Raylib.LoadMaterialDefault();
 
     public void Draw(Camera camera, List<WorldBar> bars, List<WorldRing> rings, List<WorldTag> tags)
     {
+        Write(quads, camera, bars, rings);
+        // Whatever waits in Raylib's immediate batch lies under the widgets.
+        Rlgl.DrawRenderBatchActive();
+        foreach (var s in quads.Streams) StreamMesh.Draw(s, flat);
         var height = camera.PixelHeight;
-        foreach (var bar in bars)
-        {
-            if (ScreenAnchor.TryProject(camera, bar.AnchorPosition, out var s)) DrawBar(bar, new Vector2(s.X, height - s.Y));
-        }
-        foreach (var ring in rings)
-        {
-            if (ScreenAnchor.TryProject(camera, ring.AnchorPosition, out var s)) DrawRing(ring, new Vector2(s.X, height - s.Y));
-        }
         var eye = camera.Transform.Position;
         foreach (var tag in tags)
         {
             var anchor = tag.AnchorPosition;
             if (Vector3.Distance(eye, anchor) < tag.MinCameraDistance) continue;
             if (ScreenAnchor.TryProject(camera, anchor, out var s)) DrawTag(tag, new Vector2(s.X, height - s.Y));
+        }
+    }
+
+    /// <summary>Fills the quads with this frame's bars, then rings, in the order they are listed (no GL).</summary>
+    public static void Write(ScreenQuads quads, Camera camera, List<WorldBar> bars, List<WorldRing> rings)
+    {
+        quads.BeginFrame();
+        var height = camera.PixelHeight;
+        foreach (var bar in bars)
+        {
+            if (ScreenAnchor.TryProject(camera, bar.AnchorPosition, out var s)) WriteBar(quads, bar, new Vector2(s.X, height - s.Y));
+        }
+        foreach (var ring in rings)
+        {
+            if (ScreenAnchor.TryProject(camera, ring.AnchorPosition, out var s)) WriteRing(quads, ring, new Vector2(s.X, height - s.Y));
         }
     }
 
@@ -65,33 +87,39 @@ internal sealed class WorldWidgetPainter
         return advance * scale;
     }
 
-    private static void DrawBar(WorldBar bar, Vector2 centre)
+    private static void WriteBar(ScreenQuads quads, WorldBar bar, Vector2 centre)
     {
         var w = MathF.Max(4f, bar.Size.X);
         var h = MathF.Max(2f, bar.Size.Y);
         var x = MathF.Round(centre.X - w * 0.5f);
         var y = MathF.Round(centre.Y - h * 0.5f);
         const float border = 2f;
-        Raylib_cs.Raylib.DrawRectangleRounded(new Rectangle(x - border, y - border, w + border * 2, h + border * 2), 0.6f, 6, ColorConvert.ToRaylib(bar.Background));
-        if (bar.BackFill > bar.Fill) Fill(x, y, w * bar.BackFill, h, bar.BackColor);
-        Fill(x, y, w * bar.Fill, h, bar.FrontColor);
-        if (bar.Fill > 0f) Fill(x + 1f, y + 1f, MathF.Max(0f, w * bar.Fill - 2f), h * 0.35f, Highlight);
+        quads.RoundedRectangle(x - border, y - border, w + border * 2, h + border * 2, BarRoundness, BarCornerSegments, ColorConvert.ToRaylib(bar.Background));
+        if (bar.BackFill > bar.Fill) Fill(quads, x, y, w * bar.BackFill, h, bar.BackColor);
+        Fill(quads, x, y, w * bar.Fill, h, bar.FrontColor);
+        if (bar.Fill > 0f) Fill(quads, x + 1f, y + 1f, MathF.Max(0f, w * bar.Fill - 2f), h * 0.35f, Highlight);
     }
 
-    private static void Fill(float x, float y, float w, float h, Color color)
+    private static void Fill(ScreenQuads quads, float x, float y, float w, float h, Color color)
     {
         if (w < 0.5f) return;
-        Raylib_cs.Raylib.DrawRectangleRounded(new Rectangle(x, y, w, h), 0.6f, 6, ColorConvert.ToRaylib(color));
+        quads.RoundedRectangle(x, y, w, h, BarRoundness, BarCornerSegments, ColorConvert.ToRaylib(color));
     }
 
-    private static void DrawRing(WorldRing ring, Vector2 centre)
+    private static void WriteRing(ScreenQuads quads, WorldRing ring, Vector2 centre)
     {
         var outer = MathF.Max(2f, ring.Radius);
         var inner = MathF.Max(0f, outer - ring.Thickness);
-        Raylib_cs.Raylib.DrawRing(centre, inner, outer, 0f, 360f, 48, ColorConvert.ToRaylib(ring.TrackColor));
+        quads.Ring(centre, inner, outer, 0f, 360f, RingSegments, ColorConvert.ToRaylib(ring.TrackColor));
         if (ring.Progress > 0f)
         {
-            Raylib_cs.Raylib.DrawRing(centre, inner, outer, -90f, -90f + 360f * ring.Progress, 48, ColorConvert.ToRaylib(ring.FillColor));
+            quads.Ring(centre, inner, outer, -90f, -90f + 360f * ring.Progress, RingSegments, ColorConvert.ToRaylib(ring.FillColor));
         }
+    }
+
+    public void Dispose()
+    {
+        quads.Dispose();
+        Raylib_cs.Raylib.UnloadMaterial(flat);
     }
 }

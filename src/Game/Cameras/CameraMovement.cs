@@ -372,13 +372,13 @@ public class CameraMovement : Behaviour
         SetCameraAxis(CameraAxisType.Tower, true);
     }
 
-    /// <summary>Where the camera stands for a view: the tower view backs off as far as the interface needs to leave every deck free.</summary>
+    /// <summary>Where the camera stands for a view: the tower view, at the field of view it is seen at, backs off as far as the interface needs to leave every deck free.</summary>
     private Vector3 Placement(in CameraAxis axis)
     {
         if (axis.axisType != CameraAxisType.Tower || mainCamera == null || hudCanvas == null) return axis.position;
         if (tower == null || !tower.Exists) tower = ObjectManager.Instance.TowerTransform?.SceneObject.GetComponentInChildren<Tower>();
         var centre = target?.Position ?? Vector3.Zero;
-        return towerFit.Offset(axis, centre, tower, wavePanel?.GetWaveCircle(), mainCamera.PixelWidth, mainCamera.PixelHeight, hudCanvas.ScaleFactor, mainCamera.FieldOfView);
+        return towerFit.Offset(axis, centre, tower, wavePanel?.GetWaveCircle(), mainCamera.PixelWidth, mainCamera.PixelHeight, hudCanvas.ScaleFactor, buildFieldOfView);
     }
 
     /// <summary>Clamps to (minimum, maximum) without failing on a reversed pair.</summary>

@@ -148,7 +148,8 @@ public class WaveCircle : Behaviour
             var top = wavePanel.TopPoint.LocalPosition.Y;
             // A canvas too low for both limits keeps the circle clear of the top row.
             var side = direction is LaneDirection.Left or LaneDirection.Right;
-            var bottom = Math.Min(top, (side ? wavePanel.SideBottomPoint : wavePanel.BottomPoint)?.LocalPosition.Y ?? -top);
+            var limit = side ? wavePanel.SideBottomPoint : direction == LaneDirection.Back ? wavePanel.BackBottomPoint : wavePanel.BottomPoint;
+            var bottom = Math.Min(top, limit?.LocalPosition.Y ?? -top);
             p.Y = Math.Clamp(p.Y, bottom, top);
             p.Y = ClearOfDecks(p.X, p.Y, bottom, top);
         }

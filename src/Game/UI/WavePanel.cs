@@ -31,6 +31,8 @@ public class WavePanel : Behaviour
     public Transform? bottomPoint;
     /// <summary>The lower limit of the side lanes' circles, which pass over the corner buttons; the bottom point when none.</summary>
     public Transform? sideBottomPoint;
+    /// <summary>The lower limit of the back lane's circle, which stands between waves, under the hidden skills; the bottom point when none.</summary>
+    public Transform? backBottomPoint;
     public List<WaveCircle> waveCircles = new();
 
     public Transform? TopPoint => topPoint;
@@ -38,6 +40,7 @@ public class WavePanel : Behaviour
     public Transform? RightPoint => rightPoint;
     public Transform? BottomPoint => bottomPoint;
     public Transform? SideBottomPoint => sideBottomPoint ?? bottomPoint;
+    public Transform? BackBottomPoint => backBottomPoint ?? bottomPoint;
 
     protected override void OnCreated()
     {

@@ -92,8 +92,8 @@ public sealed class HudLayoutTests : HudTestBase
         Assert.True(screen.ContainsRect(card), $"the settings {Show(card)} leave the window");
     }
 
-    /// <summary>The lanes whose circles stand beside or beyond the tower between waves (the back lane's gate is below the screen).</summary>
-    private static readonly LaneDirection[] AroundTheFront = [LaneDirection.Front, LaneDirection.Left, LaneDirection.Right];
+    /// <summary>Every lane: beyond the tower, beside it, and the back one, whose gate is below the screen.</summary>
+    private static readonly LaneDirection[] AllLanes = [LaneDirection.Front, LaneDirection.Left, LaneDirection.Right, LaneDirection.Back];
 
     [Theory]
     [MemberData(nameof(ShapesAndScales))]
@@ -114,7 +114,7 @@ public sealed class HudLayoutTests : HudTestBase
                 ActionManager.WaveComplated?.Invoke();
             }
             ActionManager.WaveStarting?.Invoke(30f);
-            foreach (var lane in AroundTheFront) ActionManager.WaveComing?.Invoke(lane, 30f);
+            foreach (var lane in AllLanes) ActionManager.WaveComing?.Invoke(lane, 30f);
             // The view glides back to the tower and the circles settle over their gates.
             Host.StepSeconds(2.5f);
             var circles = DrawnRects().Where(e => e.Key.Name.StartsWith(Game.UI.WaveCircle.NamePrefix, StringComparison.Ordinal)).ToList();

@@ -128,6 +128,8 @@ public sealed class GameCanvas
     public const float TopRowReach = HudLook.Margin + HudLook.ReadoutHeight + 16f;
 
     /// <summary>How far the bottom row of buttons (the skills' tops) reaches up from the bottom edge, a gap included.</summary>
+    /// <summary>How far above the bottom edge the back lane's circle and its preview stay.</summary>
+    public const float BackBottomMargin = 24f;
     public const float BottomRowReach = SkillButtonsBuilder.BottomMargin + SkillButtonsBuilder.Diameter + 16f;
 
     /// <summary>A wave circle's reach from its centre: up, the pulsing disc and the arrow; down, the preview that hangs under it.</summary>
@@ -160,6 +162,8 @@ public sealed class GameCanvas
         panel.topPoint = Point(area.Transform, "Top Point", new Vector2(0.5f, 1f), new Vector2(0f, -TopRowReach - CircleReachUp));
         panel.bottomPoint = Point(area.Transform, "Bottom Point", new Vector2(0.5f, 0f), new Vector2(0f, BottomRowReach + CircleReachDown));
         panel.sideBottomPoint = Point(area.Transform, "Side Bottom Point", new Vector2(0.5f, 0f), new Vector2(0f, BottomRowReach + CircleReachDown));
+        // The skills are hidden between waves: the back lane's circle may sink below their row, clear of the near decks.
+        panel.backBottomPoint = Point(area.Transform, "Back Bottom Point", new Vector2(0.5f, 0f), new Vector2(0f, BackBottomMargin + CircleReachDown));
         panel.leftPoint = Point(area.Transform, "Left Point", new Vector2(0f, 0.5f), new Vector2(SideInset, 0f));
         panel.rightPoint = Point(area.Transform, "Right Point", new Vector2(1f, 0.5f), new Vector2(-SideInset, 0f));
 

@@ -38,10 +38,7 @@ public sealed class HudLayoutTests : HudTestBase
     [MemberData(nameof(ShapesAndScales))]
     public void No_element_overlaps_another_or_leaves_the_window(int width, int height, float scale)
     {
-        Host.World.Screen.Width = width;
-        Host.World.Screen.Height = height;
-        UiSystem.For(Host.World).UserScale = scale;
-        StartLevel(500f, "Level/AllLanes");
+        StartAllLanes(width, height, scale);
         var failures = new List<string>();
 
         ActionManager.WaveStarting?.Invoke(30f);
@@ -68,10 +65,7 @@ public sealed class HudLayoutTests : HudTestBase
     [MemberData(nameof(ShapesAndScales))]
     public void The_purchase_sheet_and_the_settings_stay_whole_on_the_screen(int width, int height, float scale)
     {
-        Host.World.Screen.Width = width;
-        Host.World.Screen.Height = height;
-        UiSystem.For(Host.World).UserScale = scale;
-        StartLevel(500f, "Level/AllLanes");
+        StartAllLanes(width, height, scale);
         Host.Step(2);
         var screen = new UiRect(-0.5f, -0.5f, width + 1f, height + 1f);
 
@@ -92,17 +86,11 @@ public sealed class HudLayoutTests : HudTestBase
         Assert.True(screen.ContainsRect(card), $"the settings {Show(card)} leave the window");
     }
 
-    /// <summary>Every lane: beyond the tower, beside it, and the back one, whose gate is below the screen.</summary>
-    private static readonly LaneDirection[] AllLanes = [LaneDirection.Front, LaneDirection.Left, LaneDirection.Right, LaneDirection.Back];
-
     [Theory]
     [MemberData(nameof(ShapesAndScales))]
     public void Between_waves_no_wave_circle_covers_a_tower_deck(int width, int height, float scale)
     {
-        Host.World.Screen.Width = width;
-        Host.World.Screen.Height = height;
-        UiSystem.For(Host.World).UserScale = scale;
-        StartLevel(500f, "Level/AllLanes");
+        StartAllLanes(width, height, scale);
         var failures = new List<string>();
         foreach (var phase in new[] { "countdown", "next countdown" })
         {
@@ -114,7 +102,7 @@ public sealed class HudLayoutTests : HudTestBase
                 ActionManager.WaveComplated?.Invoke();
             }
             ActionManager.WaveStarting?.Invoke(30f);
-            foreach (var lane in AllLanes) ActionManager.WaveComing?.Invoke(lane, 30f);
+            foreach (var lane in Enum.GetValues<LaneDirection>()) ActionManager.WaveComing?.Invoke(lane, 30f);
             // The view glides back to the tower and the circles settle over their gates.
             Host.StepSeconds(2.5f);
             var circles = DrawnRects().Where(e => e.Key.Name.StartsWith(Game.UI.WaveCircle.NamePrefix, StringComparison.Ordinal)).ToList();
@@ -130,6 +118,15 @@ public sealed class HudLayoutTests : HudTestBase
             }
         }
         Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    /// <summary>The four-lane field in a window of this shape, at this interface scale.</summary>
+    private void StartAllLanes(int width, int height, float scale)
+    {
+        Host.World.Screen.Width = width;
+        Host.World.Screen.Height = height;
+        UiSystem.For(Host.World).UserScale = scale;
+        StartLevel(500f, "Level/AllLanes");
     }
 
     /// <summary>The screen square a deck's planks take, as wide as they reach across the screen.</summary>

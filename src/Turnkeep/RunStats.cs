@@ -27,6 +27,9 @@ public sealed class RunStats
     /// <summary>What a drawn frame spends beside its logic frames.</summary>
     public FrameTimes Draw { get; } = new();
 
+    /// <summary>Milliseconds from the start of the process to the first presented frame of a window, or null.</summary>
+    public double? FirstFrameMs { get; private set; }
+
     /// <summary>Bytes the main thread allocated per frame since the last <see cref="Restart"/>.</summary>
     public double BytesPerFrame => measuredFrames == 0 ? 0 : (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / measuredFrames;
 
@@ -58,6 +61,13 @@ public sealed class RunStats
         measuredFrames++;
     }
 
+    public void FirstFramePresented()
+    {
+        var now = DateTime.Now;
+        using var process = Process.GetCurrentProcess();
+        FirstFrameMs = (now - process.StartTime).TotalMilliseconds;
+    }
+
     /// <summary>Forgets the frames so far: what follows is measured on its own (after a warm-up).</summary>
     public void Restart()
     {
@@ -84,6 +94,7 @@ public sealed class RunStats
         Add("worstFrameMs", Ms(Frames.Worst));
         // Headless every frame is one logic frame and nothing is drawn.
         Add("avgLogicMs", Ms(Logic.Average));
+        if (FirstFrameMs is { } first) Add("firstFrameMs", Ms(first));
         Add("drawnFrames", (logicTimedApart ? Frames.Count : 0).ToString(CultureInfo.InvariantCulture));
         Add("exceptions", world.ExceptionCount.ToString(CultureInfo.InvariantCulture));
         return s.ToString();

@@ -33,6 +33,7 @@ public static class WindowRunner
         using var host = new WindowHost(window, world);
         host.FrameStarting += stats.BeginFrame;
         host.FrameEnded += stats.EndFrame;
+        host.FirstFramePresented += stats.FirstFramePresented;
         host.LogicStarting += stats.BeginLogic;
         host.LogicEnded += stats.EndLogic;
         if (!host.Open())

@@ -52,6 +52,9 @@ public sealed class WindowHost : IDisposable
     public event Action? FrameStarting;
     public event Action? FrameEnded;
 
+    /// <summary>Called once, when the first drawn frame has been presented (start-up timing).</summary>
+    public event Action? FirstFramePresented;
+
     /// <summary>Called around every logic frame (logic timing).</summary>
     public event Action? LogicStarting;
     public event Action? LogicEnded;
@@ -173,7 +176,13 @@ public sealed class WindowHost : IDisposable
             // A scene built at the end of the last logic frame has not run its first-active steps yet
             // (panels still open, views not set): the previous picture stays up until it has.
             if (due > 0) sceneUnstepped = sceneBuilt;
-            var shot = !sceneUnstepped && DrawFrame();
+            var drawn = !sceneUnstepped;
+            var shot = drawn && DrawFrame();
+            if (drawn && FirstFramePresented is { } presented)
+            {
+                FirstFramePresented = null;
+                presented();
+            }
             FrameEnded?.Invoke();
             if (shot || stop) break;
         }

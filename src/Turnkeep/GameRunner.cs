@@ -3,6 +3,7 @@ using Turnkeep.Engine.Hosting;
 using Turnkeep.Engine.Randomness;
 using Turnkeep.Engine.Storage;
 using Turnkeep.Game.Autoplay;
+using Turnkeep.Game.Content;
 using Turnkeep.Game.Persistence;
 using Turnkeep.Game.UI.Debug;
 using Turnkeep.Game.UI.Settings;
@@ -18,6 +19,7 @@ public static class GameRunner
     public static int Run(LaunchOptions options)
     {
         var world = EngineSetup.CreateWorld();
+        if (options.PlaysGame) AssetPreload.Begin(world);
         using var session = ReplaySession.Begin(ref options, out var error);
         if (session == null)
         {

@@ -45,6 +45,9 @@ public sealed class LaunchOptions
     public string? ReplayFile { get; private set; }
     public string? Error { get; private set; }
 
+    /// <summary>Whether the run loads the game's scene (headless always; a window unless it shows a demo, the drawing benchmark or the icon).</summary>
+    public bool PlaysGame => Headless || !(BenchRender || IconFile != null || Demo || DemoUi);
+
     /// <summary>The largest icon drawn: the picture is taken from a window of this size.</summary>
     public const int MaxIconSize = 512;
 

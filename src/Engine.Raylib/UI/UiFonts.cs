@@ -5,21 +5,51 @@ using Turnkeep.Engine.UI;
 namespace Turnkeep.Engine.Raylib.UI;
 
 /// <summary>
-/// The UI font (Quicksand, in assets/fonts) rasterised at a few sizes on first use, each with the
-/// Latin-1 and Latin Extended-A letters (Turkish included). Text picks the nearest larger size and is
-/// scaled down with bilinear filtering, so it stays crisp at every UI scale.
+/// The UI font (Quicksand, in assets/fonts) rasterised at a few sizes on first use (or ahead of it on
+/// worker threads, see <see cref="Prepare"/>), each with the Latin-1 and Latin Extended-A letters
+/// (Turkish included). Text picks the nearest larger size and is scaled down with bilinear filtering,
+/// so it stays crisp at every UI scale.
 /// </summary>
 internal static class UiFonts
 {
     private static readonly int[] Sizes = [20, 30, 44, 64, 96, 144];
+    private static readonly FontWeight[] Weights = [FontWeight.Medium, FontWeight.Bold];
 
-    // The space the window's font loader leaves around each letter on the atlas.
-    private const int GlyphPadding = 4;
     private static readonly Dictionary<(FontWeight, int), FontFace> Loaded = new();
+    private static readonly Dictionary<(FontWeight, int), Task<FontRaster?>> Rasterising = new();
     private static readonly HashSet<FontWeight> Missing = new();
-    private static int[]? codepoints;
+    private static readonly int[] Codepoints = BuildCodepoints();
+
+    // Sizes drawn ahead that no text asks for within this many frames are let go; one asked for later is drawn then.
+    private const int KeepAheadFrames = 600;
+    private static int framesSincePrepare;
 
     public static Font Get(FontWeight weight, float pixelSize) => Face(weight, pixelSize).Font;
+
+    /// <summary>
+    /// Starts drawing every size of both weights into letters on worker threads (while the window
+    /// opens), so the first frames find them ready instead of drawing them one by one.
+    /// </summary>
+    public static void Prepare()
+    {
+        foreach (var weight in Weights)
+        {
+            var file = FileOf(weight);
+            if (!File.Exists(file)) continue;
+            foreach (var size in Sizes)
+            {
+                if (!Loaded.ContainsKey((weight, size))) Rasterising.TryAdd((weight, size), Task.Run(() => FontRaster.Rasterise(file, size, Codepoints)));
+            }
+        }
+        framesSincePrepare = 0;
+    }
+
+    /// <summary>Counts a drawn frame: some seconds after <see cref="Prepare"/>, the sizes drawn ahead that no text asked for are freed.</summary>
+    public static void FrameDrawn()
+    {
+        if (Rasterising.Count == 0 || ++framesSincePrepare < KeepAheadFrames) return;
+        FreeDrawnAhead();
+    }
 
     /// <summary>The loaded size for text of a pixel size, with its glyph table.</summary>
     public static FontFace Face(FontWeight weight, float pixelSize)
@@ -39,7 +69,7 @@ internal static class UiFonts
         return face;
     }
 
-    /// <summary>Frees every loaded size (when the window closes).</summary>
+    /// <summary>Frees every loaded size and any drawn ahead (when the window closes).</summary>
     public static void Unload()
     {
         foreach (var face in Loaded.Values)
@@ -48,54 +78,33 @@ internal static class UiFonts
             if (font.Texture.Id != Raylib_cs.Raylib.GetFontDefault().Texture.Id) Raylib_cs.Raylib.UnloadFont(font);
         }
         Loaded.Clear();
+        FreeDrawnAhead();
     }
+
+    private static void FreeDrawnAhead()
+    {
+        foreach (var raster in Rasterising.Values) raster.Result?.Free();
+        Rasterising.Clear();
+    }
+
+    private static string FileOf(FontWeight weight) =>
+        Path.Combine(AppContext.BaseDirectory, "assets", "fonts", weight == FontWeight.Bold ? "Quicksand-Bold.ttf" : "Quicksand-Medium.ttf");
 
     private static Font Load(FontWeight weight, int size)
     {
-        var file = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", weight == FontWeight.Bold ? "Quicksand-Bold.ttf" : "Quicksand-Medium.ttf");
+        var file = FileOf(weight);
         if (!File.Exists(file))
         {
             if (Missing.Add(weight)) Log.Warning($"UI font not found at '{file}'; using the built-in font.");
             return Raylib_cs.Raylib.GetFontDefault();
         }
-        codepoints ??= BuildCodepoints();
-        if (!Raylib_cs.Raylib.IsWindowReady()) return LoadMetrics(file, size, codepoints);
-        var font = Raylib_cs.Raylib.LoadFontEx(file, size, codepoints, codepoints.Length);
-        if (!Raylib_cs.Raylib.IsFontValid(font))
+        var raster = Rasterising.Remove((weight, size), out var drawing) ? drawing.Result : FontRaster.Rasterise(file, size, Codepoints);
+        if (raster == null)
         {
             if (Missing.Add(weight)) Log.Warning($"UI font '{file}' could not be read; using the built-in font.");
             return Raylib_cs.Raylib.GetFontDefault();
         }
-        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
-    }
-
-    /// <summary>
-    /// Without a window (a measurement of the interface alone) the letters are laid out as the window
-    /// would, on the same atlas, but no texture is made.
-    /// </summary>
-    private static unsafe Font LoadMetrics(string file, int size, int[] letters)
-    {
-        var bytes = File.ReadAllBytes(file);
-        fixed (byte* data = bytes)
-        fixed (int* wanted = letters)
-        {
-            var glyphs = Raylib_cs.Raylib.LoadFontData(data, bytes.Length, size, wanted, letters.Length, FontType.Default);
-            if (glyphs == null) return Raylib_cs.Raylib.GetFontDefault();
-            Rectangle* recs = null;
-            var atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, letters.Length, size, GlyphPadding, 0);
-            var font = new Font
-            {
-                BaseSize = size,
-                GlyphCount = letters.Length,
-                GlyphPadding = GlyphPadding,
-                Glyphs = glyphs,
-                Recs = recs,
-                Texture = new Texture2D { Width = atlas.Width, Height = atlas.Height },
-            };
-            Raylib_cs.Raylib.UnloadImage(atlas);
-            return font;
-        }
+        return raster.TakeFont(window: Raylib_cs.Raylib.IsWindowReady());
     }
 
     private static int[] BuildCodepoints()

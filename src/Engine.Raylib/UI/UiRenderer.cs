@@ -115,7 +115,11 @@ public static class UiRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthTest();
+        UiFonts.FrameDrawn();
     }
+
+    /// <summary>Starts drawing the UI font's letters on worker threads, before the window opens, so the first frame need not wait for them.</summary>
+    public static void PrepareFonts() => UiFonts.Prepare();
 
     /// <summary>Frees the fonts and sprite textures (call before closing the window).</summary>
     public static void Unload()

@@ -32,16 +32,28 @@ internal static class UiFonts
     /// </summary>
     public static void Prepare()
     {
+        framesSincePrepare = 0;
         foreach (var weight in Weights)
         {
             var file = FileOf(weight);
             if (!File.Exists(file)) continue;
-            foreach (var size in Sizes)
+            var sizes = new List<int>();
+            var results = new List<TaskCompletionSource<FontRaster?>>();
+            // Largest first: they take longest, and the smaller ones catch up while the scene is built.
+            for (var i = Sizes.Length - 1; i >= 0; i--)
             {
-                if (!Loaded.ContainsKey((weight, size))) Rasterising.TryAdd((weight, size), Task.Run(() => FontRaster.Rasterise(file, size, Codepoints)));
+                if (Loaded.ContainsKey((weight, Sizes[i])) || Rasterising.ContainsKey((weight, Sizes[i]))) continue;
+                var result = new TaskCompletionSource<FontRaster?>(TaskCreationOptions.RunContinuationsAsynchronously);
+                Rasterising.Add((weight, Sizes[i]), result.Task);
+                sizes.Add(Sizes[i]);
+                results.Add(result);
             }
+            if (sizes.Count == 0) continue;
+            new Thread(() =>
+            {
+                for (var i = 0; i < sizes.Count; i++) results[i].SetResult(FontRaster.Rasterise(file, sizes[i], Codepoints));
+            }) { IsBackground = true, Name = "Font letters" }.Start();
         }
-        framesSincePrepare = 0;
     }
 
     /// <summary>Counts a drawn frame: some seconds after <see cref="Prepare"/>, the sizes drawn ahead that no text asked for are freed.</summary>

@@ -17,8 +17,13 @@ namespace Turnkeep.Game.Content;
 /// </summary>
 public static class AssetPreload
 {
-    public static void Begin(World world) =>
-        new Thread(() => ReadAll(world)) { IsBackground = true, Name = "Asset preload" }.Start();
+    /// <summary>Starts the reading; the thread is returned for a caller that must know when it is done.</summary>
+    public static Thread Begin(World world)
+    {
+        var thread = new Thread(() => ReadAll(world)) { IsBackground = true, Name = "Asset preload" };
+        thread.Start();
+        return thread;
+    }
 
     private static void ReadAll(World world)
     {

@@ -51,7 +51,7 @@ internal static class UiFonts
             if (sizes.Count == 0) continue;
             new Thread(() =>
             {
-                for (var i = 0; i < sizes.Count; i++) results[i].SetResult(FontRaster.Rasterise(file, sizes[i], Codepoints));
+                for (var i = 0; i < sizes.Count; i++) results[i].SetResult(RasteriseOrNone(file, sizes[i]));
             }) { IsBackground = true, Name = "Font letters" }.Start();
         }
     }
@@ -97,6 +97,19 @@ internal static class UiFonts
     {
         foreach (var raster in Rasterising.Values) raster.Result?.Free();
         Rasterising.Clear();
+    }
+
+    /// <summary>A size drawn ahead, or none when that fails in any way: asked for, it then falls back as an unreadable font does.</summary>
+    private static FontRaster? RasteriseOrNone(string file, int size)
+    {
+        try
+        {
+            return FontRaster.Rasterise(file, size, Codepoints);
+        }
+        catch (Exception)
+        {
+            return null;
+        }
     }
 
     private static string FileOf(FontWeight weight) =>

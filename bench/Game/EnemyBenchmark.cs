@@ -14,11 +14,18 @@ namespace Turnkeep.Bench.Game;
 /// One frame of enemies walking on the four lanes of a level, each with its animator and its
 /// health bar, spread along the lanes, in steady state (the walk is slowed so that nobody arrives
 /// while it is measured). Ten times the enemies should cost no more than ten times the frame.
+/// The number of frames run is fixed: left to choose it, the runner would step a small crowd for
+/// so long that it reaches the tower and the frame measured would be an empty one.
 /// </summary>
 [MemoryDiagnoser]
+[SimpleJob(launchCount: 1, warmupCount: 10, iterationCount: 30, invocationCount: 64)]
 public class EnemyBenchmark
 {
+    /// <summary>The front of the crowd stands this far from the tower, well out of reach of it.</summary>
+    private const float NearestToTower = 12f;
+
     private HeadlessHost host = null!;
+    private LevelController level = null!;
 
     [Params(500, 5000)]
     public int EnemyCount { get; set; }
@@ -33,10 +40,18 @@ public class EnemyBenchmark
     [Benchmark]
     public void Frame() => host.Step();
 
+    /// <summary>The figure is only worth something if the whole crowd was still walking.</summary>
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        var walking = level.lanes.Sum(lane => lane.EnemyCount);
+        if (walking != EnemyCount) throw new InvalidOperationException($"Only {walking} of {EnemyCount} enemies were still walking at the end.");
+    }
+
     private void Compose()
     {
         var tower = new SceneObject("Tower");
-        var (_, level) = BenchField.Compose(tower.Transform);
+        (_, level) = BenchField.Compose(tower.Transform);
         var slow = new Dictionary<EnemyType, EnemySettings>();
         for (var i = 0; i < EnemyCount; i++)
         {
@@ -45,7 +60,8 @@ public class EnemyBenchmark
             // Spread along the lane as a long wave would be, from the gate to near the tower.
             var spawn = lane.GetEnemySpawnPoint(Vector3.Zero);
             var along = (i / level.lanes.Length) / (float)(EnemyCount / level.lanes.Length);
-            var position = spawn - Vector3.Normalize(new Vector3(spawn.X, 0f, spawn.Z)) * (along * 38f);
+            var flat = new Vector3(spawn.X, 0f, spawn.Z);
+            var position = spawn - Vector3.Normalize(flat) * (along * (flat.Length() - NearestToTower));
             var enemy = ActionManager.SpawnEnemy!(type, position, null);
             lane.AddEnemyToLane(enemy);
             enemy.Initialize(lane);

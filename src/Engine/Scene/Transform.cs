@@ -10,10 +10,12 @@ namespace Turnkeep.Engine.Scene;
 /// </summary>
 public sealed class Transform : ISlotted
 {
-    private SlotList<Transform> children = new();
+    // The runtime lays out the small fields ahead of the structs, in the order written here: the local
+    // placement follows the dirty flag and the version at once, so posing a part touches one stretch.
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+    private SlotList<Transform> children = new();
     private Matrix4x4 world = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
     private bool dirty = true;

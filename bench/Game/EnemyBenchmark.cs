@@ -14,6 +14,7 @@ namespace Turnkeep.Bench.Game;
 /// One frame of enemies walking on the four lanes of a level, each with its animator and its
 /// health bar, spread along the lanes, in steady state (the walk is slowed so that nobody arrives
 /// while it is measured). Ten times the enemies should cost no more than ten times the frame.
+/// The middle size shows where the crowd's objects stop fitting in the processor's cache.
 /// The number of frames run is fixed: left to choose it, the runner would step a small crowd for
 /// so long that it reaches the tower and the frame measured would be an empty one.
 /// </summary>
@@ -27,7 +28,7 @@ public class EnemyBenchmark
     private HeadlessHost host = null!;
     private LevelController level = null!;
 
-    [Params(500, 5000)]
+    [Params(500, 2000, 5000)]
     public int EnemyCount { get; set; }
 
     [GlobalSetup]

@@ -19,6 +19,8 @@ namespace Turnkeep.Bench.Game;
 /// so long that it reaches the tower and the frame measured would be an empty one.
 /// </summary>
 [MemoryDiagnoser]
+// On a shared machine the crowd's memory is fought over; the least and most of the runs show how much.
+[MinColumn, MaxColumn]
 [SimpleJob(launchCount: 1, warmupCount: 10, iterationCount: 30, invocationCount: 64)]
 public class EnemyBenchmark
 {

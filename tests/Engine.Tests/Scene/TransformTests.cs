@@ -65,6 +65,27 @@ public sealed class TransformTests : EngineTest
         Assert.NotEqual(version, grandchild.Version);
     }
 
+    [Fact]
+    public void ChildrenFollowTheirParentWhileOthersLeaveAndJoin()
+    {
+        var first = new SceneObject("First", parent).Transform;
+        var second = new SceneObject("Second", parent).Transform;
+        first.SetParent(null);
+        var stayed = second.Position;
+
+        parent.Position += new Vector3(0f, 5f, 0f);
+
+        AssertNear(stayed + new Vector3(0f, 5f, 0f), second.Position);
+        second.SceneObject.Destroy();
+        Host.Step();
+        child.SetParent(parent, worldStays: false);
+        var joined = child.Position;
+
+        parent.Position += new Vector3(0f, 5f, 0f);
+
+        AssertNear(joined + new Vector3(0f, 5f, 0f), child.Position);
+    }
+
     public static TheoryData<string> Moves => new() { "own position", "own pose", "parent", "grandparent", "new parent" };
 
     /// <summary>The inverse is kept between reads: every way the world placement can change must drop it.</summary>

@@ -14,13 +14,23 @@ namespace Turnkeep.Bench.Game;
 /// One frame of enemies walking on the four lanes of a level, each with its animator and its
 /// health bar, spread along the lanes, in steady state (the walk is slowed so that nobody arrives
 /// while it is measured). Ten times the enemies should cost no more than ten times the frame.
+/// The middle size shows where the crowd's objects stop fitting in the processor's cache.
+/// The number of frames run is fixed: left to choose it, the runner would step a small crowd for
+/// so long that it reaches the tower and the frame measured would be an empty one.
 /// </summary>
 [MemoryDiagnoser]
+// On a shared machine the crowd's memory is fought over; the least and most of the runs show how much.
+[MinColumn, MaxColumn]
+[SimpleJob(launchCount: 1, warmupCount: 10, iterationCount: 30, invocationCount: 64)]
 public class EnemyBenchmark
 {
-    private HeadlessHost host = null!;
+    /// <summary>The front of the crowd stands this far from the tower, well out of reach of it.</summary>
+    private const float NearestToTower = 12f;
 
-    [Params(500, 5000)]
+    private HeadlessHost host = null!;
+    private LevelController level = null!;
+
+    [Params(500, 2000, 5000)]
     public int EnemyCount { get; set; }
 
     [GlobalSetup]
@@ -33,10 +43,18 @@ public class EnemyBenchmark
     [Benchmark]
     public void Frame() => host.Step();
 
+    /// <summary>The figure is only worth something if the whole crowd was still walking.</summary>
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        var walking = level.lanes.Sum(lane => lane.EnemyCount);
+        if (walking != EnemyCount) throw new InvalidOperationException($"Only {walking} of {EnemyCount} enemies were still walking at the end.");
+    }
+
     private void Compose()
     {
         var tower = new SceneObject("Tower");
-        var (_, level) = BenchField.Compose(tower.Transform);
+        (_, level) = BenchField.Compose(tower.Transform);
         var slow = new Dictionary<EnemyType, EnemySettings>();
         for (var i = 0; i < EnemyCount; i++)
         {
@@ -45,7 +63,8 @@ public class EnemyBenchmark
             // Spread along the lane as a long wave would be, from the gate to near the tower.
             var spawn = lane.GetEnemySpawnPoint(Vector3.Zero);
             var along = (i / level.lanes.Length) / (float)(EnemyCount / level.lanes.Length);
-            var position = spawn - Vector3.Normalize(new Vector3(spawn.X, 0f, spawn.Z)) * (along * 38f);
+            var flat = new Vector3(spawn.X, 0f, spawn.Z);
+            var position = spawn - Vector3.Normalize(flat) * (along * (flat.Length() - NearestToTower));
             var enemy = ActionManager.SpawnEnemy!(type, position, null);
             lane.AddEnemyToLane(enemy);
             enemy.Initialize(lane);

@@ -14,11 +14,11 @@ namespace Turnkeep.Engine.Animation;
 public sealed class Animator : Behaviour
 {
     private readonly Dictionary<string, float> parameters = new(StringComparer.Ordinal);
-    private readonly Dictionary<AnimationClip, int[]> trackParts = new();
+    // For each clip, the track that drives each bound part (-1: the clip leaves the part at rest).
+    private readonly Dictionary<AnimationClip, int[]> partTracks = new();
     private readonly EventReceivers receivers = new();
     private AnimatorController? controller;
     private BoundPart[] parts = Array.Empty<BoundPart>();
-    private PartPose[] pose = Array.Empty<PartPose>();
     private PartPose[] shown = Array.Empty<PartPose>();
     private PartPose[] fadeFrom = Array.Empty<PartPose>();
     private bool bound;
@@ -26,6 +26,9 @@ public sealed class Animator : Behaviour
     private bool stale;
 
     private AnimatorState? current;
+    // The current clip's entry of partTracks, looked up once per state rather than once per frame.
+    private AnimationClip? tracksClip;
+    private int[]? currentTracks;
     private double currentTime;
     private double eventCursor;
     private int playCount;
@@ -186,16 +189,16 @@ public sealed class Animator : Behaviour
     /// <summary>The pose of this moment, blended out of the last fade, into <see cref="shown"/>.</summary>
     private void ComputePose()
     {
-        var weight = SampleNow();
-        for (var i = 0; i < parts.Length; i++) shown[i] = Blended(i, weight);
+        var now = Now();
+        for (var i = 0; i < parts.Length; i++) shown[i] = Blended(i, now);
     }
 
     private void ApplyPose()
     {
-        var weight = SampleNow();
+        var now = Now();
         for (var i = 0; i < parts.Length; i++)
         {
-            var p = Blended(i, weight);
+            var p = Blended(i, now);
             // A part the playing clips leave still (at rest, most often) is not written again.
             if (!stale && PartPose.Same(p, shown[i])) continue;
             shown[i] = p;
@@ -205,26 +208,32 @@ public sealed class Animator : Behaviour
         stale = false;
     }
 
-    /// <summary>Samples the current state into <see cref="pose"/>; returns the weight of the fade into it.</summary>
-    private float SampleNow()
+    /// <summary>Where the current state stands: its clip, the clip's time and the weight of the fade into it.</summary>
+    private Moment Now()
     {
-        Sample(current!, currentTime, pose);
-        return IsInTransition ? fadeElapsed / fadeDuration : 1f;
+        var clip = current!.Clip;
+        var n = currentTime / clip.Length;
+        var t = clip.Loop ? (float)(n - Math.Floor(n)) : (float)Math.Min(n, 1.0);
+        var weight = IsInTransition ? fadeElapsed / fadeDuration : 1f;
+        return new Moment(clip, TracksOf(clip), t, weight);
     }
 
-    private PartPose Blended(int i, float weight) => weight < 1f ? PartPose.Blend(fadeFrom[i], pose[i], weight) : pose[i];
-
-    private void Sample(AnimatorState state, double time, PartPose[] into)
+    private int[]? TracksOf(AnimationClip clip)
     {
-        Array.Fill(into, PartPose.Rest);
-        var clip = state.Clip;
-        if (!trackParts.TryGetValue(clip, out var map)) return;
-        var n = time / clip.Length;
-        var t = clip.Loop ? (float)(n - Math.Floor(n)) : (float)Math.Min(n, 1.0);
-        for (var k = 0; k < map.Length; k++)
+        if (!ReferenceEquals(clip, tracksClip))
         {
-            if (map[k] >= 0) into[map[k]] = clip.Tracks[k].Sample(t, clip.Loop);
+            tracksClip = clip;
+            currentTracks = partTracks.GetValueOrDefault(clip);
         }
+        return currentTracks;
+    }
+
+    /// <summary>Part i's pose at this moment: sampled from its track, blended out of the last fade.</summary>
+    private PartPose Blended(int i, in Moment now)
+    {
+        var track = now.Tracks == null ? -1 : now.Tracks[i];
+        var sampled = track < 0 ? PartPose.Rest : now.Clip.Tracks[track].Sample(now.Time, now.Clip.Loop);
+        return now.Weight < 1f ? PartPose.Blend(fadeFrom[i], sampled, now.Weight) : sampled;
     }
 
     /// <summary>Raises the events whose time (in each pass, for a looping clip) was passed since the cursor.</summary>
@@ -262,9 +271,10 @@ public sealed class Animator : Behaviour
     private void Bind()
     {
         bound = true;
-        trackParts.Clear();
+        ForgetTracks();
         if (controller == null) return;
         var found = new List<BoundPart>();
+        var trackParts = new Dictionary<AnimationClip, int[]>();
         foreach (var state in controller.States)
         {
             var clip = state.Clip;
@@ -274,7 +284,17 @@ public sealed class Animator : Behaviour
             trackParts[clip] = map;
         }
         parts = found.ToArray();
-        pose = new PartPose[parts.Length];
+        foreach (var (clip, map) in trackParts)
+        {
+            var tracks = new int[parts.Length];
+            Array.Fill(tracks, -1);
+            // Of two tracks for one part, the later one drives it.
+            for (var k = 0; k < map.Length; k++)
+            {
+                if (map[k] >= 0) tracks[map[k]] = k;
+            }
+            partTracks[clip] = tracks;
+        }
         shown = new PartPose[parts.Length];
         fadeFrom = new PartPose[parts.Length];
         Array.Fill(shown, PartPose.Rest);
@@ -318,13 +338,21 @@ public sealed class Animator : Behaviour
             part.Transform.SetLocal(part.RestPosition, part.RestRotation, part.RestScale);
         }
         parts = Array.Empty<BoundPart>();
-        pose = Array.Empty<PartPose>();
         shown = Array.Empty<PartPose>();
         fadeFrom = Array.Empty<PartPose>();
-        trackParts.Clear();
+        ForgetTracks();
         bound = false;
         stale = false;
     }
+
+    private void ForgetTracks()
+    {
+        partTracks.Clear();
+        tracksClip = null;
+        currentTracks = null;
+    }
+
+    private readonly record struct Moment(AnimationClip Clip, int[]? Tracks, float Time, float Weight);
 
     private readonly record struct BoundPart(Transform Transform, Vector3 RestPosition, Quaternion RestRotation, Vector3 RestScale);
 }

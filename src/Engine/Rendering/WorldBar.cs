@@ -50,6 +50,9 @@ public sealed class WorldBar : Component, ISlotted
 
     private float LagWait { get; set; }
 
+    /// <summary>The back fill still has some way to drain.</summary>
+    internal bool Draining => !(BackFill <= fill);
+
     public Vector3 AnchorPosition => Transform.TransformPoint(Offset);
 
     /// <summary>Sets the value with no lag (a fresh bar, a reset).</summary>
@@ -62,7 +65,7 @@ public sealed class WorldBar : Component, ISlotted
 
     public void Advance(float dt)
     {
-        if (BackFill <= fill) return;
+        if (!Draining) return;
         if (LagWait > 0f)
         {
             LagWait -= dt;

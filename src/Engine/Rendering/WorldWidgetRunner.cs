@@ -16,7 +16,8 @@ public sealed class WorldWidgetRunner : EngineSystem
         var bars = list.Items;
         for (var i = 0; i < bars.Count; i++)
         {
-            if (bars[i] is { SceneObject.ActiveInHierarchy: true } bar) bar.Advance(deltaTime);
+            // Most bars have nothing to drain: their own fields say so before their object is looked at.
+            if (bars[i] is { Draining: true, SceneObject.ActiveInHierarchy: true } bar) bar.Advance(deltaTime);
         }
     }
 }

@@ -4,9 +4,12 @@ namespace Turnkeep.Engine.Scene;
 public abstract class Component
 {
     private SceneObject? sceneObject;
+    // The owner's transform, kept here too: behaviours read it every frame, and one hop less per read
+    // counts when a crowd's objects no longer fit in the cache.
+    private Transform? transform;
 
     public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException("Component is not attached.");
-    public Transform Transform => SceneObject.Transform;
+    public Transform Transform => transform ?? throw new InvalidOperationException("Component is not attached.");
     public string Name => SceneObject.Name;
 
     /// <summary>False once the owner has been destroyed or this component was removed.</summary>
@@ -15,7 +18,11 @@ public abstract class Component
     internal bool Removed { get; set; }
     internal bool IsAttached => sceneObject != null;
 
-    internal void Attach(SceneObject owner) => sceneObject = owner;
+    internal void Attach(SceneObject owner)
+    {
+        sceneObject = owner;
+        transform = owner.Transform;
+    }
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
     public T AddComponent<T>() where T : Component, new() => SceneObject.AddComponent<T>();

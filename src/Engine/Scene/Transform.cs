@@ -10,10 +10,12 @@ namespace Turnkeep.Engine.Scene;
 /// </summary>
 public sealed class Transform : ISlotted
 {
-    private SlotList<Transform> children = new();
+    // The runtime lays out the small fields ahead of the structs, in the order written here: the local
+    // placement follows the dirty flag and the version at once, so posing a part touches one stretch.
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+    private SlotList<Transform> children = new();
     private Matrix4x4 world = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
     private bool dirty = true;
@@ -21,6 +23,9 @@ public sealed class Transform : ISlotted
     // Most watched transforms have one watcher (their collider): it needs no list of its own.
     private ITransformListener? listener;
     private List<ITransformListener>? moreListeners;
+    // The inverse of the world matrix, made for a transform that is asked for it (most often the parent of
+    // objects placed in world space, a lane holding its crowd) and kept until the transform moves.
+    private WorldInverse? inverse;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -77,7 +82,17 @@ public sealed class Transform : ISlotted
 
     public Matrix4x4 WorldToLocal
     {
-        get { Matrix4x4.Invert(LocalToWorld, out var inverse); return inverse; }
+        get
+        {
+            var toWorld = LocalToWorld;
+            var kept = inverse ??= new WorldInverse();
+            if (!kept.Valid)
+            {
+                Matrix4x4.Invert(toWorld, out kept.Matrix);
+                kept.Valid = true;
+            }
+            return kept.Matrix;
+        }
     }
 
     public Vector3 Position
@@ -247,6 +262,7 @@ public sealed class Transform : ISlotted
         }
         dirty = true;
         version++;
+        if (inverse != null) inverse.Valid = false;
         listener?.WorldPlacementChanged();
         if (moreListeners != null)
         {
@@ -273,5 +289,11 @@ public sealed class Transform : ISlotted
             worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
         }
         dirty = false;
+    }
+
+    private sealed class WorldInverse
+    {
+        public Matrix4x4 Matrix;
+        public bool Valid;
     }
 }

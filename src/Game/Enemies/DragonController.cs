@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Turnkeep.Engine.Routines;
 using Turnkeep.Engine.Scene;
 using Turnkeep.Engine.Tweens;
@@ -58,7 +59,22 @@ public class DragonController : EnemyController
         }
         // The health bar rides with the model, high or low. The body that blasts and strikes find stays at
         // the common flying height, so a dragon high in the sky can be hit like any other enemy.
-        if (hpBar != null && healthBarAnchor != null) hpBar.Offset = Transform.InverseTransformPoint(healthBarAnchor.Position);
+        if (hpBar != null && healthBarAnchor != null) hpBar.Offset = AnchorOffset(healthBarAnchor);
+    }
+
+    /// <summary>
+    /// Where the anchor stands in the dragon's own space, composed from the local placements between them:
+    /// it needs no world matrix, so the model's parts need not be brought up to date each frame to find it.
+    /// </summary>
+    private Vector3 AnchorOffset(Transform anchor)
+    {
+        var point = Vector3.Zero;
+        for (var t = anchor; t != Transform; t = t.Parent)
+        {
+            if (t == null) return Transform.InverseTransformPoint(anchor.Position);
+            point = t.LocalPosition + Vector3.Transform(point * t.LocalScale, t.LocalRotation);
+        }
+        return point;
     }
 
     private void ThrowFireball()

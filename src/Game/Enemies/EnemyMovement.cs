@@ -30,6 +30,11 @@ public sealed class EnemyMovement : Behaviour
 
     public Transform? target;
     public EnemySettings settings = new();
+    // Read every frame: declared ahead of the larger fields, so that the runtime lays them out next to
+    // the flags and the speed, and a frame's walk reads fewer stretches of the object.
+    private (int X, int Z)? probedCell;
+    private float? groundHeight;
+    private LayerMask groundMask;
     public CharacterAnimationController? animationController;
     public bool onScreen;
     public float distanceToTower;
@@ -43,9 +48,6 @@ public sealed class EnemyMovement : Behaviour
     private Transform? pendingTarget;
     private Action? startWalking;
     private Action? playWalking;
-    private LayerMask groundMask;
-    private (int X, int Z)? probedCell;
-    private float? groundHeight;
 
     public float DistanceToTower => distanceToTower;
     public bool CanMove => canMove;

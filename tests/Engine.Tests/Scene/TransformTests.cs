@@ -66,6 +66,56 @@ public sealed class TransformTests : EngineTest
     }
 
     [Fact]
+    public void ChildrenFollowTheirParentWhileOthersLeaveAndJoin()
+    {
+        var first = new SceneObject("First", parent).Transform;
+        var second = new SceneObject("Second", parent).Transform;
+        first.SetParent(null);
+        var stayed = second.Position;
+
+        parent.Position += new Vector3(0f, 5f, 0f);
+
+        AssertNear(stayed + new Vector3(0f, 5f, 0f), second.Position);
+        second.SceneObject.Destroy();
+        Host.Step();
+        child.SetParent(parent, worldStays: false);
+        var joined = child.Position;
+
+        parent.Position += new Vector3(0f, 5f, 0f);
+
+        AssertNear(joined + new Vector3(0f, 5f, 0f), child.Position);
+    }
+
+    public static TheoryData<string> Moves => new() { "own position", "own pose", "parent", "grandparent", "new parent" };
+
+    /// <summary>The inverse is kept between reads: every way the world placement can change must drop it.</summary>
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public void WorldToLocalFollowsEveryMove(string move)
+    {
+        var grandparent = new SceneObject("Grandparent").Transform;
+        var other = new SceneObject("Other").Transform;
+        other.Position = new Vector3(-3f, 1f, 2f);
+        parent.SetParent(grandparent, worldStays: false);
+        child.SetParent(parent, worldStays: false);
+        _ = child.WorldToLocal;
+
+        switch (move)
+        {
+            case "own position": child.Position += new Vector3(0f, 1f, 0f); break;
+            case "own pose": child.SetLocal(new Vector3(2f, 0f, 1f), MathUtil.FromEuler(0f, 45f, 0f), new Vector3(1f, 2f, 1f)); break;
+            case "parent": parent.LocalScale = new Vector3(3f, 1f, 1f); break;
+            case "grandparent": grandparent.SetPositionAndRotation(new Vector3(0f, 0f, 7f), MathUtil.FromEuler(0f, -30f, 0f)); break;
+            case "new parent": child.SetParent(other, worldStays: false); break;
+        }
+
+        Matrix4x4.Invert(child.LocalToWorld, out var expected);
+        Assert.Equal(expected, child.WorldToLocal);
+        var point = new Vector3(0.5f, -1f, 2f);
+        AssertNear(point, child.InverseTransformPoint(child.TransformPoint(point)));
+    }
+
+    [Fact]
     public void PlacingInOneCallMatchesTheSettersAndStepsTheVersionOnce()
     {
         child.SetParent(parent, worldStays: false);

@@ -38,7 +38,7 @@ internal sealed class SceneCollector
     private void Walk(SceneObject obj, ref bool foundLighting)
     {
         if (!obj.Exists || !obj.ActiveInHierarchy) return;
-        var components = obj.Components;
+        var components = obj.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -55,8 +55,8 @@ internal sealed class SceneCollector
                     break;
             }
         }
-        var t = obj.Transform;
-        for (var i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).SceneObject, ref foundLighting);
+        var children = obj.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++) Walk(children[i].SceneObject, ref foundLighting);
     }
 
     /// <summary>Stable insertion sort: cameras of equal depth keep their scene order.</summary>

@@ -88,6 +88,7 @@ public sealed class SceneRenderer : IDisposable
         }
         var main = Camera.Main;
         if (main != null) widgets.Draw(main, scene.Bars, scene.Rings, scene.Tags);
+        GlFlush.Now();
     }
 
     /// <summary>The UI layer's 3D objects through the cameras that see it, over everything drawn so far.</summary>
@@ -131,6 +132,9 @@ public sealed class SceneRenderer : IDisposable
         var pass = batcher.Build(scene, camera, mask);
         ObjectsDrawn += pass.Objects;
         DrawLit(pass.Opaque);
+        // Each flush lets a software GL fill the pixels of what came before on its own threads
+        // while this thread goes on (the frame then waits only for the last part at presenting).
+        GlFlush.Now();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         discs.DrawShadows(pass.Shadows);
@@ -142,6 +146,7 @@ public sealed class SceneRenderer : IDisposable
             DrawLit(pass.Transparent);
             Raylib_cs.Raylib.EndBlendMode();
         }
+        GlFlush.Now();
 
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullGlBackFaces);

@@ -14,7 +14,7 @@ internal sealed class ScreenQuads : IDisposable
     private const float Depth = -0.5f;
     private const float DegToRad = MathF.PI / 180f;
 
-    private readonly StreamPool<QuadStream> pool = new();
+    private readonly StreamPool<QuadStream> pool = new(() => new QuadStream());
     private QuadStream? open;
 
     /// <summary>This frame's filled streams, in drawing order.</summary>

@@ -88,8 +88,9 @@ internal sealed class SceneBatcher : IDisposable
             if (material.Color.A <= 0.002f) continue;
             var transform = r.Transform;
             var world = transform.LocalToWorld;
-            if (!view.MayShow(world.Translation, LocalRadius(r) * DetailChoice.LargestAxis(world))) continue;
-            var mesh = MeshOf(r, camera, world, eye, pixelsPerUnit);
+            var stretch = DetailChoice.LargestAxis(world);
+            if (!view.MayShow(world.Translation, LocalRadius(r) * stretch)) continue;
+            var mesh = MeshOf(r, camera, world.Translation, stretch, eye, pixelsPerUnit);
             if (mesh == null) continue;
             pass.Objects++;
             if (material.IsTransparent)
@@ -114,9 +115,9 @@ internal sealed class SceneBatcher : IDisposable
     private static float LocalRadius(MeshRenderer r) =>
         r.Shape == PrimitiveShape.Custom ? r.Mesh?.BoundingRadius ?? 0f : PrimitiveMeshes.Get(r.Shape).BoundingRadius;
 
-    private static Mesh? MeshOf(MeshRenderer r, Camera camera, in Matrix4x4 world, Vector3 eye, float pixelsPerUnit)
+    private static Mesh? MeshOf(MeshRenderer r, Camera camera, Vector3 position, float stretch, Vector3 eye, float pixelsPerUnit)
     {
-        if (r.Shape != PrimitiveShape.Custom) return PrimitiveMeshes.Get(r.Shape, DetailChoice.For(camera, r, world, eye, pixelsPerUnit));
+        if (r.Shape != PrimitiveShape.Custom) return PrimitiveMeshes.Get(r.Shape, DetailChoice.For(camera, r.Shape, position, stretch, eye, pixelsPerUnit));
         var mesh = r.Mesh;
         if (mesh == null || mesh.Indices.Length == 0) return null;
         if (mesh.Positions.Length > VertexStream.MaxVertices || mesh.Indices.Length > VertexStream.MaxIndices)

@@ -10,7 +10,8 @@ namespace Turnkeep.E2E;
 /// <summary>
 /// Parts that neither glow nor skip the light are merged into plain streams (no glow attribute), the
 /// rest into glowing ones carrying each vertex's glow and unlit flag; see-through parts all go into
-/// glowing streams so their back-to-front order holds. The split holds for the kept geometry too.
+/// one kind of stream (glowing when any of them glows) so their back-to-front order holds. The split
+/// holds for the kept geometry too.
 /// </summary>
 public sealed unsafe class LitStreamKindsTests
 {
@@ -83,23 +84,25 @@ public sealed unsafe class LitStreamKindsTests
         Assert.Equal(expected, written);
     }
 
-    [Fact]
-    public void See_through_parts_all_go_into_glowing_streams_farthest_first()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void See_through_parts_share_one_kind_of_stream_farthest_first(bool someGlow)
     {
         var glass = new Color(0.5f, 0.7f, 1f, 0.5f);
         var f = new Field(() =>
         {
-            // Near to far from the camera, alternating plain and glowing.
+            // Near to far from the camera; when some glow, every other one.
             for (var i = 0; i < 4; i++)
             {
-                var material = i % 2 == 0 ? new Material(glass) : new Material(glass, Ember);
+                var material = someGlow && i % 2 == 1 ? new Material(glass, Ember) : new Material(glass);
                 MeshRenderer.Add(SceneObject.Create($"Glass {i}", null, new Vector3(0, 0, i * 2f - 4f)), PrimitiveShape.Cube, material);
             }
         });
         var pass = f.Frame();
         Assert.Empty(pass.Opaque);
         var stream = Assert.Single(pass.Transparent);
-        Assert.True(stream.Glows);
+        Assert.Equal(someGlow, stream.Glows);
         Assert.Equal(4 * CubeVertices, stream.VertexCount);
         for (var part = 0; part < 4; part++)
         {

@@ -14,7 +14,7 @@ internal sealed class LitWriter : IDisposable
     private readonly StreamPool<LitStream> glowingPool = new(() => new LitStream(glows: true));
     private List<LitStream>? into;
     private LitStream? plain, glowing;
-    private bool keepOrder;
+    private bool allGlowing;
 
     /// <summary>Takes every stream back; what they held is dropped.</summary>
     public void Reset()
@@ -24,14 +24,19 @@ internal sealed class LitWriter : IDisposable
         into = null;
     }
 
+    /// <summary>Starts a run of parts whose streams are listed in <paramref name="streams"/>, each part in a stream of its kind.</summary>
+    public void Begin(List<LitStream> streams) => Open(streams, glowingOnly: false);
+
     /// <summary>
-    /// Starts a run of parts whose streams are listed in <paramref name="streams"/>. With
-    /// <paramref name="inOrder"/> every part goes into glowing streams, so they are drawn in the order written.
+    /// Starts a run of parts that must be drawn in the order written: all go into one kind of
+    /// stream, glowing if any of them glows (<paramref name="anyGlows"/>).
     /// </summary>
-    public void Begin(List<LitStream> streams, bool inOrder)
+    public void BeginInOrder(List<LitStream> streams, bool anyGlows) => Open(streams, glowingOnly: anyGlows);
+
+    private void Open(List<LitStream> streams, bool glowingOnly)
     {
         into = streams;
-        keepOrder = inOrder;
+        allGlowing = glowingOnly;
         plain = null;
         glowing = null;
     }
@@ -41,7 +46,7 @@ internal sealed class LitWriter : IDisposable
     {
         if (!NormalMatrix.TryOf(world, out var normal)) return false;
         var glow = Glow.Of(material);
-        var glows = keepOrder || glow != Vector4.Zero;
+        var glows = allGlowing || glow != Vector4.Zero;
         ref var open = ref glows ? ref glowing : ref plain;
         if (open == null || !open.Fits(mesh.Positions.Length, mesh.Indices.Length))
         {

@@ -131,7 +131,7 @@ internal sealed class SceneBatcher : IDisposable
     /// <summary>The parts on screen that the kept geometry does not hold, merged this frame.</summary>
     private void MergeMoving(StaticGeometry? still)
     {
-        lit.Begin(pass.Opaque, inOrder: false);
+        lit.Begin(pass.Opaque);
         for (var i = 0; i < onScreenCount; i++)
         {
             ref var p = ref onScreen[i];
@@ -146,7 +146,9 @@ internal sealed class SceneBatcher : IDisposable
         // Keys of a primitive type sort without a comparer object, so the sort allocates nothing.
         Array.Sort(transparentOrder, transparent, 0, transparentCount);
         // One kind of stream in back-to-front order: the order holds within a draw and across draws.
-        lit.Begin(pass.Transparent, inOrder: true);
+        var anyGlows = false;
+        for (var i = 0; i < transparentCount && !anyGlows; i++) anyGlows = Glow.Of(transparent[i].Renderer.Material) != Vector4.Zero;
+        lit.BeginInOrder(pass.Transparent, anyGlows);
         for (var i = 0; i < transparentCount; i++)
         {
             ref var item = ref transparent[i];

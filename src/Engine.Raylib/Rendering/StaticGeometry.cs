@@ -81,7 +81,7 @@ internal sealed class StaticGeometry : IDisposable
         members.Clear();
         streams.Clear();
         writer.Reset();
-        writer.Begin(streams, inOrder: false);
+        writer.Begin(streams);
         for (var i = 0; i < count; i++)
         {
             ref readonly var p = ref onScreen[i];

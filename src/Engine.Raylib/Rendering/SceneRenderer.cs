@@ -89,22 +89,9 @@ public sealed class SceneRenderer : IDisposable
         foreach (var camera in scene.Cameras)
         {
             if ((camera.CullingMask & UiBit) == 0) continue;
-            if (!HasUiObjects()) return;
+            if (!scene.HasUiObjects) return;
             DrawCamera(camera, UiBit, clearDepth: true);
         }
-    }
-
-    private bool HasUiObjects()
-    {
-        foreach (var r in scene.Renderers)
-        {
-            if (r.SceneObject.Layer == RenderLayers.UI) return true;
-        }
-        foreach (var p in scene.Particles)
-        {
-            if (p.SceneObject.Layer == RenderLayers.UI && p.AliveCount > 0) return true;
-        }
-        return false;
     }
 
     private void DrawCamera(Camera camera, int mask, bool clearDepth)

@@ -7,7 +7,8 @@ namespace Turnkeep.E2E;
 /// <summary>
 /// The world bars and rings are written as flat quads: each shape tiles its outline exactly once
 /// (no gaps, no overlaps that would double a see-through colour), a crowd spills into further
-/// streams in order, and a warm frame allocates nothing.
+/// streams in order, a shape comes out the same however many were drawn before it, and a warm frame
+/// allocates nothing.
 /// </summary>
 public class ScreenQuadsTests
 {
@@ -61,6 +62,41 @@ public class ScreenQuadsTests
         Assert.True(MathF.Abs(covered - area) < 1e-3f * MathF.Max(1f, area), $"{name}: covers {covered}, expected {area}");
         if (count == 0) return;
         Assert.True(Vector2.Distance(min, new Vector2(bounds.X, bounds.Y)) < 1e-3f && Vector2.Distance(max, new Vector2(bounds.Z, bounds.W)) < 1e-3f, $"{name}: bounds {min}..{max}");
+    }
+
+    [Fact]
+    public void EachShapeComesOutVertexForVertexTheSameAmongMany()
+    {
+        // The corner fans' directions are kept between shapes: one drawn among many others, again
+        // and again, must match the same shape drawn alone by a fresh writer.
+        using var crowd = new ScreenQuads();
+        for (var round = 0; round < 2; round++)
+        {
+            crowd.BeginFrame();
+            for (var segments = 4; segments <= 12; segments++) crowd.RoundedRectangle(0, 0, 30, 10, 0.6f, segments, Red);
+            foreach (var (name, c) in Cases)
+            {
+                using var alone = new ScreenQuads();
+                alone.BeginFrame();
+                c.Shape(alone);
+                // Just before: pies of as many segments as the disc's, from its start at another step and from another start.
+                crowd.Ring(Vector2.Zero, 0, 10, 0, 180, 48, Red);
+                crowd.Ring(Vector2.Zero, 0, 10, 90, 450, 48, Red);
+                crowd.BeginFrame();
+                c.Shape(crowd);
+                Assert.True(Positions(alone).SequenceEqual(Positions(crowd)), $"{name} differs in round {round}");
+            }
+        }
+    }
+
+    private static unsafe List<Vector3> Positions(ScreenQuads q)
+    {
+        var all = new List<Vector3>();
+        foreach (var s in q.Streams)
+        {
+            for (var v = 0; v < s.VertexCount; v++) all.Add(s.Positions[v]);
+        }
+        return all;
     }
 
     private static float Triangle(Vector3 a, Vector3 b, Vector3 c) => MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) * 0.5f;

@@ -15,13 +15,16 @@ internal static class DetailChoice
         return halfHeight / MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
     }
 
-    /// <summary>Coarser meshes for objects that cover few pixels; their outline reads the same.</summary>
-    public static MeshDetail For(Camera camera, MeshRenderer renderer, in Matrix4x4 world, Vector3 eye, float pixelsPerUnit)
+    /// <summary>
+    /// Coarser meshes for objects that cover few pixels; their outline reads the same. The stretch is
+    /// the <see cref="LargestAxis"/> of the object's world matrix.
+    /// </summary>
+    public static MeshDetail For(Camera camera, PrimitiveShape shape, Vector3 position, float stretch, Vector3 eye, float pixelsPerUnit)
     {
-        var radius = LargestAxis(world) * (renderer.Shape == PrimitiveShape.Capsule ? 1f : 0.5f);
+        var radius = stretch * (shape == PrimitiveShape.Capsule ? 1f : 0.5f);
         var pixels = camera.Orthographic
             ? radius * pixelsPerUnit
-            : radius * pixelsPerUnit / MathF.Max(0.1f, Vector3.Distance(eye, world.Translation));
+            : radius * pixelsPerUnit / MathF.Max(0.1f, Vector3.Distance(eye, position));
         return pixels > 45f ? MeshDetail.High : pixels > 16f ? MeshDetail.Medium : MeshDetail.Low;
     }
 

@@ -5,19 +5,24 @@ using RlColor = Raylib_cs.Color;
 namespace Turnkeep.Engine.Raylib.Rendering;
 
 /// <summary>
-/// World-space lit geometry of many objects for one draw: positions, normals, colours and each
-/// vertex's glow and unlit flag, so objects of every material share the stream.
+/// World-space lit geometry of many objects for one draw: positions, normals, colours and, in a
+/// glowing stream, each vertex's glow and unlit flag, so objects of every material share the stream.
+/// A plain stream holds only parts that neither glow nor skip the light.
 /// </summary>
 internal sealed unsafe class LitStream : VertexStream
 {
-    public LitStream() : base(withNormals: true, withTexCoords: false, withGlow: true)
+    public LitStream(bool glows) : base(withNormals: true, withTexCoords: false, withGlow: glows)
     {
+        Glows = glows;
     }
+
+    /// <summary>Whether the stream carries glow, drawn through the lit program's glowing variant.</summary>
+    public bool Glows { get; }
 
     /// <summary>
     /// Adds a mesh placed by a world matrix, its normals turned by the matching normal matrix (any
     /// positive multiple of the inverse transpose: the shader normalises), tinted, with a glow (rgb)
-    /// and unlit flag (a) for every vertex.
+    /// and unlit flag (a) for every vertex (a plain stream drops them: they must be zero).
     /// </summary>
     public void Append(Mesh source, in Matrix4x4 world, in Matrix4x4 normalMatrix, Color tint, Vector4 glow)
     {
@@ -29,7 +34,7 @@ internal sealed unsafe class LitStream : VertexStream
         var positions = new Span<Vector3>(Positions + baseVertex, count);
         var normals = new Span<Vector3>(Normals + baseVertex, count);
         var colors = new Span<RlColor>(Colors + baseVertex, count);
-        new Span<Vector4>(Glow + baseVertex, count).Fill(glow);
+        if (Glows) new Span<Vector4>(Glow + baseVertex, count).Fill(glow);
         var flat = ColorConvert.ToRaylib(tint);
         for (var i = 0; i < count; i++)
         {

@@ -14,8 +14,8 @@ namespace Turnkeep.Engine.Raylib.Rendering;
 /// </summary>
 internal sealed class SceneBatcher : IDisposable
 {
-    private readonly StreamPool<LitStream> litStreams = new();
-    private readonly StreamPool<QuadStream> quadStreams = new();
+    private readonly LitWriter lit = new();
+    private readonly StreamPool<QuadStream> quadStreams = new(() => new QuadStream());
     private readonly List<StaticGeometry> kept = new();
     private VisiblePart[] onScreen = new VisiblePart[256];
     private int onScreenCount;
@@ -30,7 +30,7 @@ internal sealed class SceneBatcher : IDisposable
     /// <summary>Takes every stream back: call once per frame before the first pass.</summary>
     public void BeginFrame(List<Camera> cameras)
     {
-        litStreams.BeginFrame();
+        lit.Reset();
         quadStreams.BeginFrame();
         for (var i = kept.Count - 1; i >= 0; i--)
         {
@@ -88,8 +88,9 @@ internal sealed class SceneBatcher : IDisposable
             if (material.Color.A <= 0.002f) continue;
             var transform = r.Transform;
             var world = transform.LocalToWorld;
-            if (!view.MayShow(world.Translation, LocalRadius(r) * DetailChoice.LargestAxis(world))) continue;
-            var mesh = MeshOf(r, camera, world, eye, pixelsPerUnit);
+            var stretch = DetailChoice.LargestAxis(world);
+            if (!view.MayShow(world.Translation, LocalRadius(r) * stretch)) continue;
+            var mesh = MeshOf(r, camera, world.Translation, stretch, eye, pixelsPerUnit);
             if (mesh == null) continue;
             pass.Objects++;
             if (material.IsTransparent)
@@ -114,9 +115,9 @@ internal sealed class SceneBatcher : IDisposable
     private static float LocalRadius(MeshRenderer r) =>
         r.Shape == PrimitiveShape.Custom ? r.Mesh?.BoundingRadius ?? 0f : PrimitiveMeshes.Get(r.Shape).BoundingRadius;
 
-    private static Mesh? MeshOf(MeshRenderer r, Camera camera, in Matrix4x4 world, Vector3 eye, float pixelsPerUnit)
+    private static Mesh? MeshOf(MeshRenderer r, Camera camera, Vector3 position, float stretch, Vector3 eye, float pixelsPerUnit)
     {
-        if (r.Shape != PrimitiveShape.Custom) return PrimitiveMeshes.Get(r.Shape, DetailChoice.For(camera, r, world, eye, pixelsPerUnit));
+        if (r.Shape != PrimitiveShape.Custom) return PrimitiveMeshes.Get(r.Shape, DetailChoice.For(camera, r.Shape, position, stretch, eye, pixelsPerUnit));
         var mesh = r.Mesh;
         if (mesh == null || mesh.Indices.Length == 0) return null;
         if (mesh.Positions.Length > VertexStream.MaxVertices || mesh.Indices.Length > VertexStream.MaxIndices)
@@ -130,11 +131,11 @@ internal sealed class SceneBatcher : IDisposable
     /// <summary>The parts on screen that the kept geometry does not hold, merged this frame.</summary>
     private void MergeMoving(StaticGeometry? still)
     {
-        LitStream? open = null;
+        lit.Begin(pass.Opaque);
         for (var i = 0; i < onScreenCount; i++)
         {
             ref var p = ref onScreen[i];
-            if (still == null || p.State.Keeper != still) open = Merge(open, p.Mesh, p.World, p.Renderer.Material, pass.Opaque);
+            if (still == null || p.State.Keeper != still) lit.Add(p.Mesh, p.World, p.Renderer.Material);
             p = default;
         }
     }
@@ -144,27 +145,16 @@ internal sealed class SceneBatcher : IDisposable
         if (transparentCount == 0) return;
         // Keys of a primitive type sort without a comparer object, so the sort allocates nothing.
         Array.Sort(transparentOrder, transparent, 0, transparentCount);
-        LitStream? open = null;
+        // One kind of stream in back-to-front order: the order holds within a draw and across draws.
+        var anyGlows = false;
+        for (var i = 0; i < transparentCount && !anyGlows; i++) anyGlows = Glow.Of(transparent[i].Renderer.Material) != Vector4.Zero;
+        lit.BeginInOrder(pass.Transparent, anyGlows);
         for (var i = 0; i < transparentCount; i++)
         {
             ref var item = ref transparent[i];
-            // One stream in back-to-front order: the order holds within a draw and across draws.
-            open = Merge(open, item.Mesh, item.Renderer.Transform.LocalToWorld, item.Renderer.Material, pass.Transparent);
+            lit.Add(item.Mesh, item.Renderer.Transform.LocalToWorld, item.Renderer.Material);
             item = default;
         }
-    }
-
-    /// <summary>Adds a part to the open stream, opening the next when it is full.</summary>
-    private LitStream? Merge(LitStream? open, Mesh mesh, in Matrix4x4 world, Material material, List<LitStream> into)
-    {
-        if (!NormalMatrix.TryOf(world, out var normal)) return open;
-        if (open == null || !open.Fits(mesh.Positions.Length, mesh.Indices.Length))
-        {
-            open = litStreams.Take();
-            into.Add(open);
-        }
-        open.Append(mesh, world, normal, material.Color, Glow.Of(material));
-        return open;
     }
 
     /// <summary>A blob under each part that casts one, fading as it rises off the ground.</summary>
@@ -220,7 +210,7 @@ internal sealed class SceneBatcher : IDisposable
     {
         foreach (var k in kept) k.Dispose();
         kept.Clear();
-        litStreams.Dispose();
+        lit.Dispose();
         quadStreams.Dispose();
     }
 }

@@ -20,6 +20,9 @@ internal sealed class SceneCollector
     public readonly List<Camera> Cameras = new();
     public SceneLighting Lighting = SceneLighting.Defaults;
 
+    /// <summary>Whether a part or a live particle system stands on the UI layer (its cameras then draw a pass).</summary>
+    public bool HasUiObjects { get; private set; }
+
     public void Collect(World world)
     {
         Renderers.Clear();
@@ -29,6 +32,7 @@ internal sealed class SceneCollector
         Tags.Clear();
         Cameras.Clear();
         Lighting = SceneLighting.Defaults;
+        HasUiObjects = false;
         var foundLighting = false;
         var roots = world.Scene.Roots;
         for (var i = 0; i < roots.Count; i++) Walk(roots[i], ref foundLighting);
@@ -38,13 +42,19 @@ internal sealed class SceneCollector
     private void Walk(SceneObject obj, ref bool foundLighting)
     {
         if (!obj.Exists || !obj.ActiveInHierarchy) return;
-        var components = obj.Components;
+        var components = obj.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
-                case MeshRenderer r when r.Visible && r.Exists: Renderers.Add(r); break;
-                case ParticleSystem p when p.Exists: Particles.Add(p); break;
+                case MeshRenderer r when r.Visible && r.Exists:
+                    Renderers.Add(r);
+                    HasUiObjects |= obj.Layer == RenderLayers.UI;
+                    break;
+                case ParticleSystem p when p.Exists:
+                    Particles.Add(p);
+                    HasUiObjects |= obj.Layer == RenderLayers.UI && p.AliveCount > 0;
+                    break;
                 case WorldBar b when b.Visible && b.Exists: Bars.Add(b); break;
                 case WorldRing g when g.Visible && g.Exists: Rings.Add(g); break;
                 case WorldTag tag when tag.Visible && tag.Exists: Tags.Add(tag); break;
@@ -55,8 +65,8 @@ internal sealed class SceneCollector
                     break;
             }
         }
-        var t = obj.Transform;
-        for (var i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).SceneObject, ref foundLighting);
+        var children = obj.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++) Walk(children[i].SceneObject, ref foundLighting);
     }
 
     /// <summary>Stable insertion sort: cameras of equal depth keep their scene order.</summary>

@@ -22,24 +22,16 @@ public sealed class SceneRenderer : IDisposable
     private static readonly int UiBit = RenderLayers.Bit(RenderLayers.UI);
 
     private readonly SceneCollector scene = new();
-    private readonly BatchProgram lit = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
+    private readonly LitProgram plain = new(glow: false);
+    private readonly LitProgram glowing = new(glow: true);
     private readonly SceneBatcher batcher = new();
     private readonly DiscPass discs = new();
     private readonly WorldWidgetPainter widgets = new();
     private int litDraws;
 
-    private readonly int sunDirectionLoc, sunColorLoc, skyLoc, groundLoc, fogColorLoc, fogRangeLoc, cameraLoc;
-
     public SceneRenderer()
     {
-        sunDirectionLoc = lit.Location("sunDirection");
-        sunColorLoc = lit.Location("sunColor");
-        skyLoc = lit.Location("skyAmbient");
-        groundLoc = lit.Location("groundAmbient");
-        fogColorLoc = lit.Location("fogColor");
-        fogRangeLoc = lit.Location("fogRange");
-        cameraLoc = lit.Location("cameraPosition");
-        if (!lit.Valid || !discs.Valid) Diagnostics.Log.Warning("The renderer's shaders did not compile; the scene is drawn with Raylib's default shader.");
+        if (!plain.Valid || !glowing.Valid || !discs.Valid) Diagnostics.Log.Warning("The renderer's shaders did not compile; the scene is drawn with Raylib's default shader.");
     }
 
     /// <summary>Draw calls issued in the last frame.</summary>
@@ -88,6 +80,7 @@ public sealed class SceneRenderer : IDisposable
         }
         var main = Camera.Main;
         if (main != null) widgets.Draw(main, scene.Bars, scene.Rings, scene.Tags);
+        GlFlush.Now();
     }
 
     /// <summary>The UI layer's 3D objects through the cameras that see it, over everything drawn so far.</summary>
@@ -96,22 +89,9 @@ public sealed class SceneRenderer : IDisposable
         foreach (var camera in scene.Cameras)
         {
             if ((camera.CullingMask & UiBit) == 0) continue;
-            if (!HasUiObjects()) return;
+            if (!scene.HasUiObjects) return;
             DrawCamera(camera, UiBit, clearDepth: true);
         }
-    }
-
-    private bool HasUiObjects()
-    {
-        foreach (var r in scene.Renderers)
-        {
-            if (r.SceneObject.Layer == RenderLayers.UI) return true;
-        }
-        foreach (var p in scene.Particles)
-        {
-            if (p.SceneObject.Layer == RenderLayers.UI && p.AliveCount > 0) return true;
-        }
-        return false;
     }
 
     private void DrawCamera(Camera camera, int mask, bool clearDepth)
@@ -126,11 +106,15 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullGlFrontFaces);
-        SetCameraUniforms(camera);
+        plain.SetCamera(scene.Lighting, camera);
+        glowing.SetCamera(scene.Lighting, camera);
 
         var pass = batcher.Build(scene, camera, mask);
         ObjectsDrawn += pass.Objects;
         DrawLit(pass.Opaque);
+        // Each flush lets a software GL fill the pixels of what came before on its own threads
+        // while this thread goes on (the frame then waits only for the last part at presenting).
+        GlFlush.Now();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         discs.DrawShadows(pass.Shadows);
@@ -142,6 +126,7 @@ public sealed class SceneRenderer : IDisposable
             DrawLit(pass.Transparent);
             Raylib_cs.Raylib.EndBlendMode();
         }
+        GlFlush.Now();
 
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullGlBackFaces);
@@ -155,23 +140,11 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.ColorMask(true, true, true, true);
     }
 
-    private void SetCameraUniforms(Camera camera)
-    {
-        var l = scene.Lighting;
-        lit.Set(sunDirectionLoc, l.SunFor(camera.Transform.Forward));
-        lit.Set(sunColorLoc, ColorConvert.ToVector3(l.SunColor));
-        lit.Set(skyLoc, ColorConvert.ToVector3(l.SkyAmbient));
-        lit.Set(groundLoc, ColorConvert.ToVector3(l.GroundAmbient));
-        lit.Set(fogColorLoc, ColorConvert.ToVector3(l.FogColor));
-        lit.Set(fogRangeLoc, camera.Orthographic ? new Vector2(1e6f, 2e6f) : new Vector2(l.FogStart, MathF.Max(l.FogStart + 0.01f, l.FogEnd)));
-        lit.Set(cameraLoc, camera.Transform.Position);
-    }
-
     private void DrawLit(List<LitStream> streams)
     {
         foreach (var s in streams)
         {
-            if (StreamMesh.Draw(s, lit.Material)) litDraws++;
+            if (StreamMesh.Draw(s, s.Glows ? glowing.Material : plain.Material)) litDraws++;
         }
     }
 
@@ -180,6 +153,7 @@ public sealed class SceneRenderer : IDisposable
         batcher.Dispose();
         discs.Dispose();
         widgets.Dispose();
-        lit.Dispose();
+        plain.Dispose();
+        glowing.Dispose();
     }
 }

@@ -12,9 +12,9 @@ internal sealed class ScreenQuads : IDisposable
 {
     // Between the 2D projection's near and far planes; no depth test runs over the interface.
     private const float Depth = -0.5f;
-    private const float DegToRad = MathF.PI / 180f;
 
-    private readonly StreamPool<QuadStream> pool = new();
+    private readonly StreamPool<QuadStream> pool = new(() => new QuadStream());
+    private readonly FanDirections fans = new();
     private QuadStream? open;
 
     /// <summary>This frame's filled streams, in drawing order.</summary>
@@ -86,8 +86,8 @@ internal sealed class ScreenQuads : IDisposable
         var angle = startDeg;
         for (var i = 0; i < segments; i++)
         {
-            var a = Direction(angle);
-            var b = Direction(angle + step);
+            var a = FanDirections.Direction(angle);
+            var b = FanDirections.Direction(angle + step);
             Quad(centre + a * outer, centre + a * inner, centre + b * inner, centre + b * outer, color);
             angle += step;
         }
@@ -96,15 +96,11 @@ internal sealed class ScreenQuads : IDisposable
     /// <summary>A pie slice from the centre, two segments to a quad and a folded quad for an odd last one.</summary>
     private void Fan(Vector2 centre, float radius, float angle, float step, int segments, RlColor color)
     {
-        for (var i = 0; i < segments / 2; i++)
-        {
-            Quad(centre, centre + Direction(angle + step * 2) * radius, centre + Direction(angle + step) * radius, centre + Direction(angle) * radius, color);
-            angle += step * 2;
-        }
-        if (segments % 2 == 1) Quad(centre, centre + Direction(angle + step) * radius, centre + Direction(angle) * radius, centre, color);
+        var d = fans.Of(angle, step, segments);
+        var k = 0;
+        for (var i = 0; i < segments / 2; i++, k += 3) Quad(centre, centre + d[k] * radius, centre + d[k + 1] * radius, centre + d[k + 2] * radius, color);
+        if (segments % 2 == 1) Quad(centre, centre + d[k] * radius, centre + d[k + 1] * radius, centre, color);
     }
-
-    private static Vector2 Direction(float degrees) => new(MathF.Cos(DegToRad * degrees), MathF.Sin(DegToRad * degrees));
 
     private void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, RlColor color)
     {

@@ -4,38 +4,51 @@ namespace Turnkeep.Engine.Raylib.Rendering;
 /// The renderer's GLSL 330 programs. Vertices arrive already in world space (the renderer merges
 /// each frame's objects into a few large meshes), with the material's tint in the vertex colour and
 /// its glow and unlit flag in the fourth attribute (the tangent slot), so that objects of every
-/// material share one stream and one draw.
+/// material share one stream and one draw. Parts that neither glow nor skip the light (most of them)
+/// go through a variant without that attribute, which software GL fetches and interpolates for nothing.
 /// </summary>
 internal static class ShaderSources
 {
-    public const string LitVertex = """
-        #version 330
+    /// <summary>The lit vertex program; without glow for streams whose parts neither glow nor skip the light.</summary>
+    public static string LitVertex(bool glow) => Version(glow) + LitVertexBody;
+
+    /// <summary>The lit fragment program matching <see cref="LitVertex"/>.</summary>
+    public static string LitFragment(bool glow) => Version(glow) + LitFragmentBody;
+
+    private static string Version(bool glow) => glow ? "#version 330\n#define GLOW\n" : "#version 330\n";
+
+    private const string LitVertexBody = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        #ifdef GLOW
         in vec4 vertexTangent;
+        out vec4 fragGlow;
+        #endif
         uniform mat4 mvp;
         out vec3 fragNormal;
         out vec3 fragWorld;
         out vec4 fragColor;
-        out vec4 fragGlow;
 
         void main()
         {
             fragNormal = vertexNormal;
+        #ifdef GLOW
             fragGlow = vertexTangent;
+        #endif
             fragWorld = vertexPosition;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
+    private const string LitFragmentBody = """
         in vec3 fragNormal;
         in vec3 fragWorld;
         in vec4 fragColor;
+        #ifdef GLOW
         in vec4 fragGlow;
+        #endif
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 skyAmbient;
@@ -55,7 +68,11 @@ internal static class ShaderSources
             vec3 lit = fragColor.rgb * (ambient + sunColor * wrapped);
             vec3 toEye = normalize(cameraPosition - fragWorld);
             vec3 rim = skyAmbient * pow(1.0 - clamp(dot(n, toEye), 0.0, 1.0), 3.0) * 0.2;
+        #ifdef GLOW
             vec3 colour = mix(lit + rim, fragColor.rgb, fragGlow.a) + fragGlow.rgb;
+        #else
+            vec3 colour = lit + rim;
+        #endif
             // A soft shoulder instead of a hard clip keeps bright grass and sand from washing out.
             colour = colour / (1.0 + max(colour - 0.8, 0.0));
             float fog = smoothstep(fogRange.x, fogRange.y, distance(fragWorld, cameraPosition));

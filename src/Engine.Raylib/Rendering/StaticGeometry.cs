@@ -19,9 +19,9 @@ internal sealed class StaticGeometry : IDisposable
     private const int JoinBatch = 24;
     private const int MaxWaitFrames = 90;
 
+    private readonly LitWriter writer = new();
     private readonly List<LitStream> streams = new();
     private readonly List<DrawMemo> members = new();
-    private int usedStreams;
     private int seenMembers;
     private int waiting;
     private int framesSinceBuild;
@@ -37,7 +37,7 @@ internal sealed class StaticGeometry : IDisposable
     public int Mask { get; }
 
     /// <summary>The streams to draw this frame.</summary>
-    public int StreamCount => usedStreams;
+    public int StreamCount => streams.Count;
     public LitStream Stream(int i) => streams[i];
 
     public void BeginPass()
@@ -79,16 +79,15 @@ internal sealed class StaticGeometry : IDisposable
             if (m.Keeper == this) m.Keeper = null;
         }
         members.Clear();
-        usedStreams = 0;
-        LitStream? open = null;
+        streams.Clear();
+        writer.Reset();
+        writer.Begin(streams);
         for (var i = 0; i < count; i++)
         {
             ref readonly var p = ref onScreen[i];
             var part = p.State;
             if (part.Watcher != this || part.StillFrames < SettleFrames) continue;
-            if (!NormalMatrix.TryOf(p.World, out var normal)) continue;
-            if (open == null || !open.Fits(p.Mesh.Positions.Length, p.Mesh.Indices.Length)) open = NextStream();
-            open.Append(p.Mesh, p.World, normal, p.Renderer.Material.Color, Glow.Of(p.Renderer.Material));
+            if (!writer.Add(p.Mesh, p.World, p.Renderer.Material)) continue;
             part.Keeper = this;
             members.Add(part);
         }
@@ -96,14 +95,6 @@ internal sealed class StaticGeometry : IDisposable
         seenMembers = members.Count;
         waiting = 0;
         framesSinceBuild = 0;
-    }
-
-    private LitStream NextStream()
-    {
-        if (usedStreams == streams.Count) streams.Add(new LitStream());
-        var s = streams[usedStreams++];
-        s.Clear();
-        return s;
     }
 
     public bool Disposed { get; private set; }
@@ -117,8 +108,7 @@ internal sealed class StaticGeometry : IDisposable
             if (m.Keeper == this) m.Keeper = null;
         }
         members.Clear();
-        foreach (var s in streams) s.Dispose();
         streams.Clear();
-        usedStreams = 0;
+        writer.Dispose();
     }
 }

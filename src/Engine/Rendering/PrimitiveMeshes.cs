@@ -76,8 +76,9 @@ public static class PrimitiveMeshes
         for (var i = 0; i < segments; i++)
         {
             var k = start + i * 2;
-            b.Triangle(k, k + 1, k + 3);
-            b.Triangle(k, k + 3, k + 2);
+            // At a point (a cone's tip) the top edge has no length: that triangle would be folded flat.
+            if (r1 > 0) b.Triangle(k, k + 1, k + 3);
+            if (r0 > 0) b.Triangle(k, k + 3, k + 2);
         }
         Cap(b, segments, r0, y0, -1);
         if (r1 > 0) Cap(b, segments, r1, y1, 1);
@@ -120,27 +121,33 @@ public static class PrimitiveMeshes
         return points.ToArray();
     }
 
-    /// <summary>A smooth surface of revolution through the outline points, bottom to top.</summary>
+    /// <summary>
+    /// A smooth surface of revolution through the outline points, bottom to top. A point on the axis
+    /// (a pole) is one vertex rather than a ring of them, so the pole's fan has no folded triangles.
+    /// </summary>
     private static void Lathe(MeshBuilder b, int segments, (float R, float Y, float C)[] outline)
     {
-        var start = b.Count;
-        foreach (var (r, y, c) in outline)
+        var rowStart = new int[outline.Length];
+        var pole = new bool[outline.Length];
+        for (var j = 0; j < outline.Length; j++)
         {
-            for (var i = 0; i <= segments; i++)
+            var (r, y, c) = outline[j];
+            rowStart[j] = b.Count;
+            pole[j] = MathF.Abs(r) < 1e-6f;
+            for (var i = 0; i <= (pole[j] ? 0 : segments); i++)
             {
                 var a = i * MathF.Tau / segments;
                 var p = new Vector3(MathF.Cos(a) * r, y, MathF.Sin(a) * r);
                 b.Vertex(p, Vector3.Normalize(p - new Vector3(0, c, 0)));
             }
         }
-        var row = segments + 1;
+        int At(int j, int i) => pole[j] ? rowStart[j] : rowStart[j] + i;
         for (var j = 0; j < outline.Length - 1; j++)
         {
             for (var i = 0; i < segments; i++)
             {
-                var k = start + j * row + i;
-                b.Triangle(k, k + row, k + row + 1);
-                b.Triangle(k, k + row + 1, k + 1);
+                if (!pole[j + 1]) b.Triangle(At(j, i), At(j + 1, i), At(j + 1, i + 1));
+                if (!pole[j]) b.Triangle(At(j, i), At(j + 1, i + 1), At(j, i + 1));
             }
         }
     }

@@ -31,6 +31,21 @@ public class PrimitiveMeshesTests
     }
 
     [Theory]
+    [MemberData(nameof(Shapes))]
+    public void No_triangle_is_folded_flat(PrimitiveShape shape, MeshDetail detail)
+    {
+        // Software GL transforms every vertex and sets up every triangle, even those that cover nothing.
+        var mesh = PrimitiveMeshes.Get(shape, detail);
+        for (var i = 0; i < mesh.Indices.Length; i += 3)
+        {
+            var a = mesh.Positions[mesh.Indices[i]];
+            var b = mesh.Positions[mesh.Indices[i + 1]];
+            var c = mesh.Positions[mesh.Indices[i + 2]];
+            Assert.True(Vector3.Cross(b - a, c - a).LengthSquared() > 1e-10f, $"{shape} ({detail}) triangle {i / 3} covers no area");
+        }
+    }
+
+    [Theory]
     [InlineData(PrimitiveShape.Cube, -0.5f, 0.5f, 0.5f)]
     [InlineData(PrimitiveShape.Sphere, -0.5f, 0.5f, 0.5f)]
     [InlineData(PrimitiveShape.Cylinder, -0.5f, 0.5f, 0.5f)]

@@ -10,6 +10,8 @@ public sealed class SweepOptions
     public int Seeds { get; private set; } = 20;
     public int Jobs { get; private set; } = Math.Max(1, Environment.ProcessorCount - 1);
     public float Seconds { get; private set; } = 1800f;
+    /// <summary>Every run by the expert player instead of the player each seed draws.</summary>
+    public bool Expert { get; private set; }
     public bool Help { get; private set; }
     public string? Error { get; private set; }
 
@@ -21,6 +23,8 @@ public sealed class SweepOptions
           --seeds N     runs per level and start (default 20)
           --jobs N      game processes at once (default: the cores less one)
           --seconds N   game-time limit of one level (default 1800)
+          --expert      every run by the expert player (default: seed N plays as the
+                        player --player-profile N draws)
           --help        show this text
         """;
 
@@ -32,6 +36,7 @@ public sealed class SweepOptions
             switch (args[i])
             {
                 case "--help" or "-h": o.Help = true; break;
+                case "--expert": o.Expert = true; break;
                 case "--levels": o.Levels = o.Int(args, ref i); break;
                 case "--seeds": o.Seeds = o.Int(args, ref i) ?? o.Seeds; break;
                 case "--jobs": o.Jobs = o.Int(args, ref i) ?? o.Jobs; break;

@@ -24,5 +24,6 @@ sweep.ChainDone = seed => Console.Error.WriteLine(string.Create(CultureInfo.Inva
 Console.Error.WriteLine($"Sweeping levels 1-{levels}, {options.Seeds} seeds, {(options.Expert ? "the expert player" : "a player drawn from each seed")}, {options.Jobs} processes at once.");
 var rows = await sweep.RunAsync();
 Console.WriteLine(BalanceTable.Format(rows));
+if (options.RunsFile != null) File.WriteAllLines(options.RunsFile, sweep.Runs.Select(r => r.ToCsv()).Prepend(RunResult.CsvHeader));
 Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Done in {clock.Elapsed.TotalSeconds:0} s."));
 return rows.All(r => r.ProgressionRuns == options.Seeds && r.FloorRuns == options.Seeds) ? 0 : 1;

@@ -13,6 +13,9 @@ public sealed class Sweep(GameLauncher launcher, int levels, int seeds, int jobs
     public int Seeds { get; } = seeds;
     public int Jobs { get; } = Math.Max(1, jobs);
 
+    /// <summary>Every run of the last sweep: the seeds' tries level by level, then the floor runs.</summary>
+    public IReadOnlyList<RunResult> Runs { get; private set; } = [];
+
     /// <summary>Called with each seed's number once its run through the levels is done.</summary>
     public Action<int>? ChainDone { get; set; }
 
@@ -30,12 +33,15 @@ public sealed class Sweep(GameLauncher launcher, int levels, int seeds, int jobs
             .ToArray();
         var played = await Task.WhenAll(chains);
         var rows = new List<LevelRow>();
+        var runs = played.SelectMany(p => p.SelectMany(t => t)).ToList();
         for (var level = 1; level <= Levels; level++)
         {
             var tries = played.Select(p => p[level - 1]).Where(t => t.Count > 0).ToList();
             var floor = (await Task.WhenAll(floors[level - 1])).OfType<RunResult>().ToList();
+            runs.AddRange(floor);
             rows.Add(LevelRow.From(level, tries, floor));
         }
+        Runs = runs;
         return rows;
     }
 

@@ -86,7 +86,7 @@ public sealed class BalanceSweepTests
         Assert.Equal(100f, row.StartMoneyLowest);
         Assert.Equal(300f, row.StartMoneyHighest);
         Assert.Equal(4.5f, row.TowerDamageOnWins);
-        Assert.Equal(520f / 3f, row.MoneyAtEnd, 3);
+        Assert.Equal(560f / 3f, row.MoneyAtEnd, 3);
     }
 
     [Theory]

@@ -44,6 +44,7 @@ public static class GameRunner
             DebugPanelAccess.Enabled = options.Debug;
             SceneSetup.Autoplay = options.Autoplay;
             AutoPlayStats.StopAfterLevel = options.OneLevel;
+            AutoPlayStats.Profile = options.PlayerProfile ?? PlayerProfile.Expert;
             var ran = options.Headless ? RunHeadless(options, stats, world, session) : WindowRunner.Run(options, stats, world, session);
             if (ran == null) return 2;
             ExitSave.SaveAll();

@@ -37,6 +37,8 @@ public sealed class LaunchOptions
     public bool Autoplay { get; private set; }
     /// <summary>With --autoplay: end the run once the first level has ended (one measured level).</summary>
     public bool OneLevel { get; private set; }
+    /// <summary>With --autoplay: how the built-in player plays (the expert unless chosen).</summary>
+    public Game.Autoplay.PlayerProfile? PlayerProfile { get; private set; }
     /// <summary>One logic frame per drawn frame, as fast as the machine draws (window).</summary>
     public bool FixedStep { get; private set; }
     /// <summary>A file to write every input event of the run into, with what is needed to play it again.</summary>
@@ -70,6 +72,11 @@ public sealed class LaunchOptions
           --autoplay            a built-in player: plays level after level on its own
           --one-level           with --autoplay: stop once the first level has ended and
                                 print its result in the summary (outcome, tower damage, time)
+          --player-profile P    with --autoplay: how the built-in player plays: "expert" (the
+                                default, its best play), a whole number (a player drawn from
+                                it, the same one for the same number: slower hands, fewer
+                                skills, a tower not always turned), or traits over the expert's,
+                                e.g. "reaction=1.5,skills=off,turning=0.5,upgrades=2"
           --script FILE         play timed input from FILE instead of the mouse and keyboard:
                                 one event a line, "SECONDS down|move|tap X Y", "SECONDS up" or
                                 "SECONDS key NAME" (X Y in pixels from the window's top left)
@@ -126,6 +133,7 @@ public sealed class LaunchOptions
                 case "--autoplay": o.Autoplay = true; break;
                 case "--one-level": o.OneLevel = true; break;
                 case "--fixed-step": o.FixedStep = true; break;
+                case "--player-profile": o.PlayerProfile = o.Profile(args, ref i, a); break;
                 case "--record": o.RecordFile = o.Text(args, ref i, a); break;
                 case "--replay": o.ReplayFile = o.Text(args, ref i, a); break;
                 case "--seconds": o.Seconds = o.Float(args, ref i, a, 0f); break;
@@ -183,6 +191,8 @@ public sealed class LaunchOptions
             return (o.IconFile != null ? "--render-icon" : "--screenshot") + " needs a window; leave out --headless.";
         }
         if (o.OneLevel && !o.Autoplay) return "--one-level needs --autoplay.";
+        if (o.PlayerProfile != null && !o.Autoplay) return "--player-profile needs --autoplay.";
+        if (o.PlayerProfile != null && (o.RecordFile ?? o.ReplayFile) != null) return "--player-profile is for measuring runs; a recording keeps the expert player.";
         var other = NotTheGame.FirstOrDefault(given.Contains);
         if (o.RecordFile != null && o.ReplayFile != null) return "--record and --replay cannot be used together.";
         if ((o.RecordFile ?? o.ReplayFile) != null && other != null)
@@ -205,6 +215,15 @@ public sealed class LaunchOptions
             return null;
         }
         return args[++i];
+    }
+
+    private Game.Autoplay.PlayerProfile? Profile(IReadOnlyList<string> args, ref int i, string name)
+    {
+        var text = Text(args, ref i, name);
+        if (text == null) return null;
+        var profile = Game.Autoplay.PlayerProfile.Parse(text, out var problem);
+        if (profile == null) Error = $"{name}: {problem}";
+        return profile;
     }
 
     private float? Float(IReadOnlyList<string> args, ref int i, string name, float min)

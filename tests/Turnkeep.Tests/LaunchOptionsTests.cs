@@ -63,6 +63,17 @@ public sealed class LaunchOptionsTests
     }
 
     [Fact]
+    public void ThePlayerProfileIsReadWithTheBuiltInPlayerOnly()
+    {
+        Assert.Null(LaunchOptions.Parse(["--autoplay"]).PlayerProfile);
+        var drawn = LaunchOptions.Parse(["--autoplay", "--player-profile", "4"]);
+        Assert.Null(drawn.Error);
+        Assert.Equal(Game.Autoplay.PlayerProfile.Draw(4), drawn.PlayerProfile);
+        Assert.Same(Game.Autoplay.PlayerProfile.Expert, LaunchOptions.Parse(["--autoplay", "--player-profile", "expert"]).PlayerProfile);
+        Assert.Contains("--player-profile", LaunchOptions.Usage);
+    }
+
+    [Fact]
     public void HeadlessRunIsRead()
     {
         var o = LaunchOptions.Parse(["--headless", "--seconds", "0.5", "--seed", "7"]);
@@ -117,6 +128,9 @@ public sealed class LaunchOptionsTests
     [InlineData("--headless --render-icon icon.png", "--render-icon needs a window")]
     [InlineData("--render-icon", "--render-icon needs a value")]
     [InlineData("--icon-size 8", "--icon-size needs a whole number of at least 16")]
+    [InlineData("--player-profile 3", "--player-profile needs --autoplay")]
+    [InlineData("--autoplay --player-profile wild", "--player-profile: 'wild' is not a player trait")]
+    [InlineData("--autoplay --player-profile 3 --record a.rec", "--player-profile is for measuring runs")]
     public void BadArgumentsAreNamed(string line, string message)
     {
         var o = LaunchOptions.Parse(line.Split(' '));

@@ -8,7 +8,8 @@ public static class BalanceTable
 {
     public static readonly string[] Columns =
     [
-        "level", "start money", "win % (progression)", "win % (floor)", "tower damage on wins", "money at end", "game time (s)",
+        "level", "start money", "start money range", "win % (progression)", "win % (within tries)", "win % (floor)",
+        "tower damage on wins", "money at end", "game time (s)",
     ];
 
     public static string Format(IEnumerable<LevelRow> rows)
@@ -22,7 +23,9 @@ public static class BalanceTable
             [
                 r.Level.ToString(CultureInfo.InvariantCulture),
                 float.IsNaN(r.StartMoney) ? "fresh" : Number(r.StartMoney),
+                float.IsNaN(r.StartMoney) ? "fresh" : Number(r.StartMoneyLowest) + "-" + Number(r.StartMoneyHighest),
                 Percent(r.ProgressionWinRate),
+                Percent(r.WinRateWithinTries),
                 Percent(r.FloorWinRate),
                 Number(r.TowerDamageOnWins, "0.0") + " / " + Number(r.TowerHealth),
                 Number(r.MoneyAtEnd),

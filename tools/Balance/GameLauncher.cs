@@ -6,9 +6,10 @@ namespace Turnkeep.Balance;
 
 /// <summary>
 /// Plays one level in a game process of its own: headless, the built-in player, a throw-away data
-/// folder holding the progress a player would have on reaching the level.
+/// folder holding the progress a player would have on reaching the level. The player is the one the
+/// profile number draws, or the expert for all runs when <paramref name="expert"/> is set.
 /// </summary>
-public sealed class GameLauncher(string gameDll, float secondsLimit)
+public sealed class GameLauncher(string gameDll, float secondsLimit, bool expert = false)
 {
     /// <summary>The tutorial step the game stores once the tutorial is done.</summary>
     public const int TutorialDone = 4;
@@ -18,16 +19,19 @@ public sealed class GameLauncher(string gameDll, float secondsLimit)
 
     public string GameDll { get; } = gameDll;
 
-    /// <summary>Plays the level; none when the process failed or finished no level in time.</summary>
-    public async Task<RunResult?> PlayAsync(int level, int seed, RunStart start, float money)
+    /// <summary>
+    /// Plays the level with the game's seed and the player of the profile number; a progression start
+    /// without money (NaN) is a fresh install. None when the process failed or finished no level in time.
+    /// </summary>
+    public async Task<RunResult?> PlayAsync(int level, int seed, int profile, RunStart start, float money)
     {
         var dataDir = Directory.CreateTempSubdirectory("turnkeep-balance-");
         try
         {
-            var freshInstall = start == RunStart.Progression && level == 1;
+            var freshInstall = start == RunStart.Progression && float.IsNaN(money);
             if (!freshInstall) WritePrefs(dataDir.FullName, level, start == RunStart.Floor ? 0f : money);
-            var output = await RunGameAsync(dataDir.FullName, level, seed);
-            var startMoney = start == RunStart.Floor || freshInstall ? float.NaN : money;
+            var output = await RunGameAsync(dataDir.FullName, level, seed, profile);
+            var startMoney = start == RunStart.Floor ? float.NaN : money;
             return output == null ? null : RunResult.FromSummary(output, level, seed, start, startMoney);
         }
         finally
@@ -53,7 +57,7 @@ public sealed class GameLauncher(string gameDll, float secondsLimit)
         File.WriteAllText(Path.Combine(dataDir, "prefs.json"), prefs.ToJsonString());
     }
 
-    private async Task<string?> RunGameAsync(string dataDir, int level, int seed)
+    private async Task<string?> RunGameAsync(string dataDir, int level, int seed, int profile)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -68,6 +72,7 @@ public sealed class GameLauncher(string gameDll, float secondsLimit)
                      "--seed", seed.ToString(CultureInfo.InvariantCulture),
                      "--seconds", secondsLimit.ToString(CultureInfo.InvariantCulture),
                      "--data-dir", dataDir,
+                     "--player-profile", expert ? "expert" : profile.ToString(CultureInfo.InvariantCulture),
                  })
         {
             info.ArgumentList.Add(a);

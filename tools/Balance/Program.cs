@@ -16,13 +16,14 @@ if (options.Error != null)
 }
 
 var levels = options.Levels ?? SweepOptions.DesignedLevels(GameLauncher.RepositoryRoot());
-var launcher = new GameLauncher(GameLauncher.FindGameDll(), options.Seconds);
+var launcher = new GameLauncher(GameLauncher.FindGameDll(), options.Seconds, options.Expert);
 var sweep = new Sweep(launcher, levels, options.Seeds, options.Jobs);
 var clock = Stopwatch.StartNew();
-sweep.RowDone = row => Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"level {row.Level}: {row.ProgressionRuns + row.FloorRuns} of {2 * options.Seeds} runs finished ({clock.Elapsed.TotalSeconds:0} s)"));
-Console.Error.WriteLine($"Sweeping levels 1-{levels}, {options.Seeds} seeds, {options.Jobs} processes at once.");
+sweep.ChainDone = seed => Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+    $"seed {seed}: levels 1-{levels} played ({clock.Elapsed.TotalSeconds:0} s)"));
+Console.Error.WriteLine($"Sweeping levels 1-{levels}, {options.Seeds} seeds, {(options.Expert ? "the expert player" : "a player drawn from each seed")}, {options.Jobs} processes at once.");
 var rows = await sweep.RunAsync();
 Console.WriteLine(BalanceTable.Format(rows));
+if (options.RunsFile != null) File.WriteAllLines(options.RunsFile, sweep.Runs.Select(r => r.ToCsv()).Prepend(RunResult.CsvHeader));
 Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Done in {clock.Elapsed.TotalSeconds:0} s."));
-return rows.All(r => r.ProgressionRuns + r.FloorRuns == 2 * options.Seeds) ? 0 : 1;
+return rows.All(r => r.ProgressionRuns == options.Seeds && r.FloorRuns == options.Seeds) ? 0 : 1;

@@ -24,6 +24,12 @@ public sealed record RunResult(int Level, int Seed, RunStart Start, float StartM
             (int)Number(values, "lastTowerDamage"), (int)Number(values, "lastTowerHealth"), Number(values, "money"), Number(values, "lastLevelSeconds"));
     }
 
+    public const string CsvHeader = "level,seed,start,startMoney,won,towerDamage,towerHealth,moneyAtEnd,seconds";
+
+    /// <summary>The run as one line under <see cref="CsvHeader"/>.</summary>
+    public string ToCsv() => string.Create(CultureInfo.InvariantCulture,
+        $"{Level},{Seed},{Start},{StartMoney},{(Won ? 1 : 0)},{TowerDamage},{TowerHealth},{MoneyAtEnd},{Seconds}");
+
     private static float Number(Dictionary<string, string> values, string key) =>
         values.TryGetValue(key, out var text) && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : 0f;
 }

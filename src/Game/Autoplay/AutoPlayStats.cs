@@ -61,6 +61,13 @@ public static class AutoPlayStats
         set => Values.StopAfterLevel = value;
     }
 
+    /// <summary>How the built-in player plays (<see cref="PlayerProfile.Expert"/> unless chosen).</summary>
+    public static PlayerProfile Profile
+    {
+        get => Values.Profile;
+        set => Values.Profile = value;
+    }
+
     public static void Reset()
     {
         LevelsWon = 0;
@@ -82,5 +89,6 @@ public static class AutoPlayStats
         public int LastTowerHealth;
         public float LastLevelSeconds;
         public bool StopAfterLevel;
+        public PlayerProfile Profile = PlayerProfile.Expert;
     }
 }

@@ -27,15 +27,9 @@ namespace Turnkeep.Game.Autoplay;
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
-    /// <summary>The pause between two actions, about a quick player's pace.</summary>
-    public const float ActInterval = 0.25f;
     public const int MaxSoldierLevel = 10;
     /// <summary>The share of the tower's health lost from which skills are used.</summary>
     public const float SkillNeedShare = 0.4f;
-    /// <summary>The enemies close together on one lane that make a skill worth its price.</summary>
-    public const int SkillCrowd = 5;
-    /// <summary>The crowd that is enough once the tower has lost a good part of its health.</summary>
-    public const int SkillCrowdInNeed = 3;
     /// <summary>How far from the crowd's front enemy the others count as part of it (a skill's area is 25 across).</summary>
     public const float SkillReach = 9f;
 
@@ -47,6 +41,9 @@ public sealed class AutoPlayer : Behaviour
     private readonly LaneThreat[] threats = [new(), new(), new(), new()];
     private readonly TowerPlan plan = new();
     private readonly Func<SoldierType, bool> offered;
+    private PlayerProfile profile = PlayerProfile.Expert;
+    private Random? luck;
+    private bool aimThisWave = true;
     private GameManager? gameManager;
     private CanvasManager? canvas;
     // Built with the scene, before this player; looked up once, not by a walk of the scene per act.
@@ -67,6 +64,10 @@ public sealed class AutoPlayer : Behaviour
     protected override void OnCreated()
     {
         sceneStart = World.Current.Time.Time;
+        profile = AutoPlayStats.Profile;
+        plan.UpgradeLiking = profile.UpgradeLiking;
+        // Each level played draws its own chances, the same ones for the same player and run.
+        luck = profile.TurnReliability < 1f ? new Random(unchecked(profile.Seed * 7919 + AutoPlayStats.LevelsWon * 131 + AutoPlayStats.LevelsLost)) : null;
         gameManager = GameManager.Instance;
         menu = World.Current.Scene.FindFirst<MainMenu>(includeInactive: true);
         tutorial = World.Current.Scene.FindFirst<TutorialController>(includeInactive: true);
@@ -105,6 +106,7 @@ public sealed class AutoPlayer : Behaviour
     private void OnWaveStarting(float seconds)
     {
         countdownRunning = true;
+        aimThisWave = luck == null || luck.NextDouble() < profile.TurnReliability;
     }
 
     private void OnWaveStarted(int index)
@@ -139,7 +141,7 @@ public sealed class AutoPlayer : Behaviour
         }
         wait -= world.Time.DeltaTime;
         if (wait > 0f) return;
-        wait = ActInterval;
+        wait = profile.ReactionSeconds;
         canvas ??= world.Scene.FindFirst<CanvasManager>();
         if (LeaveEndPanel() || PressPlay()) return;
         if (gameManager is not { ExecuteGame: true }) return;
@@ -158,7 +160,7 @@ public sealed class AutoPlayer : Behaviour
         foreach (var panel in (ReadOnlySpan<GameEndPanel?>)[canvas?.gameWinPanel, canvas?.gameFailPanel])
         {
             if (panel is not { Active: true, activeChanging: false }) continue;
-            endPanelShown += ActInterval;
+            endPanelShown += profile.ReactionSeconds;
             if (endPanelShown < EndPanelPause) return true;
             endPanelShown = 0f;
             var lost = panel.panelType == GameEndPanel.PanelType.GameFail;
@@ -231,8 +233,8 @@ public sealed class AutoPlayer : Behaviour
         }
         if (!countdownRunning && !waveRunning) return;
         LaneThreat.Fill(threats, level, level.WaveComplatedCount);
-        if (waveRunning && UseSkillOnCrowd(tower, level)) return;
-        var turns = TowerAim.BestTurns(tower, level, threats);
+        if (waveRunning && profile.UsesSkills && UseSkillOnCrowd(tower, level)) return;
+        var turns = aimThisWave ? TowerAim.BestTurns(tower, level, threats) : 0;
         if (turns != 0)
         {
             PressKey(world, turns == 3 ? Key.Left : Key.Right);
@@ -256,10 +258,10 @@ public sealed class AutoPlayer : Behaviour
     /// tower, when there are enough of them, or fewer once the tower has lost a good part of its
     /// health. The cheapest skill that its button allows goes first.
     /// </summary>
-    private static bool UseSkillOnCrowd(Tower tower, LevelController level)
+    private bool UseSkillOnCrowd(Tower tower, LevelController level)
     {
         var inNeed = tower.entriedEnemiesCount >= tower.towerHealth * SkillNeedShare;
-        var wanted = inNeed ? SkillCrowdInNeed : SkillCrowd;
+        var wanted = inNeed ? profile.SkillCrowdInNeed : profile.SkillCrowd;
         EnemyController? target = null;
         var biggest = 0;
         foreach (var lane in level.lanes)

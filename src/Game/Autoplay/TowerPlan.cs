@@ -28,6 +28,9 @@ public sealed class TowerPlan
 
     private static readonly SoldierType[] Kinds = [SoldierType.Archer, SoldierType.Warrior, SoldierType.Wizard, SoldierType.Bomber];
 
+    /// <summary>How much more than its gain per coin the player values an upgrade against a new soldier.</summary>
+    public float UpgradeLiking { get; set; } = 1f;
+
     public PlanStep Step { get; private set; }
     public SoldierSlot? Slot { get; private set; }
     public SoldierType Kind { get; private set; }
@@ -67,7 +70,9 @@ public sealed class TowerPlan
                     Kind = kind;
                 }
             }
-            if (defender == null || UpgradeValue(defender, threat, power, money) is not { } upgradeValue || upgradeValue <= bestValue) continue;
+            if (defender == null || UpgradeValue(defender, threat, power, money) is not { } upgradeValue) continue;
+            upgradeValue *= UpgradeLiking;
+            if (upgradeValue <= bestValue) continue;
             bestValue = upgradeValue;
             Step = PlanStep.Upgrade;
             Soldier = defender;

@@ -5,15 +5,12 @@ namespace Turnkeep.Engine.Raylib.UI;
 
 /// <summary>
 /// Triangles in window pixels (y down) with texture coordinates and colours, in runs of one texture
-/// each, built once for a graphic and drawn every frame at an offset. Shapes are filled with the blank
-/// white texture, as triangles; a real texture (a font, a sprite) is drawn as quads, the only kind of
-/// run the window's batch keeps a texture for.
+/// each, built once for a graphic and drawn at an offset. Shapes are filled with the blank white
+/// texture, as triangles; a real texture (a font, a sprite) is kept as quads, four corners a letter,
+/// and split into triangles only as it is copied for drawing.
 /// </summary>
 internal sealed class UiMesh
 {
-    // Each run goes to the batch in pieces that always fit it (a multiple of three and of four).
-    private const int PieceVertices = 3 * 1024;
-
     private UiVertex[] vertices = new UiVertex[64];
     private readonly List<(uint Texture, bool Textured, int Start)> runs = new();
 
@@ -80,42 +77,64 @@ internal sealed class UiMesh
         Add(topRight, new Vector2(uvMax.X, uvMin.Y), color);
     }
 
-    /// <summary>Sends the triangles to the window's batch, moved by an offset in pixels.</summary>
-    public void Draw(Vector2 offset)
+    /// <summary>The corners this mesh takes as plain triangles, each quad of a textured run split in two.</summary>
+    public int TriangleVertexCount
     {
+        get
+        {
+            var count = 0;
+            for (var r = 0; r < runs.Count; r++) count += Run(r).Count;
+            return count;
+        }
+    }
+
+    /// <summary>
+    /// A run as plain triangles: its texture (0 for the blank one), and where its corners start and how
+    /// many there are among <see cref="TriangleVertexCount"/>.
+    /// </summary>
+    public (uint Texture, int Start, int Count) Run(int r)
+    {
+        var start = 0;
+        for (var i = 0; i < r; i++) start += TrianglesOf(i);
+        return (runs[r].Textured ? runs[r].Texture : 0u, start, TrianglesOf(r));
+    }
+
+    /// <summary>
+    /// Writes the triangles, moved by an offset in pixels, into a span of <see cref="TriangleVertexCount"/>
+    /// corners. A quad a-b-c-d becomes a-b-c and a-c-d, the split the window's batch makes.
+    /// </summary>
+    public void CopyTriangles(Span<UiVertex> target, Vector2 offset)
+    {
+        var w = 0;
         for (var r = 0; r < runs.Count; r++)
         {
-            var start = runs[r].Start;
-            var end = r + 1 < runs.Count ? runs[r + 1].Start : VertexCount;
-            if (end <= start) continue;
-            var textured = runs[r].Textured;
-            var texture = textured ? runs[r].Texture : Rlgl.GetTextureIdDefault();
-            for (var piece = start; piece < end; piece += PieceVertices)
+            var (start, end) = RunSpan(r);
+            if (!runs[r].Textured)
             {
-                var pieceEnd = Math.Min(end, piece + PieceVertices);
-                Rlgl.CheckRenderBatchLimit(pieceEnd - piece);
-                Rlgl.SetTexture(texture);
-                Rlgl.Begin(textured ? DrawMode.Quads : DrawMode.Triangles);
-                var color = new Color(0, 0, 0, 0);
-                var first = true;
-                for (var i = piece; i < pieceEnd; i++)
-                {
-                    ref readonly var v = ref vertices[i];
-                    if (first || v.Color.R != color.R || v.Color.G != color.G || v.Color.B != color.B || v.Color.A != color.A)
-                    {
-                        color = v.Color;
-                        first = false;
-                        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-                    }
-                    // The blank texture is one white pixel: any coordinate on it will do.
-                    if (textured) Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-                    Rlgl.Vertex2f(v.Position.X + offset.X, v.Position.Y + offset.Y);
-                }
-                Rlgl.End();
-                Rlgl.SetTexture(0);
+                for (var i = start; i < end; i++) target[w++] = vertices[i].Moved(offset);
+                continue;
+            }
+            for (var q = start; q + 3 < end; q += 4)
+            {
+                var a = vertices[q].Moved(offset);
+                var c = vertices[q + 2].Moved(offset);
+                target[w] = a;
+                target[w + 1] = vertices[q + 1].Moved(offset);
+                target[w + 2] = c;
+                target[w + 3] = a;
+                target[w + 4] = c;
+                target[w + 5] = vertices[q + 3].Moved(offset);
+                w += 6;
             }
         }
     }
 
-    private readonly record struct UiVertex(Vector2 Position, Vector2 Uv, Color Color);
+    private (int Start, int End) RunSpan(int r) => (runs[r].Start, r + 1 < runs.Count ? runs[r + 1].Start : VertexCount);
+
+    private int TrianglesOf(int r)
+    {
+        var (start, end) = RunSpan(r);
+        var n = Math.Max(0, end - start);
+        return runs[r].Textured ? n / 4 * 6 : n;
+    }
 }

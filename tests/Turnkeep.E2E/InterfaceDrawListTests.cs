@@ -8,8 +8,8 @@ namespace Turnkeep.E2E;
 
 /// <summary>
 /// The interface's frame as one vertex list for the GPU, headless: draws keep the painter's order and
-/// split on every change of texture, clip rect or canvas; quads become the triangles the window's
-/// batch would make; and a frame copies (so uploads) only the graphics that changed.
+/// split on every change of texture, clip rect, canvas or block of corners; quads become the triangles
+/// the window's batch would make; and a frame copies (so uploads) only the graphics that changed.
 /// </summary>
 [Collection(InterfaceDrawing.Name)]
 public class InterfaceDrawListTests
@@ -52,23 +52,46 @@ public class InterfaceDrawListTests
             Assert.Equal(next, draw.Start);
             next += draw.Count;
         }
-        Assert.Equal(list.VertexCount, next);
+        Assert.Equal(list.IndexCount, next);
     }
 
     [Fact]
-    public void A_quad_becomes_the_two_triangles_the_window_would_make_at_its_offset()
+    public void A_quad_is_drawn_as_the_two_triangles_the_window_would_make_at_its_offset()
     {
         var list = new UiDrawList();
         list.Begin();
+        list.Add(Quad(0, Vector2.Zero), Vector2.Zero, UiRect.Infinite, caret: false);
         list.Add(Quad(7, new Vector2(1, 2)), new Vector2(10, 20), UiRect.Infinite, caret: false);
         list.EndCanvas();
         list.End();
 
-        // Corners a, b, c, d from the top left, counter-clockwise on the screen: a-b-c then a-c-d.
-        Vector2[] a = [new(11, 22), new(11, 32), new(21, 32), new(11, 22), new(21, 32), new(21, 22)];
-        Assert.Equal(a, list.Vertices.ToArray().Select(v => v.Position));
-        Assert.Equal(new Vector2(0.5f, 0.5f), list.Vertices[2].Uv);
-        Assert.Equal(new Vector2(0.5f, 0f), list.Vertices[5].Uv);
+        // After the six corners of the blank quad: corners a, b, c, d from the top left, drawn a-b-c then a-c-d.
+        Vector2[] corners = [new(11, 22), new(11, 32), new(21, 32), new(21, 22)];
+        Assert.Equal(corners, list.Vertices[6..].ToArray().Select(v => v.Position));
+        Assert.Equal(new ushort[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 6, 8, 9 }, list.Indices.ToArray());
+        Assert.Equal(new Vector2(0.5f, 0.5f), list.Vertices[8].Uv);
+        Assert.Equal(new Vector2(0.5f, 0f), list.Vertices[9].Uv);
+    }
+
+    [Fact]
+    public void A_graphic_that_would_straddle_a_block_of_corners_starts_the_next_one()
+    {
+        var list = new UiDrawList();
+        var big = new GraphicMesh();
+        big.Mesh.UseBlank();
+        for (var i = 0; i < 40_000 / 6; i++) big.Mesh.Quad(Vector2.Zero, Vector2.UnitY, Vector2.One, Vector2.UnitX, Vector2.Zero, Vector2.Zero, White);
+        list.Begin();
+        list.Add(big, Vector2.Zero, UiRect.Infinite, caret: false);
+        list.Add(big, new Vector2(5, 0), UiRect.Infinite, caret: false);
+        list.EndCanvas();
+        list.End();
+
+        var corners = big.Mesh.VertexCount;
+        Assert.Equal(UiDrawList.BlockCorners + corners, list.VertexCount);
+        Assert.Equal([(0, 0, corners), (1, corners, corners)], list.Draws.Select(d => (d.Block, d.Start, d.Count)));
+        // The second block's indices count from its own start.
+        Assert.Equal(0, list.Indices[corners]);
+        Assert.Equal(new Vector2(5, 0), list.Vertices[UiDrawList.BlockCorners].Position);
     }
 
     [Fact]
@@ -85,7 +108,8 @@ public class InterfaceDrawListTests
             list.Add(Quad(7, Vector2.Zero), Vector2.Zero, UiRect.Infinite, caret: false);
             list.EndCanvas();
             list.End();
-            Assert.Equal(18, list.VertexCount);
+            Assert.Equal(4 + 6 + 4, list.VertexCount);
+            Assert.Equal(18, list.IndexCount);
             // Off, the letters on either side of the caret's gap are two draws, not one across it.
             Assert.Equal(on ? [(0, 6), (6, 6), (12, 6)] : new[] { (0, 6), (12, 6) }, list.Draws.Select(d => (d.Start, d.Count)));
         }
@@ -112,21 +136,23 @@ public class InterfaceDrawListTests
         // A steady frame copies nothing and leaves nothing to upload.
         list = Frame(host);
         Assert.Equal(0, list.CopiedCount);
-        Assert.True(list.ChangedEnd <= list.ChangedStart);
+        Assert.True(list.ChangedVertices.End <= list.ChangedVertices.Start);
+        Assert.True(list.ChangedIndices.End <= list.ChangedIndices.Start);
         var panelSpan = SpanOf(panel.SceneObject.GetComponent<Image>()!);
 
         // The same number of letters: the label alone is copied again.
         first.Text = "450";
         list = Frame(host);
         Assert.Equal(SpanOf(first).Count, list.CopiedCount);
-        Assert.Equal((0, SpanOf(first).Count), (list.ChangedStart, list.ChangedEnd));
+        Assert.Equal((0, SpanOf(first).Count), list.ChangedVertices);
         list.Uploaded();
 
         // The last label moves: it alone is copied, at its new place.
         last.RectTransform.AnchoredPosition = new Vector2(0, -80);
         list = Frame(host);
         Assert.Equal(SpanOf(last).Count, list.CopiedCount);
-        Assert.Equal(list.VertexCount, list.ChangedEnd);
+        Assert.Equal(list.VertexCount, list.ChangedVertices.End);
+        Assert.Equal(list.IndexCount, list.ChangedIndices.End);
         list.Uploaded();
 
         // A hidden panel leaves the frame; what came after it closes up and is copied again.
@@ -135,8 +161,8 @@ public class InterfaceDrawListTests
         Assert.DoesNotContain(UiRenderer.Prepared, e => e.Graphic is Image);
         Assert.Equal(SpanOf(first).Count + SpanOf(last).Count, list.VertexCount);
         Assert.Equal(SpanOf(last).Count, list.CopiedCount);
-        Assert.Equal(panelSpan.Start, list.ChangedStart);
-        Assert.Equal(list.VertexCount, list.Draws.Sum(d => d.Count));
+        Assert.Equal(panelSpan.Start, list.ChangedVertices.Start);
+        Assert.Equal(list.IndexCount, list.Draws.Sum(d => d.Count));
     }
 
     private static readonly RlColor White = new(255, 255, 255, 255);
@@ -153,7 +179,7 @@ public class InterfaceDrawListTests
         var start = 0;
         foreach (var entry in UiRenderer.Prepared)
         {
-            var count = entry.Mesh.Mesh.TriangleVertexCount + entry.Mesh.Caret.TriangleVertexCount;
+            var count = entry.Mesh.Mesh.VertexCount + entry.Mesh.Caret.VertexCount;
             if (entry.Graphic == graphic) return (start, count);
             start += count;
         }

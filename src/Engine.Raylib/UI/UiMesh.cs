@@ -7,7 +7,7 @@ namespace Turnkeep.Engine.Raylib.UI;
 /// Triangles in window pixels (y down) with texture coordinates and colours, in runs of one texture
 /// each, built once for a graphic and drawn at an offset. Shapes are filled with the blank white
 /// texture, as triangles; a real texture (a font, a sprite) is kept as quads, four corners a letter,
-/// and split into triangles only as it is copied for drawing.
+/// each drawn as two triangles by its indices.
 /// </summary>
 internal sealed class UiMesh
 {
@@ -77,33 +77,36 @@ internal sealed class UiMesh
         Add(topRight, new Vector2(uvMax.X, uvMin.Y), color);
     }
 
-    /// <summary>The corners this mesh takes as plain triangles, each quad of a textured run split in two.</summary>
-    public int TriangleVertexCount
+    /// <summary>The triangle corners this mesh is drawn with: three a triangle, six a quad of a textured run.</summary>
+    public int IndexCount
     {
         get
         {
             var count = 0;
-            for (var r = 0; r < runs.Count; r++) count += Run(r).Count;
+            for (var r = 0; r < runs.Count; r++) count += IndicesOf(r);
             return count;
         }
     }
 
-    /// <summary>
-    /// A run as plain triangles: its texture (0 for the blank one), and where its corners start and how
-    /// many there are among <see cref="TriangleVertexCount"/>.
-    /// </summary>
+    /// <summary>A run's texture (0 for the blank one), and where its indices start and how many there are among <see cref="IndexCount"/>.</summary>
     public (uint Texture, int Start, int Count) Run(int r)
     {
         var start = 0;
-        for (var i = 0; i < r; i++) start += TrianglesOf(i);
-        return (runs[r].Textured ? runs[r].Texture : 0u, start, TrianglesOf(r));
+        for (var i = 0; i < r; i++) start += IndicesOf(i);
+        return (runs[r].Textured ? runs[r].Texture : 0u, start, IndicesOf(r));
+    }
+
+    /// <summary>Copies the corners, moved by an offset in pixels, into a span of <see cref="VertexCount"/>.</summary>
+    public void CopyTo(Span<UiVertex> target, Vector2 offset)
+    {
+        for (var i = 0; i < VertexCount; i++) target[i] = vertices[i].Moved(offset);
     }
 
     /// <summary>
-    /// Writes the triangles, moved by an offset in pixels, into a span of <see cref="TriangleVertexCount"/>
-    /// corners. A quad a-b-c-d becomes a-b-c and a-c-d, the split the window's batch makes.
+    /// Writes the <see cref="IndexCount"/> indices of the triangles, the corners counted from
+    /// <paramref name="first"/>. A quad a-b-c-d becomes a-b-c and a-c-d, the split the window's batch makes.
     /// </summary>
-    public void CopyTriangles(Span<UiVertex> target, Vector2 offset)
+    public void WriteIndices(Span<ushort> target, int first)
     {
         var w = 0;
         for (var r = 0; r < runs.Count; r++)
@@ -111,19 +114,18 @@ internal sealed class UiMesh
             var (start, end) = RunSpan(r);
             if (!runs[r].Textured)
             {
-                for (var i = start; i < end; i++) target[w++] = vertices[i].Moved(offset);
+                for (var i = start; i < end; i++) target[w++] = (ushort)(first + i);
                 continue;
             }
             for (var q = start; q + 3 < end; q += 4)
             {
-                var a = vertices[q].Moved(offset);
-                var c = vertices[q + 2].Moved(offset);
+                var a = (ushort)(first + q);
                 target[w] = a;
-                target[w + 1] = vertices[q + 1].Moved(offset);
-                target[w + 2] = c;
+                target[w + 1] = (ushort)(a + 1);
+                target[w + 2] = (ushort)(a + 2);
                 target[w + 3] = a;
-                target[w + 4] = c;
-                target[w + 5] = vertices[q + 3].Moved(offset);
+                target[w + 4] = (ushort)(a + 2);
+                target[w + 5] = (ushort)(a + 3);
                 w += 6;
             }
         }
@@ -131,7 +133,7 @@ internal sealed class UiMesh
 
     private (int Start, int End) RunSpan(int r) => (runs[r].Start, r + 1 < runs.Count ? runs[r + 1].Start : VertexCount);
 
-    private int TrianglesOf(int r)
+    private int IndicesOf(int r)
     {
         var (start, end) = RunSpan(r);
         var n = Math.Max(0, end - start);

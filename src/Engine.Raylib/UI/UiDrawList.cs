@@ -26,6 +26,8 @@ internal sealed class UiDrawList
     private readonly List<int> canvasEnds = new();
     private int canvasFirstDraw;
     private bool oversizeReported;
+    private Dirty vertexChange;
+    private Dirty indexChange;
 
     /// <summary>The corners of this frame (gaps before a new block included), copied now or kept from an earlier frame.</summary>
     public ReadOnlySpan<UiVertex> Vertices => vertices.AsSpan(0, VertexCount);
@@ -49,9 +51,6 @@ internal sealed class UiDrawList
 
     /// <summary>The draws of the i-th canvas of the frame: [first, end).</summary>
     public (int First, int End) CanvasDraws(int canvas) => (canvas == 0 ? 0 : canvasEnds[canvas - 1], canvasEnds[canvas]);
-
-    private Dirty vertexChange;
-    private Dirty indexChange;
 
     public void Begin()
     {

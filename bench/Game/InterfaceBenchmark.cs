@@ -53,7 +53,8 @@ public class InterfaceBenchmark
     public void Cleanup()
     {
         var frame = UiRenderer.Fill(caretOn: true);
-        Console.WriteLine($"// {UiRenderer.PreparedCount} graphics drawn, {UiRenderer.PreparedVertexCount} mesh corners, {frame.VertexCount} triangle corners in {frame.Draws.Count} draw calls");
+        // Headless, the letters have no texture of their own, so they share draws with the shapes.
+        Console.WriteLine($"// {UiRenderer.PreparedCount} graphics drawn: {frame.VertexCount} corners, {frame.IndexCount} indices, {frame.Draws.Count} draws");
     }
 
     [Benchmark(Baseline = true)]

@@ -34,17 +34,6 @@ public static class UiRenderer
     /// <summary>What the last <see cref="Prepare"/> gathered, in drawing order.</summary>
     internal static IReadOnlyList<Entry> Prepared => Entries;
 
-    /// <summary>The triangle corners of the last <see cref="Prepare"/>, their shadows and outlines included.</summary>
-    public static int PreparedVertexCount
-    {
-        get
-        {
-            var count = 0;
-            foreach (var entry in Entries) count += entry.Mesh.Mesh.VertexCount;
-            return count;
-        }
-    }
-
     /// <summary>Lays out the canvases that changed and gathers what they draw, building the meshes of changed graphics.</summary>
     public static void Prepare(World world)
     {

@@ -11,8 +11,8 @@ namespace Turnkeep.Bench.Game;
 
 /// <summary>
 /// The interface's share of a frame, headless, in the HUD of a real level during a wave at 1280x720:
-/// laying out the canvases and gathering what they draw (the draw lists, glyph quads and shapes
-/// included; only the sending to the window is left out). Steady: nothing in the HUD changed. Changing
+/// laying out the canvases, gathering what they draw (glyph quads and shapes included) and copying
+/// what changed into the frame's vertex list for the GPU; only the upload and the draw calls are left out. Steady: nothing in the HUD changed. Changing
 /// read-outs: the money, the tower's damage and the countdown show a new text every frame, so their
 /// labels are built again. All of it must allocate nothing per frame.
 /// </summary>
@@ -50,13 +50,19 @@ public class InterfaceBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Console.WriteLine($"// {UiRenderer.PreparedCount} graphics drawn, {UiRenderer.PreparedVertexCount} vertices");
+    public void Cleanup()
+    {
+        var frame = UiRenderer.Fill(caretOn: true);
+        // Headless, the letters have no texture of their own, so they share draws with the shapes.
+        Console.WriteLine($"// {UiRenderer.PreparedCount} graphics drawn: {frame.VertexCount} corners, {frame.IndexCount} indices, {frame.Draws.Count} draws");
+    }
 
     [Benchmark(Baseline = true)]
     public void Steady()
     {
         ui.RefreshLayouts();
         UiRenderer.Prepare(host.World);
+        UiRenderer.Fill(caretOn: true).Uploaded();
     }
 
     [Benchmark]
@@ -68,5 +74,6 @@ public class InterfaceBenchmark
         countdownText.Text = countdown[i];
         ui.RefreshLayouts();
         UiRenderer.Prepare(host.World);
+        UiRenderer.Fill(caretOn: true).Uploaded();
     }
 }

@@ -21,6 +21,9 @@ internal sealed class GraphicMesh
     /// <summary>A text field's caret, drawn while it blinks on.</summary>
     public UiMesh Caret { get; } = new();
 
+    /// <summary>How many times the meshes were built: a copy made at one count is still good while it stays.</summary>
+    public int Builds { get; private set; }
+
     /// <summary>The graphic's mesh, built again first if anything it was built from has changed.</summary>
     public static GraphicMesh For(UiGraphic graphic, UiRect rect, Matrix3x2 toWindow, float alpha)
     {
@@ -31,6 +34,7 @@ internal sealed class GraphicMesh
         cache.rect = rect;
         cache.linear = linear;
         cache.alpha = alpha;
+        cache.Builds++;
         // Built at the screen's origin; the translation is added as it is drawn.
         var shape = toWindow with { M31 = 0f, M32 = 0f };
         switch (graphic)

@@ -5,15 +5,12 @@ namespace Turnkeep.Engine.Raylib.UI;
 
 /// <summary>
 /// Triangles in window pixels (y down) with texture coordinates and colours, in runs of one texture
-/// each, built once for a graphic and drawn every frame at an offset. Shapes are filled with the blank
-/// white texture, as triangles; a real texture (a font, a sprite) is drawn as quads, the only kind of
-/// run the window's batch keeps a texture for.
+/// each, built once for a graphic and drawn at an offset. Shapes are filled with the blank white
+/// texture, as triangles; a real texture (a font, a sprite) is kept as quads, four corners a letter,
+/// each drawn as two triangles by its indices.
 /// </summary>
 internal sealed class UiMesh
 {
-    // Each run goes to the batch in pieces that always fit it (a multiple of three and of four).
-    private const int PieceVertices = 3 * 1024;
-
     private UiVertex[] vertices = new UiVertex[64];
     private readonly List<(uint Texture, bool Textured, int Start)> runs = new();
 
@@ -80,42 +77,66 @@ internal sealed class UiMesh
         Add(topRight, new Vector2(uvMax.X, uvMin.Y), color);
     }
 
-    /// <summary>Sends the triangles to the window's batch, moved by an offset in pixels.</summary>
-    public void Draw(Vector2 offset)
+    /// <summary>The triangle corners this mesh is drawn with: three a triangle, six a quad of a textured run.</summary>
+    public int IndexCount
     {
+        get
+        {
+            var count = 0;
+            for (var r = 0; r < runs.Count; r++) count += IndicesOf(r);
+            return count;
+        }
+    }
+
+    /// <summary>A run's texture (0 for the blank one), and where its indices start and how many there are among <see cref="IndexCount"/>.</summary>
+    public (uint Texture, int Start, int Count) Run(int r)
+    {
+        var start = 0;
+        for (var i = 0; i < r; i++) start += IndicesOf(i);
+        return (runs[r].Textured ? runs[r].Texture : 0u, start, IndicesOf(r));
+    }
+
+    /// <summary>Copies the corners, moved by an offset in pixels, into a span of <see cref="VertexCount"/>.</summary>
+    public void CopyTo(Span<UiVertex> target, Vector2 offset)
+    {
+        for (var i = 0; i < VertexCount; i++) target[i] = vertices[i].Moved(offset);
+    }
+
+    /// <summary>
+    /// Writes the <see cref="IndexCount"/> indices of the triangles, the corners counted from
+    /// <paramref name="first"/>. A quad a-b-c-d becomes a-b-c and a-c-d, the split the window's batch makes.
+    /// </summary>
+    public void WriteIndices(Span<ushort> target, int first)
+    {
+        var w = 0;
         for (var r = 0; r < runs.Count; r++)
         {
-            var start = runs[r].Start;
-            var end = r + 1 < runs.Count ? runs[r + 1].Start : VertexCount;
-            if (end <= start) continue;
-            var textured = runs[r].Textured;
-            var texture = textured ? runs[r].Texture : Rlgl.GetTextureIdDefault();
-            for (var piece = start; piece < end; piece += PieceVertices)
+            var (start, end) = RunSpan(r);
+            if (!runs[r].Textured)
             {
-                var pieceEnd = Math.Min(end, piece + PieceVertices);
-                Rlgl.CheckRenderBatchLimit(pieceEnd - piece);
-                Rlgl.SetTexture(texture);
-                Rlgl.Begin(textured ? DrawMode.Quads : DrawMode.Triangles);
-                var color = new Color(0, 0, 0, 0);
-                var first = true;
-                for (var i = piece; i < pieceEnd; i++)
-                {
-                    ref readonly var v = ref vertices[i];
-                    if (first || v.Color.R != color.R || v.Color.G != color.G || v.Color.B != color.B || v.Color.A != color.A)
-                    {
-                        color = v.Color;
-                        first = false;
-                        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-                    }
-                    // The blank texture is one white pixel: any coordinate on it will do.
-                    if (textured) Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-                    Rlgl.Vertex2f(v.Position.X + offset.X, v.Position.Y + offset.Y);
-                }
-                Rlgl.End();
-                Rlgl.SetTexture(0);
+                for (var i = start; i < end; i++) target[w++] = (ushort)(first + i);
+                continue;
+            }
+            for (var q = start; q + 3 < end; q += 4)
+            {
+                var a = (ushort)(first + q);
+                target[w] = a;
+                target[w + 1] = (ushort)(a + 1);
+                target[w + 2] = (ushort)(a + 2);
+                target[w + 3] = a;
+                target[w + 4] = (ushort)(a + 2);
+                target[w + 5] = (ushort)(a + 3);
+                w += 6;
             }
         }
     }
 
-    private readonly record struct UiVertex(Vector2 Position, Vector2 Uv, Color Color);
+    private (int Start, int End) RunSpan(int r) => (runs[r].Start, r + 1 < runs.Count ? runs[r + 1].Start : VertexCount);
+
+    private int IndicesOf(int r)
+    {
+        var (start, end) = RunSpan(r);
+        var n = Math.Max(0, end - start);
+        return runs[r].Textured ? n / 4 * 6 : n;
+    }
 }

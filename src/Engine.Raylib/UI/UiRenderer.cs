@@ -10,8 +10,9 @@ namespace Turnkeep.Engine.Raylib.UI;
 /// <summary>
 /// Draws every canvas of a world over the 3D pass, lowest sort order first. <see cref="Prepare"/>
 /// lays out what changed and gathers each canvas's graphics in tree order with their clip rects and
-/// their meshes, which are built again only when a graphic changed; <see cref="Draw"/> then sends
-/// them to the window with the clip rects as scissors. Call Draw between BeginDrawing and EndDrawing,
+/// their meshes, which are built again only when a graphic changed; <see cref="Draw"/> then copies
+/// them into one vertex list, sends the GPU what changed in it, and draws it with the clip rects as
+/// scissors. Call Draw between BeginDrawing and EndDrawing,
 /// after the 3D scene.
 /// </summary>
 /// <remarks>
@@ -24,23 +25,14 @@ public static class UiRenderer
     private static readonly List<UiDrawItem> Items = new();
     private static readonly List<Entry> Entries = new();
     private static readonly List<(Canvas Canvas, int End)> CanvasRuns = new();
+    private static readonly UiDrawList Frame = new();
+    private static readonly UiVertexBuffer Gpu = new();
 
     /// <summary>The graphics of the last <see cref="Prepare"/> that will be drawn (the rest are faded out or clipped away).</summary>
     public static int PreparedCount => Entries.Count;
 
     /// <summary>What the last <see cref="Prepare"/> gathered, in drawing order.</summary>
     internal static IReadOnlyList<Entry> Prepared => Entries;
-
-    /// <summary>The triangle corners of the last <see cref="Prepare"/>, their shadows and outlines included.</summary>
-    public static int PreparedVertexCount
-    {
-        get
-        {
-            var count = 0;
-            foreach (var entry in Entries) count += entry.Mesh.Mesh.VertexCount;
-            return count;
-        }
-    }
 
     /// <summary>Lays out the canvases that changed and gathers what they draw, building the meshes of changed graphics.</summary>
     public static void Prepare(World world)
@@ -75,47 +67,76 @@ public static class UiRenderer
         Items.Clear();
     }
 
+    /// <summary>
+    /// Prepares the canvases and draws them from the GPU's copy of the frame, sending it only what
+    /// changed: one draw call for each run of one texture and one clip rect.
+    /// </summary>
     public static void Draw(World world, Action<Canvas>? afterCanvas = null)
     {
         Prepare(world);
-        var height = world.Screen.Height;
         var caretOn = world.Time.UnscaledTime % 1.0 < 0.6;
+        Fill(caretOn);
         Rlgl.DrawRenderBatchActive();
+        Gpu.Upload(Frame);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
-        var start = 0;
-        foreach (var (canvas, end) in CanvasRuns)
+        for (var c = 0; c < CanvasRuns.Count; c++)
         {
-            var scissor = UiRect.Infinite;
-            for (var i = start; i < end; i++)
-            {
-                var entry = Entries[i];
-                if (entry.Clip != scissor)
-                {
-                    SetScissor(entry.Clip, height);
-                    scissor = entry.Clip;
-                }
-                entry.Mesh.Mesh.Draw(entry.Offset);
-                if (entry.HasCaret && caretOn) entry.Mesh.Caret.Draw(entry.Offset);
-            }
-            start = end;
-            if (scissor != UiRect.Infinite) RL.EndScissorMode();
-            if (afterCanvas != null)
-            {
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.EnableDepthTest();
-                afterCanvas(canvas);
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.DisableBackfaceCulling();
-                Rlgl.DisableDepthTest();
-            }
+            DrawCanvas(c, world.Screen.Height);
+            if (afterCanvas == null) continue;
+            Rlgl.EnableDepthTest();
+            afterCanvas(CanvasRuns[c].Canvas);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.DisableDepthTest();
         }
         Entries.Clear();
         CanvasRuns.Clear();
-        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthTest();
         UiFonts.FrameDrawn();
+    }
+
+    /// <summary>Copies what the last <see cref="Prepare"/> gathered into the frame's vertex list, with the carets that blink on.</summary>
+    internal static UiDrawList Fill(bool caretOn)
+    {
+        Frame.Begin();
+        var start = 0;
+        foreach (var (_, end) in CanvasRuns)
+        {
+            for (var i = start; i < end; i++)
+            {
+                var entry = Entries[i];
+                Frame.Add(entry.Mesh, entry.Offset, entry.Clip, entry.HasCaret && caretOn);
+            }
+            Frame.EndCanvas();
+            start = end;
+        }
+        Frame.End();
+        return Frame;
+    }
+
+    private static void DrawCanvas(int canvas, int height)
+    {
+        var (first, end) = Frame.CanvasDraws(canvas);
+        if (first == end) return;
+        var draws = Frame.Draws;
+        var scissor = UiRect.Infinite;
+        Gpu.Bind();
+        for (var i = first; i < end; i++)
+        {
+            var draw = draws[i];
+            if (draw.Clip != scissor)
+            {
+                UiVertexBuffer.Unbind();
+                SetScissor(draw.Clip, height);
+                scissor = draw.Clip;
+                Gpu.Bind();
+            }
+            Gpu.Draw(draw);
+        }
+        UiVertexBuffer.Unbind();
+        if (scissor != UiRect.Infinite) RL.EndScissorMode();
     }
 
     /// <summary>Starts drawing the UI font's letters on worker threads, before the window opens, so the first frame need not wait for them.</summary>
@@ -124,6 +145,8 @@ public static class UiRenderer
     /// <summary>Frees the fonts and sprite textures (call before closing the window).</summary>
     public static void Unload()
     {
+        Gpu.Dispose();
+        Frame.Reset();
         UiFonts.Unload();
         UiTextures.Unload();
     }

@@ -7,7 +7,7 @@ namespace Turnkeep.Engine.Raylib.Rendering;
 /// Flat screen-space shapes written into shape streams for one draw per stream. Each shape writes
 /// its outline points once and shares them between its triangles; a rounded corner gets only as
 /// many segments as its on-screen radius needs to stay within a fraction of a pixel of the true
-/// arc (a 2 px corner needs two, not the six a large one uses). Filled once per frame; the streams
+/// arc (a 2 px corner takes three, where a large one takes six). Filled once per frame; the streams
 /// come from a pool and are reused.
 /// </summary>
 internal sealed class ScreenShapes : IDisposable

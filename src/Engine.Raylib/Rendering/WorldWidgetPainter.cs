@@ -16,7 +16,7 @@ namespace Turnkeep.Engine.Raylib.Rendering;
 internal sealed class WorldWidgetPainter : IDisposable
 {
     private const float BarRoundness = 0.6f;
-    // A corner as large as a big bar's; small corners take fewer.
+    // The most a corner is cut into; a bar's small corners take fewer.
     private const int BarCornerSegments = 6;
     private const int RingSegments = 48;
     private static readonly Color Highlight = new(1f, 1f, 1f, 0.28f);

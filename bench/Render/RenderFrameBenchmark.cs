@@ -13,7 +13,8 @@ namespace Turnkeep.Bench.Render;
 /// scene, culling, and filling the lit and quad streams for every camera. Each operation steps one
 /// logic frame first, so parts move as they do in play; <see cref="Logic"/> is that step alone, and
 /// the difference is the renderer's share. With <see cref="KeepStill"/> off every part is merged
-/// again every frame, as before unmoved geometry was kept.
+/// again every frame, as before unmoved geometry was kept. <see cref="WorldBars"/> writes the frame's
+/// health bars and rings alone (the battle's 500 bars), as the window does before drawing them.
 /// </summary>
 [MemoryDiagnoser]
 public class RenderFrameBenchmark
@@ -22,6 +23,7 @@ public class RenderFrameBenchmark
     private HeadlessHost host = null!;
     private readonly SceneCollector scene = new();
     private readonly SceneBatcher batcher = new();
+    private readonly ScreenShapes shapes = new();
     private string dataDir = "";
 
     [Params(true, false)]
@@ -48,7 +50,15 @@ public class RenderFrameBenchmark
     public void Cleanup()
     {
         batcher.Dispose();
+        shapes.Dispose();
         Directory.Delete(dataDir, recursive: true);
+    }
+
+    [Benchmark]
+    public int WorldBars()
+    {
+        WorldWidgetPainter.Write(shapes, Turnkeep.Engine.Cameras.Camera.Main!, scene.Bars, scene.Rings);
+        return scene.Bars.Count;
     }
 
     [Benchmark(Baseline = true)]

@@ -36,6 +36,7 @@ public static class WindowRunner
         host.FirstFramePresented += stats.FirstFramePresented;
         host.LogicStarting += stats.BeginLogic;
         host.LogicEnded += stats.EndLogic;
+        if (options.Stress) host.FrameEnded += () => Stress.StressRun.CountDrawn(host.Renderer);
         if (!icon) UiRenderer.PrepareFonts();
         if (!host.Open())
         {

@@ -32,6 +32,10 @@ internal sealed unsafe class QuadStream : VertexStream
         }
     }
 
+    public override bool FixedTexCoords => true;
+
+    public override bool FixedIndices => true;
+
     public int QuadCount => VertexCount / 4;
 
     public bool Full => VertexCount + 4 > MaxQuads * 4;

@@ -40,11 +40,19 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Objects drawn in the last frame (all cameras).</summary>
     public int ObjectsDrawn { get; private set; }
 
+    /// <summary>Lit vertices sent in the last frame (all cameras, opaque and see-through).</summary>
+    public int LitVertices { get; private set; }
+
+    /// <summary>Vertices of the world bars and rings sent in the last frame (0 when none stood in view).</summary>
+    public int BarVertices { get; private set; }
+
     /// <summary>Gathers the scene and paints the sky. Call between BeginDrawing and the first pass.</summary>
     public void BeginFrame(World world, int width, int height)
     {
         litDraws = 0;
+        LitVertices = 0;
         ObjectsDrawn = 0;
+        BarVertices = 0;
         discs.BeginFrame();
         scene.Collect(world);
         batcher.BeginFrame(scene.Cameras);
@@ -79,7 +87,11 @@ public sealed class SceneRenderer : IDisposable
             first = false;
         }
         var main = Camera.Main;
-        if (main != null) widgets.Draw(main, scene.Bars, scene.Rings, scene.Tags);
+        if (main != null)
+        {
+            widgets.Draw(main, scene.Bars, scene.Rings, scene.Tags);
+            BarVertices = widgets.Vertices;
+        }
         GlFlush.Now();
     }
 
@@ -144,7 +156,9 @@ public sealed class SceneRenderer : IDisposable
     {
         foreach (var s in streams)
         {
-            if (StreamMesh.Draw(s, s.Glows ? glowing.Material : plain.Material)) litDraws++;
+            if (!StreamMesh.Draw(s, s.Glows ? glowing.Material : plain.Material)) continue;
+            litDraws++;
+            LitVertices += s.VertexCount;
         }
     }
 

@@ -7,17 +7,16 @@ namespace Turnkeep.Engine.Raylib.Rendering;
 /// <summary>
 /// The GL buffers of one <see cref="VertexStream"/>. Raylib's mesh points at the stream's own native
 /// arrays; a draw uploads only what changed since the last one: nothing for geometry that stood still,
-/// positions and colours for quads (their corners and triangles never change), everything otherwise.
+/// positions and colours always, texture coordinates and triangles only for streams whose
+/// texture corners and triangle pattern are not fixed when the stream is made.
 /// </summary>
 internal sealed unsafe class StreamMesh : IDisposable
 {
     private RlMesh mesh;
     private int uploadedVersion = -1;
-    private readonly bool quads;
 
     private StreamMesh(VertexStream stream)
     {
-        quads = stream is QuadStream;
         mesh = new RlMesh(VertexStream.MaxVertices, VertexStream.MaxIndices / 3)
         {
             Vertices = (float*)stream.Positions,
@@ -50,11 +49,10 @@ internal sealed unsafe class StreamMesh : IDisposable
         var n = s.VertexCount;
         Raylib_cs.Raylib.UpdateMeshBuffer(mesh, 0, s.Positions, n * sizeof(Vector3), 0);
         Raylib_cs.Raylib.UpdateMeshBuffer(mesh, 3, s.Colors, n * sizeof(RlColor), 0);
-        if (quads) return;
         if (s.Normals != null) Raylib_cs.Raylib.UpdateMeshBuffer(mesh, 2, s.Normals, n * sizeof(Vector3), 0);
-        if (s.TexCoords != null) Raylib_cs.Raylib.UpdateMeshBuffer(mesh, 1, s.TexCoords, n * sizeof(Vector2), 0);
+        if (s.TexCoords != null && !s.FixedTexCoords) Raylib_cs.Raylib.UpdateMeshBuffer(mesh, 1, s.TexCoords, n * sizeof(Vector2), 0);
         if (s.Glow != null) Raylib_cs.Raylib.UpdateMeshBuffer(mesh, 4, s.Glow, n * sizeof(Vector4), 0);
-        Raylib_cs.Raylib.UpdateMeshBuffer(mesh, 6, s.Indices, s.IndexCount * sizeof(ushort), 0);
+        if (!s.FixedIndices) Raylib_cs.Raylib.UpdateMeshBuffer(mesh, 6, s.Indices, s.IndexCount * sizeof(ushort), 0);
     }
 
     public void Dispose()

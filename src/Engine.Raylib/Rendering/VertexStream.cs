@@ -41,6 +41,12 @@ internal abstract unsafe class VertexStream : IDisposable
     /// <summary>The GL mesh this stream is drawn through (owned and set by the drawing side).</summary>
     public StreamMesh? Gpu { get; set; }
 
+    /// <summary>True when the texture coordinates never change after the stream is made.</summary>
+    public virtual bool FixedTexCoords => false;
+
+    /// <summary>True when the triangles never change after the stream is made (only corners and colours move).</summary>
+    public virtual bool FixedIndices => false;
+
     public bool Fits(int vertices, int indices) => VertexCount + vertices <= MaxVertices && IndexCount + indices <= MaxIndices;
 
     public virtual void Clear()

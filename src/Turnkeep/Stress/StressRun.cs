@@ -1,4 +1,5 @@
 using System.Globalization;
+using Turnkeep.Engine.Raylib.Rendering;
 using Turnkeep.Engine.Scene;
 
 namespace Turnkeep.Stress;
@@ -15,6 +16,7 @@ public static class StressRun
     /// <summary>Seconds after the load stands that are left out of the figures (JIT, pools, first tweens).</summary>
     public const float WarmupSeconds = 3f;
 
+    private static readonly DrawnTotals drawn = new();
     private static RunStats? stats;
     private static bool measuring;
 
@@ -25,6 +27,13 @@ public static class StressRun
         Enabled = true;
         stats = runStats;
         measuring = false;
+        drawn.Clear();
+    }
+
+    /// <summary>Adds what a window frame drew, once measuring has begun.</summary>
+    public static void CountDrawn(SceneRenderer? renderer)
+    {
+        if (measuring && renderer != null) drawn.Add(renderer.ObjectsDrawn, renderer.LitVertices, renderer.BarVertices);
     }
 
     /// <summary>Puts the load into the level just chosen.</summary>
@@ -39,9 +48,13 @@ public static class StressRun
     {
         measuring = true;
         stats?.Restart();
+        drawn.Clear();
     }
 
-    /// <summary>stressFrameMs, stressLogicMs and stressDrawMs as avg/p50/p95/p99/worst, stressFrames, stressBytesPerFrame.</summary>
+    /// <summary>
+    /// stressFrameMs, stressLogicMs and stressDrawMs as avg/p50/p95/p99/worst, stressFrames,
+    /// stressBytesPerFrame; in a window also the parts, lit vertices and bar vertices drawn per frame.
+    /// </summary>
     public static IEnumerable<KeyValuePair<string, string>> Collect()
     {
         if (!Enabled || stats == null) yield break;
@@ -55,5 +68,9 @@ public static class StressRun
         yield return new("stressLogicMs", stats.Logic.Describe());
         yield return new("stressDrawMs", stats.Draw.Describe());
         yield return new("stressBytesPerFrame", stats.BytesPerFrame.ToString("0", CultureInfo.InvariantCulture));
+        if (drawn.Frames == 0) yield break;
+        yield return new("stressPartsDrawn", drawn.Parts.ToString("0", CultureInfo.InvariantCulture));
+        yield return new("stressLitVertices", drawn.LitVertices.ToString("0", CultureInfo.InvariantCulture));
+        yield return new("stressBarVertices", drawn.BarVertices.ToString("0", CultureInfo.InvariantCulture));
     }
 }

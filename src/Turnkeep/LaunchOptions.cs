@@ -101,8 +101,8 @@ public sealed class LaunchOptions
                                 game's soldiers, 500 enemies walking, 1,200 projectiles and
                                 1,800 effects, uncapped, 20 s unless --seconds (window or
                                 --headless); the summary adds frame, logic and draw times,
-                        and in a window the parts, lit vertices and bar vertices
-                        drawn per frame
+                                and in a window the parts, lit vertices and bar vertices
+                                drawn per frame
           --demo-ui             show the UI toolkit's sample screen instead of the game (window)
           --demo-soldiers       with --level: place a few soldiers of mixed kinds and levels and start the first wave early
           --debug               let the backquote key (`) open the developer panel

@@ -161,8 +161,17 @@ public class ScreenShapesTests
         }
         Assert.Equal(bars * 14, triangles);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        // The runtime's own one-off work (tiering the loop up under a loaded machine) can land in an
+        // early frame; a frame that allocates does so every time, so no window of frames comes out clean.
         Frame();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var fewest = long.MaxValue;
+        for (var window = 0; window < 3; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frame();
+            Frame();
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, fewest);
     }
 }

@@ -17,6 +17,7 @@ public sealed class RunStats
     private long logicStarted;
     private long logicTicksInFrame;
     private long allocatedAtStart;
+    private long allocatedAtLastFrame;
     private int measuredFrames;
     private bool logicTimedApart;
 
@@ -30,8 +31,11 @@ public sealed class RunStats
     /// <summary>Milliseconds from the start of the process to the first presented frame of a window, or null.</summary>
     public double? FirstFrameMs { get; private set; }
 
-    /// <summary>Bytes the main thread allocated per frame since the last <see cref="Restart"/>.</summary>
-    public double BytesPerFrame => measuredFrames == 0 ? 0 : (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / measuredFrames;
+    /// <summary>
+    /// Bytes the main thread allocated per frame from the last <see cref="Restart"/> to the end of the last
+    /// frame: what the exit allocates (saving, the summary's own sorting and text) is left out.
+    /// </summary>
+    public double BytesPerFrame => measuredFrames == 0 ? 0 : (double)(allocatedAtLastFrame - allocatedAtStart) / measuredFrames;
 
     public void BeginFrame()
     {
@@ -59,6 +63,7 @@ public sealed class RunStats
         if (logicTimedApart) Draw.Add(Math.Max(0, ms - logicTicksInFrame * 1000.0 / Stopwatch.Frequency));
         else Logic.Add(ms);
         measuredFrames++;
+        allocatedAtLastFrame = GC.GetAllocatedBytesForCurrentThread();
     }
 
     public void FirstFramePresented()
@@ -76,6 +81,7 @@ public sealed class RunStats
         Draw.Clear();
         measuredFrames = 0;
         allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        allocatedAtLastFrame = allocatedAtStart;
     }
 
     public string Summary(World world, IEnumerable<KeyValuePair<string, string>> extra)

@@ -11,9 +11,10 @@ namespace Turnkeep;
 /// window (its logic frames are timed apart as well, the rest of it is drawing) and a logic frame
 /// headless.
 /// </summary>
-public sealed class RunStats
+public sealed class RunStats(World world)
 {
     private readonly Stopwatch clock = new();
+    private readonly PlayAllocation play = new();
     private long logicStarted;
     private long logicTicksInFrame;
     private long allocatedAtStart;
@@ -64,6 +65,7 @@ public sealed class RunStats
         else Logic.Add(ms);
         measuredFrames++;
         allocatedAtLastFrame = GC.GetAllocatedBytesForCurrentThread();
+        play.FrameEnded(world);
     }
 
     public void FirstFramePresented()
@@ -84,7 +86,7 @@ public sealed class RunStats
         allocatedAtLastFrame = allocatedAtStart;
     }
 
-    public string Summary(World world, IEnumerable<KeyValuePair<string, string>> extra)
+    public string Summary(IEnumerable<KeyValuePair<string, string>> extra)
     {
         var s = new StringBuilder("summary:");
         void Add(string key, string value) => s.Append(' ').Append(key).Append('=').Append(value);
@@ -102,6 +104,7 @@ public sealed class RunStats
         Add("avgLogicMs", Ms(Logic.Average));
         if (FirstFrameMs is { } first) Add("firstFrameMs", Ms(first));
         Add("drawnFrames", (logicTimedApart ? Frames.Count : 0).ToString(CultureInfo.InvariantCulture));
+        Add("playBytesPerFrame", play.BytesPerFrame.ToString("0", CultureInfo.InvariantCulture));
         Add("exceptions", world.ExceptionCount.ToString(CultureInfo.InvariantCulture));
         return s.ToString();
     }

@@ -1,3 +1,5 @@
+using Turnkeep.Engine.Runtime;
+
 namespace Turnkeep.Tests;
 
 public sealed class RunStatsTests
@@ -5,7 +7,7 @@ public sealed class RunStatsTests
     [Fact]
     public void BytesPerFrameLeaveOutWhatIsAllocatedAfterTheLastFrame()
     {
-        var stats = new RunStats();
+        var stats = new RunStats(new World());
         RunFrames(stats, 5);
         stats.Restart();
         RunFrames(stats, 10);

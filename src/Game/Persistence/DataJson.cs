@@ -66,7 +66,7 @@ public static class DataJson
         }
         catch (CryptographicException)
         {
-            // Whole blocks that do not decrypt to valid padding: written with another key, most likely.
+            // Whole blocks that do not decrypt to text: written with another key, most likely.
             return SetAside(data, "it does not decrypt with the current data key; the data key may have changed since it was written");
         }
         catch (Exception e) when (e is FormatException or JsonException or ArgumentException)
@@ -102,7 +102,11 @@ public static class DataJson
         return Convert.ToBase64String(buffer);
     }
 
-    /// <summary>The text of <see cref="Encrypt"/>'s output; throws a format error on bad Base64 or a short input, a cryptographic one on bad padding.</summary>
+    /// <summary>
+    /// The text of <see cref="Encrypt"/>'s output; throws a format error on bad Base64 or a short input,
+    /// and a cryptographic one when it does not decrypt to text: bad padding, or (about one time in 256
+    /// with the wrong key, when the padding comes out valid by chance) bytes that are not UTF-8.
+    /// </summary>
     public static string Decrypt(string cipherText, string key)
     {
         var bytes = Convert.FromBase64String(cipherText);
@@ -115,6 +119,13 @@ public static class DataJson
         var plain = aes.DecryptCbc(bytes.AsSpan(BlockSize), bytes.AsSpan(0, BlockSize), PaddingMode.PKCS7);
         var span = plain.AsSpan();
         if (span.StartsWith(ByteOrderMark)) span = span[ByteOrderMark.Length..];
-        return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(span);
+        try
+        {
+            return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(span);
+        }
+        catch (DecoderFallbackException)
+        {
+            throw new CryptographicException("The content decrypts to bytes that are not UTF-8 text.");
+        }
     }
 }

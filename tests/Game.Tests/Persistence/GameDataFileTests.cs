@@ -160,6 +160,27 @@ public class GameDataFileTests : GameTestBase
         Assert.Equal([first, second], kept);
     }
 
+    [Fact]
+    public void A_file_from_another_key_whose_padding_comes_out_valid_by_chance_still_says_the_key_may_have_changed()
+    {
+        // Under the current key the last block decrypts to a run ending in 0x01 (valid padding), the first to noise.
+        using var aes = System.Security.Cryptography.Aes.Create();
+        aes.Key = Encoding.UTF8.GetBytes(TestKey);
+        var last = Enumerable.Range(0, 16).Select(i => (byte)(0x5A + 7 * i)).ToArray();
+        var first = aes.DecryptEcb(last, System.Security.Cryptography.PaddingMode.None);
+        var wanted = Enumerable.Repeat((byte)0xC3, 15).Append((byte)0x01).ToArray();
+        for (var i = 0; i < 16; i++) first[i] ^= wanted[i];
+        var iv = new byte[16];
+        var file = Convert.ToBase64String([.. iv, .. first, .. last]);
+        Assert.Throws<System.Security.Cryptography.CryptographicException>(() => DataJson.Decrypt(file, TestKey));
+        File.WriteAllText(FilePath, file);
+
+        StartGame();
+
+        Assert.Equal(1, Log.Count("the data key may have changed", LogLevel.Warning));
+        Assert.Equal(file, SetAsideText());
+    }
+
     public static TheoryData<string> UnusableFiles => new() { "unreadable", "fifo", "oversized" };
 
     [Theory]

@@ -136,11 +136,17 @@ public sealed class WaveHudTests : HudTestBase
         Announce(LaneDirection.Front, LaneDirection.Left);
         // Past the coalesced preference save and every list's first growth.
         Host.StepSeconds(2f);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Step(600);
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        // Ten seconds: the ten countdown texts; a single object a frame would be ten times this.
-        Assert.True(bytes <= 4096, $"{bytes} bytes in 600 frames");
+        // Three windows of 200 frames, the cleanest counting: a one-off growth of a cache the worlds of
+        // tests running side by side share can land in any one of them; a per-frame allocation lands in all.
+        var fewest = long.MaxValue;
+        for (var window = 0; window < 3; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Host.Step(200);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        // About three seconds: three or four countdown texts; a single object a frame would be three times this.
+        Assert.True(fewest <= 1536, $"{fewest} bytes in the cleanest 200 frames");
     }
 
     [Fact]

@@ -85,6 +85,7 @@ internal sealed class BehaviourRegistry
         var n = physics.Prepare();
         for (var i = 0; i < n; i++)
         {
+            physics.WarmAhead(i);
             var b = physics.At(i);
             if (b != null && b.FirstActiveRan) Guard(b, "per physics step", static x => x.OnPhysicsStep());
         }
@@ -95,6 +96,7 @@ internal sealed class BehaviourRegistry
         var n = frame.Prepare();
         for (var i = 0; i < n; i++)
         {
+            frame.WarmAhead(i);
             var b = frame.At(i);
             if (b != null && b.FirstActiveRan) Guard(b, "per frame", static x => x.OnFrame());
         }
@@ -105,6 +107,7 @@ internal sealed class BehaviourRegistry
         var n = lateFrame.Prepare();
         for (var i = 0; i < n; i++)
         {
+            lateFrame.WarmAhead(i);
             var b = lateFrame.At(i);
             if (b != null && b.FirstActiveRan) Guard(b, "late frame", static x => x.OnLateFrame());
         }

@@ -173,6 +173,61 @@ public sealed class LifecycleTests : EngineTest
         Assert.True(c.Exists);
     }
 
+    /// <summary>
+    /// A walk over a crowd looks at the behaviours a few places ahead of it: what the running one does to
+    /// them, near or far ahead (switched off, removed, moved in the hierarchy, destroyed with their
+    /// objects), must show exactly as in a walk that looks at nothing ahead.
+    /// </summary>
+    [Theory]
+    [InlineData("disable")]
+    [InlineData("remove")]
+    [InlineData("reparent")]
+    [InlineData("destroy")]
+    public void ACrowdsWalkSeesWhatIsDoneAheadOfIt(string change)
+    {
+        const int crowd = 40;
+        var members = new Recorder[crowd];
+        var holder = new SceneObject("Holder");
+        for (var i = 0; i < crowd; i++)
+        {
+            var obj = new SceneObject($"M{i:00}");
+            new SceneObject("Part", obj.Transform);
+            members[i] = obj.AddComponent<Recorder>();
+        }
+        // Every third of the next thirty: the near ones and some beyond any look-ahead.
+        var touched = Enumerable.Range(4, 30).Where(i => i % 3 == 0).ToHashSet();
+        members[3].EachFrame = _ =>
+        {
+            if (Host.Frames != 2) return;
+            foreach (var i in touched)
+            {
+                var m = members[i];
+                switch (change)
+                {
+                    case "disable": m.Enabled = false; break;
+                    case "remove": m.SceneObject.RemoveComponent(m); break;
+                    case "reparent": m.Transform.SetParent(holder.Transform); break;
+                    default: m.SceneObject.Destroy(); break;
+                }
+            }
+        };
+        Host.Step();
+        Journal.Clear();
+
+        Host.Step();
+        Host.Step();
+
+        // Switched off and removed ones stop at once; moved ones go on; destroyed ones end with the frame.
+        var stopsAtOnce = change is "disable" or "remove";
+        var goesOn = change == "reparent";
+        for (var i = 0; i < crowd; i++)
+        {
+            var frames = Journal.All.Count(e => e == $"M{i:00}:frame");
+            var expected = !touched.Contains(i) || goesOn ? 2 : stopsAtOnce ? 0 : 1;
+            Assert.True(expected == frames, $"M{i:00} ran {frames} frames, not {expected} ({change}).");
+        }
+    }
+
     [Fact]
     public void PhysicsStepsFollowTheFixedStep()
     {

@@ -20,9 +20,9 @@ public sealed class AnimationSystem : EngineSystem
     public const float TinyShare = 0.02f;
 
     // How many animators ahead each stage of the cache's warm-up runs.
-    private const int ObjectsAhead = 6;
-    private const int ArraysAhead = 4;
-    private const int PartsAhead = 2;
+    private const int ObjectsAhead = 12;
+    private const int ArraysAhead = 8;
+    private const int PartsAhead = 4;
 
     private readonly World world;
     private readonly List<Animator> animators = new();

@@ -37,7 +37,7 @@ internal struct SlotList<T> where T : class, ISlotted
     /// <summary>Asks the cache for the list's array, once the list object has been loaded.</summary>
     public void WarmUpSlots() => CacheHint.LoadSpan(CollectionsMarshal.AsSpan(slots));
 
-    /// <summary>Asks the cache for the first member, once the array has been loaded.</summary>
+    /// <summary>The first slot as it stands, holes not closed (null for a hole or an empty list): for a look-ahead that must not change the list.</summary>
     public T? PeekFirst() => slots.Count > 0 ? slots[0] : null;
 
     public void Add(T item)

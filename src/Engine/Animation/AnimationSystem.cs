@@ -55,9 +55,10 @@ public sealed class AnimationSystem : EngineSystem
         TakeViews();
         var posed = 0;
         var count = animators.Count;
+        var warm = CacheHint.PaysFor(count);
         for (var i = 0; i < count; i++)
         {
-            WarmAhead(i, count);
+            if (warm) WarmAhead(i, count);
             var a = animators[i];
             if (!a.Registered || !a.IsActiveAndEnabled) continue;
             try

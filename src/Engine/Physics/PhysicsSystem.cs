@@ -146,9 +146,10 @@ public sealed class PhysicsSystem : EngineSystem
         {
             // Most of a crowd moved: one walk down the live list is that order, without a sort.
             var count = live.Count;
+            var warm = CacheHint.PaysFor(count);
             for (var i = 0; i < count; i++)
             {
-                WarmAhead(i, count);
+                if (warm) WarmAhead(i, count);
                 var c = live[i];
                 if (!c.Proxy.Moved) continue;
                 c.Proxy.Moved = false;

@@ -83,9 +83,10 @@ internal sealed class BehaviourRegistry
     public void RunPhysicsStep()
     {
         var n = physics.Prepare();
+        var warm = CacheHint.PaysFor(n);
         for (var i = 0; i < n; i++)
         {
-            physics.WarmAhead(i);
+            if (warm) physics.WarmAhead(i);
             var b = physics.At(i);
             if (b != null && b.FirstActiveRan) Guard(b, "per physics step", static x => x.OnPhysicsStep());
         }
@@ -94,9 +95,10 @@ internal sealed class BehaviourRegistry
     public void RunFrame()
     {
         var n = frame.Prepare();
+        var warm = CacheHint.PaysFor(n);
         for (var i = 0; i < n; i++)
         {
-            frame.WarmAhead(i);
+            if (warm) frame.WarmAhead(i);
             var b = frame.At(i);
             if (b != null && b.FirstActiveRan) Guard(b, "per frame", static x => x.OnFrame());
         }
@@ -105,9 +107,10 @@ internal sealed class BehaviourRegistry
     public void RunLateFrame()
     {
         var n = lateFrame.Prepare();
+        var warm = CacheHint.PaysFor(n);
         for (var i = 0; i < n; i++)
         {
-            lateFrame.WarmAhead(i);
+            if (warm) lateFrame.WarmAhead(i);
             var b = lateFrame.At(i);
             if (b != null && b.FirstActiveRan) Guard(b, "late frame", static x => x.OnLateFrame());
         }

@@ -13,10 +13,19 @@ namespace Turnkeep.Engine.Runtime;
 /// </summary>
 internal static class CacheHint
 {
+    /// <summary>
+    /// Below this many members a walk's objects stay in the cache from one frame to the next and the hints
+    /// only cost (a few per cent of a 500-enemy frame); beyond it they save more (a sixth of a 5,000-enemy one).
+    /// </summary>
+    private const int CrowdSize = 1500;
+
     /// <summary>The bytes of one cache line.</summary>
     private const int Line = 64;
     /// <summary>The most lines of an array asked for at once: a figure's parts, not a whole level's list.</summary>
     private const int ArrayLines = 8;
+
+    /// <summary>Whether a walk over this many members is worth the hints.</summary>
+    public static bool PaysFor(int members) => members >= CrowdSize;
 
     /// <summary>Loads the first cache lines of the object (two by default), where the runtime keeps its fields.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -215,14 +215,15 @@ public class AnimatorTests
     }
 
     /// <summary>
-    /// The animation step looks a few animators ahead of the one it runs. An event that removes the
+    /// Over a big crowd (from 1,500 figures) the animation step looks a few animators ahead of the one it
+    /// runs. An event that removes the
     /// animators after it, swaps their controller or destroys their figures must leave the rest of the
     /// crowd playing as before, and those it removed standing still.
     /// </summary>
     [Fact]
     public void An_event_that_removes_the_animators_after_it_leaves_the_rest_of_the_crowd_playing()
     {
-        const int crowd = 16;
+        const int crowd = 1600;
         var arms = new Transform[crowd];
         var animators = new Animator[crowd];
         for (var i = 0; i < crowd; i++)
@@ -243,7 +244,7 @@ public class AnimatorTests
 
         host.StepSeconds(0.6f);
         var heldAt = removed.Select(i => arms[i].LocalRotation).ToArray();
-        var survivors = new[] { 0, 1, 2, 8, 10, 15 };
+        var survivors = new[] { 0, 1, 2, 8, 10, crowd - 1 };
         var survivorsAt = survivors.Select(i => arms[i].LocalRotation).ToArray();
         host.StepSeconds(0.3f);
 

@@ -174,9 +174,9 @@ public sealed class LifecycleTests : EngineTest
     }
 
     /// <summary>
-    /// A walk over a crowd looks at the behaviours a few places ahead of it: what the running one does to
-    /// them, near or far ahead (switched off, removed, moved in the hierarchy, destroyed with their
-    /// objects), must show exactly as in a walk that looks at nothing ahead.
+    /// A walk over a big crowd (from 1,500 members) looks at the behaviours a few places ahead of it: what
+    /// the running one does to them, near or far ahead (switched off, removed, moved in the hierarchy,
+    /// destroyed with their objects), must show exactly as in a walk that looks at nothing ahead.
     /// </summary>
     [Theory]
     [InlineData("disable")]
@@ -185,12 +185,12 @@ public sealed class LifecycleTests : EngineTest
     [InlineData("destroy")]
     public void ACrowdsWalkSeesWhatIsDoneAheadOfIt(string change)
     {
-        const int crowd = 40;
+        const int crowd = 1600;
         var members = new Recorder[crowd];
         var holder = new SceneObject("Holder");
         for (var i = 0; i < crowd; i++)
         {
-            var obj = new SceneObject($"M{i:00}");
+            var obj = new SceneObject($"M{i:0000}");
             new SceneObject("Part", obj.Transform);
             members[i] = obj.AddComponent<Recorder>();
         }
@@ -220,11 +220,12 @@ public sealed class LifecycleTests : EngineTest
         // Switched off and removed ones stop at once; moved ones go on; destroyed ones end with the frame.
         var stopsAtOnce = change is "disable" or "remove";
         var goesOn = change == "reparent";
+        var ran = Journal.All.Where(e => e.EndsWith(":frame", StringComparison.Ordinal)).CountBy(e => e).ToDictionary();
         for (var i = 0; i < crowd; i++)
         {
-            var frames = Journal.All.Count(e => e == $"M{i:00}:frame");
+            var frames = ran.GetValueOrDefault($"M{i:0000}:frame");
             var expected = !touched.Contains(i) || goesOn ? 2 : stopsAtOnce ? 0 : 1;
-            Assert.True(expected == frames, $"M{i:00} ran {frames} frames, not {expected} ({change}).");
+            Assert.True(expected == frames, $"M{i:0000} ran {frames} frames, not {expected} ({change}).");
         }
     }
 

@@ -86,7 +86,7 @@ internal sealed class BehaviourRegistry
         var warm = CacheHint.PaysFor(n);
         for (var i = 0; i < n; i++)
         {
-            if (warm) physics.WarmAhead(i);
+            if (warm) physics.WarmAhead(i, forMoves: true);
             var b = physics.At(i);
             if (b != null && b.FirstActiveRan) Guard(b, "per physics step", static x => x.OnPhysicsStep());
         }
@@ -98,7 +98,7 @@ internal sealed class BehaviourRegistry
         var warm = CacheHint.PaysFor(n);
         for (var i = 0; i < n; i++)
         {
-            if (warm) frame.WarmAhead(i);
+            if (warm) frame.WarmAhead(i, forMoves: false);
             var b = frame.At(i);
             if (b != null && b.FirstActiveRan) Guard(b, "per frame", static x => x.OnFrame());
         }
@@ -110,7 +110,7 @@ internal sealed class BehaviourRegistry
         var warm = CacheHint.PaysFor(n);
         for (var i = 0; i < n; i++)
         {
-            if (warm) lateFrame.WarmAhead(i);
+            if (warm) lateFrame.WarmAhead(i, forMoves: false);
             var b = lateFrame.At(i);
             if (b != null && b.FirstActiveRan) Guard(b, "late frame", static x => x.OnLateFrame());
         }

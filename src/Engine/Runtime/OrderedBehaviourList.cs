@@ -71,14 +71,17 @@ internal sealed class OrderedBehaviourList
     }
 
     /// <summary>
-    /// Asks the cache for the behaviours a few places after the one about to run, then for their
-    /// transforms and what those lead to, so a walk over a crowd does not wait on each object in turn.
+    /// Asks the cache for the behaviours a few places after the one about to run and for their transforms,
+    /// so a walk over a crowd does not wait on each object in turn. A walk whose behaviours move their
+    /// objects (the physics steps) also asks, in stages, for what a move touches next: the transform's
+    /// listener and children. Each stage finds its objects through the one before.
     /// </summary>
-    public void WarmAhead(int index)
+    public void WarmAhead(int index, bool forMoves)
     {
         var n = items.Count;
         if (index + ObjectsAhead < n) CacheHint.Load(items[index + ObjectsAhead], 3);
         if (index + TransformsAhead < n) items[index + TransformsAhead].AttachedTransform?.WarmUp();
+        if (!forMoves) return;
         if (index + LinksAhead < n) items[index + LinksAhead].AttachedTransform?.WarmUpLinks();
         if (index + ChildListAhead < n) items[index + ChildListAhead].AttachedTransform?.WarmUpChildList();
         if (index + 1 < n) items[index + 1].AttachedTransform?.WarmUpFirstChild();

@@ -1,5 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
 using Turnkeep.Engine.Cameras;
 using Turnkeep.Engine.Hosting;
 using Turnkeep.Engine.Scene;
@@ -21,9 +23,23 @@ namespace Turnkeep.Bench.Game;
 [MemoryDiagnoser]
 // On a shared machine the crowd's memory is fought over; the least and most of the runs show how much.
 [MinColumn, MaxColumn]
-[SimpleJob(launchCount: 1, warmupCount: 10, iterationCount: 30, invocationCount: 64)]
+[Config(typeof(SteadyCode))]
 public class EnemyBenchmark
 {
+    /// <summary>
+    /// So few frames of the small crowd last well under a second, and the runtime waits for a pause in
+    /// compiling before it optimises the code it runs often: left alone, part of that size's iterations ran
+    /// code not yet optimised, some runs measured it half again as slow as others, and the ratio between
+    /// the sizes meant little. Optimising without that wait measures every size on the code a game runs
+    /// after its first second.
+    /// </summary>
+    private sealed class SteadyCode : ManualConfig
+    {
+        public SteadyCode() => AddJob(Job.Default
+            .WithLaunchCount(1).WithWarmupCount(10).WithIterationCount(30).WithInvocationCount(64)
+            .WithEnvironmentVariables(new EnvironmentVariable("DOTNET_TC_CallCountingDelayMs", "0")));
+    }
+
     /// <summary>The front of the crowd stands this far from the tower, well out of reach of it.</summary>
     private const float NearestToTower = 12f;
 

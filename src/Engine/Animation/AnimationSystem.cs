@@ -19,6 +19,11 @@ public sealed class AnimationSystem : EngineSystem
     /// <summary>Below this share of the view's height a figure poses every fourth frame.</summary>
     public const float TinyShare = 0.02f;
 
+    // How many animators ahead each stage of the cache's warm-up runs.
+    private const int ObjectsAhead = 12;
+    private const int ArraysAhead = 8;
+    private const int PartsAhead = 4;
+
     private readonly World world;
     private readonly List<Animator> animators = new();
     private readonly List<ViewVolume> views = new();
@@ -50,8 +55,10 @@ public sealed class AnimationSystem : EngineSystem
         TakeViews();
         var posed = 0;
         var count = animators.Count;
+        var warm = CacheHint.PaysFor(count);
         for (var i = 0; i < count; i++)
         {
+            if (warm) WarmAhead(i, count);
             var a = animators[i];
             if (!a.Registered || !a.IsActiveAndEnabled) continue;
             try
@@ -68,6 +75,17 @@ public sealed class AnimationSystem : EngineSystem
         PosedCount = posed;
         if (anyRemoved) animators.RemoveAll(static a => !a.Registered);
         anyRemoved = false;
+    }
+
+    /// <summary>
+    /// A crowd's animators lie all over the heap: while one is stepped, the cache is asked for the next ones,
+    /// in stages, since each stage finds its objects through the one before.
+    /// </summary>
+    private void WarmAhead(int i, int count)
+    {
+        if (i + ObjectsAhead < count) CacheHint.Load(animators[i + ObjectsAhead], 4);
+        if (i + ArraysAhead < count) animators[i + ArraysAhead].WarmUp();
+        if (i + PartsAhead < count) animators[i + PartsAhead].WarmUpParts();
     }
 
     /// <summary>The views of the active cameras; with none (a bare world) every pose is written.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Turnkeep.Engine.Diagnostics;
+using Turnkeep.Engine.Runtime;
 using Turnkeep.Engine.Scene;
 
 namespace Turnkeep.Engine.Animation;
@@ -141,6 +142,32 @@ public sealed class Animator : Behaviour
         if (pose) ApplyPose();
         else stale = true;
         RaiseEvents(from, NormalizedTime);
+    }
+
+    /// <summary>Asks the cache for what <see cref="Advance"/> reads first: this figure's objects and arrays.</summary>
+    internal void WarmUp()
+    {
+        CacheHint.Load(AttachedObject);
+        AttachedTransform?.WarmUp();
+        CacheHint.LoadArray(parts);
+        CacheHint.LoadArray(shown);
+        CacheHint.LoadArray(currentTracks);
+    }
+
+    /// <summary>
+    /// Asks the cache for the transforms the current clip poses and for the parent the view test reads
+    /// (the arrays and this transform should be loaded by now).
+    /// </summary>
+    internal void WarmUpParts()
+    {
+        AttachedTransform?.Parent?.WarmUp();
+        var tracks = currentTracks;
+        if (tracks == null) return;
+        var n = Math.Min(tracks.Length, parts.Length);
+        for (var i = 0; i < n; i++)
+        {
+            if (tracks[i] >= 0) CacheHint.Load(parts[i].Transform);
+        }
     }
 
     protected internal override void OnAttached()

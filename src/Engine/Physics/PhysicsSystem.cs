@@ -13,6 +13,10 @@ namespace Turnkeep.Engine.Physics;
 /// </summary>
 public sealed class PhysicsSystem : EngineSystem
 {
+    // How many live colliders ahead of a sync the cache is asked for each one, and for its transform.
+    private const int CollidersAhead = 8;
+    private const int TransformsAhead = 4;
+
     private readonly World world;
     private readonly List<Collider> live = new();
     private readonly SpatialGrid grid = new();
@@ -141,8 +145,12 @@ public sealed class PhysicsSystem : EngineSystem
         if (moved.Count * 8 >= live.Count)
         {
             // Most of a crowd moved: one walk down the live list is that order, without a sort.
-            foreach (var c in live)
+            var count = live.Count;
+            var warm = CacheHint.PaysFor(count);
+            for (var i = 0; i < count; i++)
             {
+                if (warm) WarmAhead(i, count);
+                var c = live[i];
                 if (!c.Proxy.Moved) continue;
                 c.Proxy.Moved = false;
                 if (c.Sync()) grid.Update(c);
@@ -160,6 +168,13 @@ public sealed class PhysicsSystem : EngineSystem
             if (c.Proxy.InGrid && c.Sync()) grid.Update(c);
         }
         moved.Clear();
+    }
+
+    /// <summary>A crowd's colliders lie all over the heap: the cache is asked for the next ones, then for their transforms.</summary>
+    private void WarmAhead(int i, int count)
+    {
+        if (i + CollidersAhead < count) CacheHint.Load(live[i + CollidersAhead], 3);
+        if (i + TransformsAhead < count) live[i + TransformsAhead].AttachedTransform?.WarmUp();
     }
 
     private void RemoveLive(Collider collider)

@@ -83,8 +83,10 @@ internal sealed class BehaviourRegistry
     public void RunPhysicsStep()
     {
         var n = physics.Prepare();
+        var warm = CacheHint.PaysFor(n);
         for (var i = 0; i < n; i++)
         {
+            if (warm) physics.WarmAhead(i, forMoves: true);
             var b = physics.At(i);
             if (b != null && b.FirstActiveRan) Guard(b, "per physics step", static x => x.OnPhysicsStep());
         }
@@ -93,8 +95,10 @@ internal sealed class BehaviourRegistry
     public void RunFrame()
     {
         var n = frame.Prepare();
+        var warm = CacheHint.PaysFor(n);
         for (var i = 0; i < n; i++)
         {
+            if (warm) frame.WarmAhead(i, forMoves: false);
             var b = frame.At(i);
             if (b != null && b.FirstActiveRan) Guard(b, "per frame", static x => x.OnFrame());
         }
@@ -103,8 +107,10 @@ internal sealed class BehaviourRegistry
     public void RunLateFrame()
     {
         var n = lateFrame.Prepare();
+        var warm = CacheHint.PaysFor(n);
         for (var i = 0; i < n; i++)
         {
+            if (warm) lateFrame.WarmAhead(i, forMoves: false);
             var b = lateFrame.At(i);
             if (b != null && b.FirstActiveRan) Guard(b, "late frame", static x => x.OnLateFrame());
         }

@@ -15,6 +15,13 @@ internal sealed class OrderedBehaviourList
         return c != 0 ? c : a.CreationIndex.CompareTo(b.CreationIndex);
     };
 
+    // How many behaviours ahead of the walk the cache is asked for each one, for its transform, and for
+    // the stages of what a move of that transform touches.
+    private const int ObjectsAhead = 16;
+    private const int TransformsAhead = 8;
+    private const int LinksAhead = 4;
+    private const int ChildListAhead = 2;
+
     private readonly List<Behaviour> items = new();
     private readonly List<Behaviour> pending = new();
     private readonly int listedBit;
@@ -61,6 +68,23 @@ internal sealed class OrderedBehaviourList
         if (index >= items.Count) return null;
         var b = items[index];
         return IsListed(b) ? b : null;
+    }
+
+    /// <summary>
+    /// Asks the cache for the behaviours a few places after the one about to run and for their transforms,
+    /// so a walk over a crowd does not wait on each object in turn. A walk whose behaviours move their
+    /// objects (the physics steps) also asks, in stages, for what a move touches next: the transform's
+    /// listener and children. Each stage finds its objects through the one before.
+    /// </summary>
+    public void WarmAhead(int index, bool forMoves)
+    {
+        var n = items.Count;
+        if (index + ObjectsAhead < n) CacheHint.Load(items[index + ObjectsAhead], 3);
+        if (index + TransformsAhead < n) items[index + TransformsAhead].AttachedTransform?.WarmUp();
+        if (!forMoves) return;
+        if (index + LinksAhead < n) items[index + LinksAhead].AttachedTransform?.WarmUpLinks();
+        if (index + ChildListAhead < n) items[index + ChildListAhead].AttachedTransform?.WarmUpChildList();
+        if (index + 1 < n) items[index + 1].AttachedTransform?.WarmUpFirstChild();
     }
 
     public void Clear()

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Turnkeep.Engine.Runtime;
 
 /// <summary>An item that remembers where it stands in a <see cref="SlotList{T}"/> (-1 when in none).</summary>
@@ -28,6 +30,15 @@ internal struct SlotList<T> where T : class, ISlotted
             return slots;
         }
     }
+
+    /// <summary>Asks the cache for the list object (its count and where its array is).</summary>
+    public void WarmUpList() => CacheHint.Load(slots, 1);
+
+    /// <summary>Asks the cache for the list's array, once the list object has been loaded.</summary>
+    public void WarmUpSlots() => CacheHint.LoadSpan(CollectionsMarshal.AsSpan(slots));
+
+    /// <summary>The first slot as it stands, holes not closed (null for a hole or an empty list): for a look-ahead that must not change the list.</summary>
+    public T? PeekFirst() => slots.Count > 0 ? slots[0] : null;
 
     public void Add(T item)
     {

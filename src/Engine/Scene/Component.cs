@@ -16,6 +16,11 @@ public abstract class Component
     public bool Exists => sceneObject != null && sceneObject.Exists && !Removed;
 
     internal bool Removed { get; set; }
+
+    /// <summary>The owner and its transform, null before attaching: for look-ahead walks that must never throw.</summary>
+    internal SceneObject? AttachedObject => sceneObject;
+    internal Transform? AttachedTransform => transform;
+
     internal bool IsAttached => sceneObject != null;
 
     internal void Attach(SceneObject owner)

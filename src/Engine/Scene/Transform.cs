@@ -231,6 +231,26 @@ public sealed class Transform : ISlotted
         return null;
     }
 
+    /// <summary>Asks the cache for this transform's fields: its placement, its world matrix and its flags.</summary>
+    internal void WarmUp() => CacheHint.Load(this, 4);
+
+    /// <summary>
+    /// Asks the cache, in three stages, for what a change of this transform reads after the transform
+    /// itself: its first listener and its list of children, then the list's array, then the first child.
+    /// Each stage finds its objects through the one before, so each should run a little after it.
+    /// </summary>
+    internal void WarmUpLinks()
+    {
+        CacheHint.Load(listener, 1);
+        children.WarmUpList();
+    }
+
+    /// <inheritdoc cref="WarmUpLinks"/>
+    internal void WarmUpChildList() => children.WarmUpSlots();
+
+    /// <inheritdoc cref="WarmUpLinks"/>
+    internal void WarmUpFirstChild() => CacheHint.Load(children.PeekFirst(), 1);
+
     internal void DetachChild(Transform child) => children.Remove(child);
 
     internal void AddListener(ITransformListener added)

@@ -38,6 +38,12 @@ public class AnimatorTests
             .Event(0.5f, "Step"))
         .State(Clip.Named("Running", 1f, loop: true).Key("LegL", 0f, rot: new(45, 0, 0)), speedParameter: "RunSpeed");
 
+    private static AnimatorController Swinger { get; } = new AnimatorController("Swinger")
+        .State(Clip.Named("Swing", 1f, loop: true)
+            .Key("ArmR", 0f, rot: new(40, 0, 0))
+            .Key("ArmR", 0.5f, rot: new(-40, 0, 0))
+            .Event(0.5f, nameof(EventProbe.CallbackEvent)));
+
     private static AnimatorController Golem { get; } = new AnimatorController("Golem")
         .State(Clip.Named("Idle", 2f, loop: true))
         .State(Clip.Named("Death", 1f).Event(0f, nameof(EventProbe.CallbackEvent)));
@@ -206,6 +212,52 @@ public class AnimatorTests
 
         Assert.Equal(0f, animator.NormalizedTime);
         Assert.Equal(0, probe.Callbacks);
+    }
+
+    /// <summary>
+    /// Over a big crowd (from 1,500 figures) the animation step looks a few animators ahead of the one it
+    /// runs. An event that removes the
+    /// animators after it, swaps their controller or destroys their figures must leave the rest of the
+    /// crowd playing as before, and those it removed standing still.
+    /// </summary>
+    [Fact]
+    public void An_event_that_removes_the_animators_after_it_leaves_the_rest_of_the_crowd_playing()
+    {
+        const int crowd = 1600;
+        var arms = new Transform[crowd];
+        var animators = new Animator[crowd];
+        for (var i = 0; i < crowd; i++)
+        {
+            var figure = SceneObject.Create($"Soldier {i}", null, new Vector3(i, 0f, 0f));
+            arms[i] = SceneObject.Create("ArmR", figure.Transform, ArmRest).Transform;
+            figure.AddComponent<EventProbe>();
+            animators[i] = figure.AddComponent<Animator>();
+            animators[i].Controller = Swinger;
+        }
+        var removed = new[] { 3, 4, 6, 9 };
+        animators[2].GetComponent<EventProbe>()!.OnCallback = () =>
+        {
+            foreach (var i in removed) animators[i].SceneObject.RemoveComponent(animators[i]);
+            animators[5].Controller = Golem;
+            animators[7].SceneObject.Destroy();
+        };
+
+        host.StepSeconds(0.6f);
+        var heldAt = removed.Select(i => arms[i].LocalRotation).ToArray();
+        var survivors = new[] { 0, 1, 2, 8, 10, crowd - 1 };
+        var survivorsAt = survivors.Select(i => arms[i].LocalRotation).ToArray();
+        host.StepSeconds(0.3f);
+
+        Assert.Equal(0, host.World.ExceptionCount);
+        Assert.Equal(heldAt, removed.Select(i => arms[i].LocalRotation).ToArray());
+        Assert.True(animators[5].IsInState("Idle"));
+        for (var k = 0; k < survivors.Length; k++)
+        {
+            var a = animators[survivors[k]];
+            Assert.Equal(0.9f, a.NormalizedTime, 2);
+            Assert.Equal(1, a.GetComponent<EventProbe>()!.Callbacks);
+            Assert.NotEqual(survivorsAt[k], arms[survivors[k]].LocalRotation);
+        }
     }
 
     [Fact]

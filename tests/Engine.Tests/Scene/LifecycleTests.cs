@@ -173,6 +173,70 @@ public sealed class LifecycleTests : EngineTest
         Assert.True(c.Exists);
     }
 
+    /// <summary>
+    /// A walk over a big crowd (from 1,500 members) looks at the behaviours a few places ahead of it, the
+    /// physics steps' walk further than the per-frame one: what the running one does to them, near or far
+    /// ahead (switched off, removed, moved in the hierarchy, destroyed with their objects), must show
+    /// exactly as in a walk that looks at nothing ahead.
+    /// </summary>
+    [Theory]
+    [InlineData("disable", "frame")]
+    [InlineData("remove", "frame")]
+    [InlineData("reparent", "frame")]
+    [InlineData("destroy", "frame")]
+    [InlineData("disable", "step")]
+    [InlineData("remove", "step")]
+    [InlineData("reparent", "step")]
+    [InlineData("destroy", "step")]
+    public void ACrowdsWalkSeesWhatIsDoneAheadOfIt(string change, string walk)
+    {
+        const int crowd = 1600;
+        var members = new CrowdMember[crowd];
+        var holder = new SceneObject("Holder");
+        for (var i = 0; i < crowd; i++)
+        {
+            var obj = new SceneObject($"M{i:0000}");
+            new SceneObject("Part", obj.Transform);
+            members[i] = obj.AddComponent<CrowdMember>();
+        }
+        // Every third of the next thirty: the near ones and some beyond any look-ahead.
+        var touched = Enumerable.Range(4, 30).Where(i => i % 3 == 0).ToHashSet();
+        var done = false;
+        members[3].Hook = hook =>
+        {
+            if (Host.Frames != 2 || hook != walk || done) return;
+            done = true;
+            foreach (var i in touched)
+            {
+                var m = members[i];
+                switch (change)
+                {
+                    case "disable": m.Enabled = false; break;
+                    case "remove": m.SceneObject.RemoveComponent(m); break;
+                    case "reparent": m.Transform.SetParent(holder.Transform); break;
+                    default: m.SceneObject.Destroy(); break;
+                }
+            }
+        };
+        Host.Step();
+        Journal.Clear();
+
+        // A frame of 1/60 s after one that had no physics step: each of these two has one.
+        Host.Step();
+        Host.Step();
+
+        // Switched off and removed ones stop at once; moved ones go on; destroyed ones end with the frame.
+        var stopsAtOnce = change is "disable" or "remove";
+        var goesOn = change == "reparent";
+        var ran = Journal.All.Where(e => e.EndsWith(":" + walk, StringComparison.Ordinal)).CountBy(e => e).ToDictionary();
+        for (var i = 0; i < crowd; i++)
+        {
+            var runs = ran.GetValueOrDefault($"M{i:0000}:{walk}");
+            var expected = !touched.Contains(i) || goesOn ? 2 : stopsAtOnce ? 0 : 1;
+            Assert.True(expected == runs, $"M{i:0000} ran {runs} times, not {expected} ({change}, {walk}).");
+        }
+    }
+
     [Fact]
     public void PhysicsStepsFollowTheFixedStep()
     {
@@ -244,6 +308,20 @@ public sealed class LifecycleTests : EngineTest
         public Action? Seen { get; set; }
         public override int ExecutionOrder => 100;
         protected override void OnFrame() => Seen?.Invoke();
+    }
+
+    private sealed class CrowdMember : Behaviour
+    {
+        public Action<string>? Hook { get; set; }
+
+        protected override void OnFrame() => Ran("frame");
+        protected override void OnPhysicsStep() => Ran("step");
+
+        private void Ran(string hook)
+        {
+            Journal.Add(Name, hook);
+            Hook?.Invoke(hook);
+        }
     }
 
     private sealed class PhysicsCounter : Behaviour

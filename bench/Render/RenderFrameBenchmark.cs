@@ -46,7 +46,7 @@ public class RenderFrameBenchmark
         dataDir = Directory.CreateTempSubdirectory("turnkeep-render-bench").FullName;
         DataFolder.Path = dataDir;
         Turnkeep.Engine.Diagnostics.Log.ToConsole = false;
-        StressRun.Enable(new RunStats());
+        StressRun.Enable(new RunStats(host.World));
         SceneSetup.StartLevel = StressRun.DefaultLevel;
         SceneSetup.DemoSoldiers = true;
         SceneSetup.LoadFirstScene(host.World);

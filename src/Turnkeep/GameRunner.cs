@@ -37,7 +37,7 @@ public static class GameRunner
                 return 2;
             }
             if (options.Seed is { } seed) GameRandom.Seed(seed);
-            var stats = new RunStats();
+            var stats = new RunStats(world);
             if (options.Stress) Stress.StressRun.Enable(stats);
             SceneSetup.StartLevel = options.Level ?? (options.Stress ? Stress.StressRun.DefaultLevel : null);
             SceneSetup.DemoSoldiers = options.DemoSoldiers || options.Stress;
@@ -49,7 +49,7 @@ public static class GameRunner
             if (ran == null) return 2;
             ExitSave.SaveAll();
             var extras = SummaryExtras.Collect().Concat(Stress.StressRun.Collect()).ToList();
-            Console.WriteLine(stats.Summary(ran, extras));
+            Console.WriteLine(stats.Summary(extras));
             var stateHash = extras.FirstOrDefault(p => p.Key == "stateHash").Value ?? "";
             return session.Finish(ran, stateHash) ? 0 : 3;
         }

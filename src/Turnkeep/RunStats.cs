@@ -11,12 +11,14 @@ namespace Turnkeep;
 /// window (its logic frames are timed apart as well, the rest of it is drawing) and a logic frame
 /// headless.
 /// </summary>
-public sealed class RunStats
+public sealed class RunStats(World world)
 {
     private readonly Stopwatch clock = new();
+    private readonly PlayAllocation play = new();
     private long logicStarted;
     private long logicTicksInFrame;
     private long allocatedAtStart;
+    private long allocatedAtLastFrame;
     private int measuredFrames;
     private bool logicTimedApart;
 
@@ -30,8 +32,11 @@ public sealed class RunStats
     /// <summary>Milliseconds from the start of the process to the first presented frame of a window, or null.</summary>
     public double? FirstFrameMs { get; private set; }
 
-    /// <summary>Bytes the main thread allocated per frame since the last <see cref="Restart"/>.</summary>
-    public double BytesPerFrame => measuredFrames == 0 ? 0 : (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / measuredFrames;
+    /// <summary>
+    /// Bytes the main thread allocated per frame from the last <see cref="Restart"/> to the end of the last
+    /// frame: what the exit allocates (saving, the summary's own sorting and text) is left out.
+    /// </summary>
+    public double BytesPerFrame => measuredFrames == 0 ? 0 : (double)(allocatedAtLastFrame - allocatedAtStart) / measuredFrames;
 
     public void BeginFrame()
     {
@@ -59,6 +64,8 @@ public sealed class RunStats
         if (logicTimedApart) Draw.Add(Math.Max(0, ms - logicTicksInFrame * 1000.0 / Stopwatch.Frequency));
         else Logic.Add(ms);
         measuredFrames++;
+        allocatedAtLastFrame = GC.GetAllocatedBytesForCurrentThread();
+        play.FrameEnded(world);
     }
 
     public void FirstFramePresented()
@@ -76,9 +83,10 @@ public sealed class RunStats
         Draw.Clear();
         measuredFrames = 0;
         allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        allocatedAtLastFrame = allocatedAtStart;
     }
 
-    public string Summary(World world, IEnumerable<KeyValuePair<string, string>> extra)
+    public string Summary(IEnumerable<KeyValuePair<string, string>> extra)
     {
         var s = new StringBuilder("summary:");
         void Add(string key, string value) => s.Append(' ').Append(key).Append('=').Append(value);
@@ -96,6 +104,7 @@ public sealed class RunStats
         Add("avgLogicMs", Ms(Logic.Average));
         if (FirstFrameMs is { } first) Add("firstFrameMs", Ms(first));
         Add("drawnFrames", (logicTimedApart ? Frames.Count : 0).ToString(CultureInfo.InvariantCulture));
+        Add("playBytesPerFrame", play.BytesPerFrame.ToString("0", CultureInfo.InvariantCulture));
         Add("exceptions", world.ExceptionCount.ToString(CultureInfo.InvariantCulture));
         return s.ToString();
     }

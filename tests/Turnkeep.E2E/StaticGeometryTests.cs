@@ -28,15 +28,16 @@ public class StaticGeometryTests
         /// <summary>The four cubes fit one stream, so the kept geometry is the last opaque stream once built.</summary>
         private const int KeptStreams = 1;
 
-        public Field()
+        /// <param name="boxes">Cubes in rows of four, each row behind the last (all in view up to a few hundred).</param>
+        public Field(int boxes = 4)
         {
             Host.Load("Still", () =>
             {
                 Camera = SceneObject.Create("Camera", null, new Vector3(0, 8, -10)).AddComponent<Camera>();
                 Camera.Transform.LookAt(Vector3.Zero);
-                for (var i = 0; i < 4; i++)
+                for (var i = 0; i < boxes; i++)
                 {
-                    var part = SceneObject.Create($"Box {i}", null, new Vector3(i * 1.5f - 2f, 0, 0));
+                    var part = SceneObject.Create($"Box {i}", null, new Vector3(i % 4 * 1.5f - 2f, 0, i / 4 * 0.05f));
                     Parts.Add(MeshRenderer.Add(part, PrimitiveShape.Cube, new Material(Color.Gray)));
                 }
             });
@@ -130,5 +131,27 @@ public class StaticGeometryTests
         var (kept, moving, _) = f.Frame();
         Assert.Equal(expectedKept, kept);
         Assert.Equal(expectedMoving, moving);
+    }
+
+    [Fact]
+    public void More_parts_settling_than_ever_before_grow_nothing()
+    {
+        // Four stand still from the start; the rest keep moving until they stop all at once, as a
+        // battle's figures come to rest, and the kept geometry takes in more parts than it ever held.
+        var f = new Field(boxes: 300);
+        var wiggle = new Vector3(0, 0.001f, 0);
+        for (var frame = 0; frame < StaticGeometry.SettleFrames + 100; frame++)
+        {
+            for (var i = 4; i < f.Parts.Count; i++) f.Parts[i].Transform.LocalPosition += frame % 2 == 0 ? wiggle : -wiggle;
+            f.Frame();
+        }
+        Assert.Equal((4 * f.CubeVertices, 296 * f.CubeVertices, 300), f.Frame());
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var (kept, moving, _) = f.Settle();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((300 * f.CubeVertices, 0), (kept, moving));
+        Assert.Equal(0, allocated);
     }
 }

@@ -18,10 +18,12 @@ internal sealed class StaticGeometry : IDisposable
     /// <summary>Newly settled parts wait for a rebuild until this many gather, or for <see cref="MaxWaitFrames"/>.</summary>
     private const int JoinBatch = 24;
     private const int MaxWaitFrames = 90;
+    /// <summary>Room for the still parts of a busy field, so that more parts settling does not grow the list mid-battle.</summary>
+    private const int ExpectedMembers = 1024;
 
     private readonly LitWriter writer = new();
     private readonly List<LitStream> streams = new();
-    private readonly List<DrawMemo> members = new();
+    private readonly List<DrawMemo> members = new(ExpectedMembers);
     private int seenMembers;
     private int waiting;
     private int framesSinceBuild;

@@ -6,9 +6,10 @@ namespace Turnkeep.Engine.Physics;
 /// The broad phase: a sparse uniform grid of cubic cells, each listing the colliders whose bounds touch it.
 /// Colliders too large for a few cells (the ground) sit in one list that every query reads.
 /// Queries mark the colliders they have seen with a stamp, so a collider in several cells is tested once.
-/// Cell lists come from a stock made up front, and a cell keeps its list when it empties, grown to what the
-/// cell has needed, so colliders moving about a level allocate nothing; the empty cells are handed back
-/// to the stock only when many pile up.
+/// Cell lists come from a stock made up front, each with room for a dense crowd (a battle of hundreds of
+/// walkers packs about a hundred colliders into a busy cell), and a cell keeps its list when it empties,
+/// grown to what the cell has needed, so colliders moving about a level allocate nothing, even a crowd
+/// reaching cells it has not been in; the empty cells are handed back to the stock only when many pile up.
 /// </summary>
 internal sealed class SpatialGrid
 {
@@ -19,7 +20,7 @@ internal sealed class SpatialGrid
     private const int CoordinateLimit = (1 << 20) - 1;
     private const int MaxEmptyCells = 8192;
     private const int StockedLists = 512;
-    private const int ListCapacity = 16;
+    private const int ListCapacity = 128;
 
     private readonly Dictionary<long, List<Collider>> cells = new(StockedLists);
     private readonly Stack<List<Collider>> spareLists = new(StockedLists);

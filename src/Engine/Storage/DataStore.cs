@@ -108,6 +108,12 @@ public sealed class DataStore
         Writer.Submit(FullPath(fileName), Utf8.GetBytes(text));
     }
 
+    /// <summary>Like <see cref="WriteText"/>, for content already in UTF-8 (copied, so the caller may reuse its buffer).</summary>
+    public void WriteBytes(string fileName, ReadOnlySpan<byte> content)
+    {
+        Writer.Submit(FullPath(fileName), content.ToArray());
+    }
+
     /// <summary>Waits until every write handed over is on disk (or has failed).</summary>
     public void Flush() => Writer.Flush();
 

@@ -1,5 +1,5 @@
+using System.Buffers;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using Turnkeep.Engine.Diagnostics;
 
 namespace Turnkeep.Engine.Storage;
@@ -20,6 +20,13 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, int> Ints = new();
     private readonly Dictionary<string, float> Floats = new();
     private readonly HashSet<string> ShapeWarned = new(StringComparer.Ordinal);
+    private static readonly JsonWriterOptions FileLayout = new() { Indented = true };
+    private static readonly Comparison<string> KeyOrder = string.CompareOrdinal;
+
+    // Kept from save to save: a save builds the file in these and hands over one copy of it.
+    private readonly List<string> sortedKeys = new();
+    private readonly ArrayBufferWriter<byte> file = new(4096);
+    private Utf8JsonWriter? fileWriter;
 
     // The file as read at start, until a copy of it has been kept aside for a value of the wrong kind.
     private byte[]? loadedFile;
@@ -114,13 +121,21 @@ public sealed class PreferenceStore
     public void Save()
     {
         if (!dirty) return;
-        var root = new JsonObject();
-        foreach (var (k, v) in Ints.OrderBy(p => p.Key, StringComparer.Ordinal)) root[k] = v;
-        foreach (var (k, v) in Floats.OrderBy(p => p.Key, StringComparer.Ordinal))
+        file.ResetWrittenCount();
+        if (fileWriter == null) fileWriter = new Utf8JsonWriter(file, FileLayout);
+        else fileWriter.Reset(file);
+        // Whole numbers first, then floats, each in ordinal key order: { "key": 3, "other": { "float": 0.5 } }.
+        fileWriter.WriteStartObject();
+        foreach (var key in Sorted(Ints.Keys)) fileWriter.WriteNumber(key, Ints[key]);
+        foreach (var key in Sorted(Floats.Keys))
         {
-            root[k] = new JsonObject { ["float"] = v };
+            fileWriter.WriteStartObject(key);
+            fileWriter.WriteNumber("float", Floats[key]);
+            fileWriter.WriteEndObject();
         }
-        folder.WriteText(FileName, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        fileWriter.WriteEndObject();
+        fileWriter.Flush();
+        folder.WriteBytes(FileName, file.WrittenSpan);
         dirty = false;
         saveDue = -1;
         SaveCount++;
@@ -142,6 +157,14 @@ public sealed class PreferenceStore
     }
 
     private void MarkDirty() => dirty = true;
+
+    private List<string> Sorted(ICollection<string> keys)
+    {
+        sortedKeys.Clear();
+        sortedKeys.AddRange(keys);
+        sortedKeys.Sort(KeyOrder);
+        return sortedKeys;
+    }
 
     /// <summary>A value of the other kind than the one asked for keeps its default; the file as it was is kept aside, once.</summary>
     private void WarnShape(string key, string shape)

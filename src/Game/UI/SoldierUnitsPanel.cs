@@ -92,8 +92,14 @@ public class SoldierUnitsPanel : UIPanel
     }
 
     /// <summary>The first button selling the kind, or none.</summary>
-    public SoldierUnitButton? GetUnitButton(SoldierType soldierType) =>
-        Array.Find(unitButtons, b => b.SoldierType == soldierType);
+    public SoldierUnitButton? GetUnitButton(SoldierType soldierType)
+    {
+        foreach (var button in unitButtons)
+        {
+            if (button.SoldierType == soldierType) return button;
+        }
+        return null;
+    }
 
     /// <summary>With <paramref name="close"/> only the listed kinds stay available; without it every kind is.</summary>
     public void CloseAvailableWithoutUnit(List<SoldierType> soldierTypes, bool close)

@@ -281,4 +281,28 @@ public sealed class PreferencesTests : EngineTest
         Assert.Equal(2, Preferences.GetInt("A"));
         Assert.Null(SaveStatus.Problem);
     }
+
+    [Fact]
+    public void TheFileListsWholeNumbersThenFloatsEachInOrdinalKeyOrder()
+    {
+        Preferences.SetFloat("Volume", 0.35f);
+        Preferences.SetInt("b", 2);
+        Preferences.SetInt("A", -1);
+        Preferences.SetFloat("Größe", 1.5f);
+        Preferences.Save();
+        DataFolder.Flush();
+
+        Assert.Equal("""
+            {
+              "A": -1,
+              "b": 2,
+              "Gr\u00F6\u00DFe": {
+                "float": 1.5
+              },
+              "Volume": {
+                "float": 0.35
+              }
+            }
+            """.ReplaceLineEndings("\n"), File.ReadAllText(PrefsFile));
+    }
 }

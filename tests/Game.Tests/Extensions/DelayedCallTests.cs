@@ -4,6 +4,7 @@ using Turnkeep.Game.Managers;
 
 namespace Turnkeep.Game.Tests.Extensions;
 
+[Collection(AllocationMeasurements.Name)]
 public class DelayedCallTests : GameTestBase
 {
     [Fact]
@@ -31,6 +32,32 @@ public class DelayedCallTests : GameTestBase
         host.Step();
 
         Assert.Equal(1, runs);
+    }
+
+    [Fact]
+    public void Once_warm_delayed_calls_add_no_allocations_to_a_frame()
+    {
+        var host = StartGame();
+        var runs = 0;
+        Action count = () => runs++;
+        void CallsOverFrames(int rounds)
+        {
+            for (var i = 0; i < rounds; i++)
+            {
+                Run.After(0f, count);
+                Run.After(0.05f, count);
+                host.Step(5);
+            }
+        }
+        // Past the game's own first-second allocations, and with the waits made.
+        CallsOverFrames(10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        CallsOverFrames(10);
+        var calling = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, calling);
+        Assert.Equal(40, runs);
     }
 
     [Fact]

@@ -9,16 +9,20 @@ namespace Turnkeep.Engine.Raylib.Rendering;
 /// <summary>
 /// The CPU half of drawing a camera's view, with no GL call: culls the collected parts against the
 /// view, keeps the geometry of parts that stand still (<see cref="StaticGeometry"/>), merges the rest
-/// into world-space streams, and writes blob shadows and particles into quad streams. Every stream
-/// comes from a pool that grows to the busiest frame and stays, so a warm frame allocates nothing.
+/// into world-space streams, and writes blob shadows and particles into quad streams. Given frame
+/// workers, it shares culling and merging with them and writes the see-through parts, shadows and
+/// particles on them while the opaque streams are drawn. Every stream comes from a pool that grows
+/// to the busiest frame and stays, so a warm frame allocates nothing.
 /// </summary>
 internal sealed class SceneBatcher : IPartedJob, IDisposable
 {
+    /// <summary>The pass's work beside the opaque streams: see-through parts, and shadows with particles.</summary>
+    private const int SideParts = 2;
+
     private readonly LitWriter lit = new();
     private readonly StreamPool<QuadStream> quadStreams = new(() => new QuadStream());
     private readonly List<StaticGeometry> kept = new();
     private readonly PassStreams pass = new();
-    private const int SideParts = 2;
     private readonly FrameWorkers? workers;
     private readonly PartCuller culler;
     private readonly MovingFill moving;

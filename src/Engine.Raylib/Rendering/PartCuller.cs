@@ -10,6 +10,7 @@ namespace Turnkeep.Engine.Raylib.Rendering;
 /// </summary>
 internal sealed class PartCuller : IPartedJob
 {
+    private static readonly int UiBit = RenderLayers.Bit(RenderLayers.UI);
     private readonly FrameWorkers? workers;
     private readonly List<CullRun> runs = new();
     private List<MeshRenderer> renderers = new();
@@ -25,11 +26,20 @@ internal sealed class PartCuller : IPartedJob
     /// <summary>Culls the scene's parts for a camera's view of the layers in <paramref name="mask"/>, noting what changed for <paramref name="keeper"/>.</summary>
     public void Cull(SceneCollector scene, Camera camera, int mask, StaticGeometry? keeper)
     {
-        renderers = scene.Renderers;
-        runEnds = scene.SeparateRunEnds;
         view = new CullView(camera, mask);
         still = keeper;
         keeper?.BeginPass();
+        if (runs.Count == 0) runs.Add(new CullRun());
+        if (mask == UiBit)
+        {
+            // The UI layer's pass (a few previews) looks at the UI layer's parts alone, on this thread.
+            runs[0].Cull(scene.UiRenderers, 0, scene.UiRenderers.Count, view, still);
+            Join(1);
+            still = null;
+            return;
+        }
+        renderers = scene.Renderers;
+        runEnds = scene.SeparateRunEnds;
         var count = runEnds.Count;
         while (runs.Count < count) runs.Add(new CullRun());
         if (workers != null && count > 1)

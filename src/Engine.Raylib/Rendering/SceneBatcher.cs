@@ -18,6 +18,7 @@ internal sealed class SceneBatcher : IPartedJob, IDisposable
 {
     /// <summary>The pass's work beside the opaque streams: see-through parts, and shadows with particles.</summary>
     private const int SideParts = 2;
+    private static readonly int UiBit = RenderLayers.Bit(RenderLayers.UI);
 
     private readonly LitWriter lit = new();
     private readonly StreamPool<QuadStream> quadStreams = new(() => new QuadStream());
@@ -120,7 +121,9 @@ internal sealed class SceneBatcher : IPartedJob, IDisposable
             MergeTransparent();
             return;
         }
-        if (!camera.Orthographic) WriteShadows(scene.Renderers, scene.Lighting, sideMask);
+        // The UI layer's pass has the UI layer's parts listed apart, in the same order.
+        var casters = sideMask == UiBit ? scene.UiRenderers : scene.Renderers;
+        if (!camera.Orthographic) WriteShadows(casters, scene.Lighting, sideMask);
         WriteParticles(scene.Particles, camera, sideMask, additive: false, pass.Particles);
         WriteParticles(scene.Particles, camera, sideMask, additive: true, pass.GlowingParticles);
     }

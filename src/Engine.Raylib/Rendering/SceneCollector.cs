@@ -37,6 +37,8 @@ internal sealed class SceneCollector : IPartedJob
     public SceneCollector(FrameWorkers? workers = null) => this.workers = workers;
 
     public List<MeshRenderer> Renderers => found.Renderers;
+    /// <summary>The renderers on the UI layer, in scene order (they are in <see cref="Renderers"/> too).</summary>
+    public List<MeshRenderer> UiRenderers => found.UiRenderers;
     public List<ParticleSystem> Particles => found.Particles;
     public List<WorldBar> Bars => found.Bars;
     public List<WorldRing> Rings => found.Rings;

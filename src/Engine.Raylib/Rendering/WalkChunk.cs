@@ -14,6 +14,8 @@ namespace Turnkeep.Engine.Raylib.Rendering;
 internal sealed class WalkChunk
 {
     public readonly List<MeshRenderer> Renderers = new();
+    /// <summary>The renderers on the UI layer, also in <see cref="Renderers"/>: the UI layer's pass looks at these alone.</summary>
+    public readonly List<MeshRenderer> UiRenderers = new();
     public readonly List<ParticleSystem> Particles = new();
     public readonly List<WorldBar> Bars = new();
     public readonly List<WorldRing> Rings = new();
@@ -25,6 +27,7 @@ internal sealed class WalkChunk
     public void Clear()
     {
         Renderers.Clear();
+        UiRenderers.Clear();
         Particles.Clear();
         Bars.Clear();
         Rings.Clear();
@@ -38,6 +41,7 @@ internal sealed class WalkChunk
     public void Append(WalkChunk other)
     {
         Renderers.AddRange(other.Renderers);
+        UiRenderers.AddRange(other.UiRenderers);
         Particles.AddRange(other.Particles);
         Bars.AddRange(other.Bars);
         Rings.AddRange(other.Rings);
@@ -58,7 +62,9 @@ internal sealed class WalkChunk
             {
                 case MeshRenderer r when r.Visible && r.Exists:
                     Renderers.Add(r);
-                    HasUiObjects |= obj.Layer == RenderLayers.UI;
+                    if (obj.Layer != RenderLayers.UI) break;
+                    UiRenderers.Add(r);
+                    HasUiObjects = true;
                     break;
                 case ParticleSystem p when p.Exists:
                     Particles.Add(p);

@@ -13,26 +13,36 @@ namespace Turnkeep.Bench.Render;
 /// scene, culling, and filling the lit and quad streams for every camera. Each operation steps one
 /// logic frame first, so parts move as they do in play; <see cref="Logic"/> is that step alone, and
 /// the difference is the renderer's share. With <see cref="KeepStill"/> off every part is merged
-/// again every frame, as before unmoved geometry was kept. <see cref="WorldBars"/> writes the frame's
-/// health bars and rings alone (the battle's 500 bars), as the window does before drawing them.
+/// again every frame, as before unmoved geometry was kept. With <see cref="Helpers"/> the walk, culling,
+/// merging and the see-through, shadow and particle streams are shared with that many helper
+/// threads. <see cref="WorldBars"/> writes the frame's health bars and rings alone (the battle's 500
+/// bars), as the window does before drawing them.
 /// </summary>
 [MemoryDiagnoser]
 public class RenderFrameBenchmark
 {
     private static readonly int UiBit = RenderLayers.Bit(RenderLayers.UI);
     private HeadlessHost host = null!;
-    private readonly SceneCollector scene = new();
-    private readonly SceneBatcher batcher = new();
+    private FrameWorkers? workers;
+    private SceneCollector scene = null!;
+    private SceneBatcher batcher = null!;
     private readonly ScreenShapes shapes = new();
     private string dataDir = "";
 
     [Params(true, false)]
     public bool KeepStill { get; set; }
 
+    /// <summary>Helper threads beside the calling one (0: all on one thread; 3: as a window on this machine's 15 cores).</summary>
+    [Params(0, 3)]
+    public int Helpers { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         host = new HeadlessHost(1280, 720);
+        workers = Helpers > 0 ? new FrameWorkers(Helpers) : null;
+        scene = new SceneCollector(workers);
+        batcher = new SceneBatcher(workers);
         dataDir = Directory.CreateTempSubdirectory("turnkeep-render-bench").FullName;
         DataFolder.Path = dataDir;
         Turnkeep.Engine.Diagnostics.Log.ToConsole = false;
@@ -50,6 +60,7 @@ public class RenderFrameBenchmark
     public void Cleanup()
     {
         batcher.Dispose();
+        workers?.Dispose();
         shapes.Dispose();
         Directory.Delete(dataDir, recursive: true);
     }

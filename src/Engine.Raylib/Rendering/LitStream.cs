@@ -19,17 +19,27 @@ internal sealed unsafe class LitStream : VertexStream
     /// <summary>Whether the stream carries glow, drawn through the lit program's glowing variant.</summary>
     public bool Glows { get; }
 
+    /// <summary>Makes room for a mesh of this size and tells where its corners and triangles start.</summary>
+    public (int BaseVertex, int BaseIndex) Reserve(int vertices, int indices)
+    {
+        var at = (VertexCount, IndexCount);
+        VertexCount += vertices;
+        IndexCount += indices;
+        Version++;
+        return at;
+    }
+
     /// <summary>
-    /// Adds a mesh placed by a world matrix, its normals turned by the matching normal matrix (any
-    /// positive multiple of the inverse transpose: the shader normalises), tinted, with a glow (rgb)
-    /// and unlit flag (a) for every vertex (a plain stream drops them: they must be zero).
+    /// Writes a mesh into room made by <see cref="Reserve"/>: placed by a world matrix, its normals
+    /// turned by the matching normal matrix (any positive multiple of the inverse transpose: the shader
+    /// normalises), tinted, with a glow (rgb) and unlit flag (a) for every vertex (a plain stream drops
+    /// them: they must be zero). Writes touch only that room, so different rooms may be filled at once.
     /// </summary>
-    public void Append(Mesh source, in Matrix4x4 world, in Matrix4x4 normalMatrix, Color tint, Vector4 glow)
+    public void Write(int baseVertex, int baseIndex, Mesh source, in Matrix4x4 world, in Matrix4x4 normalMatrix, Color tint, Vector4 glow)
     {
         var srcPositions = source.Positions;
         var srcNormals = source.Normals;
         var srcColors = source.Colors;
-        var baseVertex = VertexCount;
         var count = srcPositions.Length;
         var positions = new Span<Vector3>(Positions + baseVertex, count);
         var normals = new Span<Vector3>(Normals + baseVertex, count);
@@ -47,11 +57,8 @@ internal sealed unsafe class LitStream : VertexStream
             for (var i = 0; i < count; i++) colors[i] = i < srcColors.Length ? ColorConvert.ToRaylib(srcColors[i] * tint) : flat;
         }
         var srcIndices = source.Indices;
-        var indices = new Span<ushort>(Indices + IndexCount, srcIndices.Length);
+        var indices = new Span<ushort>(Indices + baseIndex, srcIndices.Length);
         var last = count - 1;
         for (var i = 0; i < srcIndices.Length; i++) indices[i] = (ushort)(baseVertex + Math.Clamp(srcIndices[i], 0, last));
-        VertexCount += count;
-        IndexCount += srcIndices.Length;
-        Version++;
     }
 }

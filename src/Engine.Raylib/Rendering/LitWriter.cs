@@ -44,16 +44,30 @@ internal sealed class LitWriter : IDisposable
     /// <summary>Adds a part placed by its world matrix; false when the matrix squashes it flat (nothing to draw).</summary>
     public bool Add(Mesh mesh, in Matrix4x4 world, Material material)
     {
-        if (!NormalMatrix.TryOf(world, out var normal)) return false;
-        var glow = Glow.Of(material);
-        var glows = allGlowing || glow != Vector4.Zero;
+        if (!Reserve(mesh, world, material, out var room)) return false;
+        room.Write(mesh, world, material);
+        return true;
+    }
+
+    /// <summary>
+    /// Makes room for a part in the stream of its kind, in the order of the calls, without writing
+    /// it: <see cref="LitRoom.Write"/> does that later, on any thread. False when the matrix squashes
+    /// the part flat (nothing to draw).
+    /// </summary>
+    public bool Reserve(Mesh mesh, in Matrix4x4 world, Material material, out LitRoom room)
+    {
+        room = default;
+        if (!NormalMatrix.TryOf(world, out room.Normal)) return false;
+        room.Glow = Glow.Of(material);
+        var glows = allGlowing || room.Glow != Vector4.Zero;
         ref var open = ref glows ? ref glowing : ref plain;
         if (open == null || !open.Fits(mesh.Positions.Length, mesh.Indices.Length))
         {
             open = (glows ? glowingPool : plainPool).Take();
             into!.Add(open);
         }
-        open.Append(mesh, world, normal, material.Color, glow);
+        room.Stream = open;
+        (room.BaseVertex, room.BaseIndex) = open.Reserve(mesh.Positions.Length, mesh.Indices.Length);
         return true;
     }
 

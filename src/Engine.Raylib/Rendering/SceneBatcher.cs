@@ -9,20 +9,35 @@ namespace Turnkeep.Engine.Raylib.Rendering;
 /// <summary>
 /// The CPU half of drawing a camera's view, with no GL call: culls the collected parts against the
 /// view, keeps the geometry of parts that stand still (<see cref="StaticGeometry"/>), merges the rest
-/// into world-space streams, and writes blob shadows and particles into quad streams. Every stream
-/// comes from a pool that grows to the busiest frame and stays, so a warm frame allocates nothing.
+/// into world-space streams, and writes blob shadows and particles into quad streams. Given frame
+/// workers, it shares culling and merging with them and writes the see-through parts, shadows and
+/// particles on them while the opaque streams are drawn. Every stream comes from a pool that grows
+/// to the busiest frame and stays, so a warm frame allocates nothing.
 /// </summary>
-internal sealed class SceneBatcher : IDisposable
+internal sealed class SceneBatcher : IPartedJob, IDisposable
 {
+    /// <summary>The pass's work beside the opaque streams: see-through parts, and shadows with particles.</summary>
+    private const int SideParts = 2;
+    private static readonly int UiBit = RenderLayers.Bit(RenderLayers.UI);
+
     private readonly LitWriter lit = new();
     private readonly StreamPool<QuadStream> quadStreams = new(() => new QuadStream());
     private readonly List<StaticGeometry> kept = new();
-    private VisiblePart[] onScreen = new VisiblePart[256];
-    private int onScreenCount;
     private readonly PassStreams pass = new();
-    private TransparentItem[] transparent = new TransparentItem[64];
-    private float[] transparentOrder = new float[64];
-    private int transparentCount;
+    private readonly FrameWorkers? workers;
+    private readonly PartCuller culler;
+    private readonly MovingFill moving;
+    private SceneCollector? sideScene;
+    private Camera? sideCamera;
+    private int sideMask;
+
+    /// <summary>A batcher that works on the calling thread alone, or shares culling and merging with <paramref name="workers"/>.</summary>
+    public SceneBatcher(FrameWorkers? workers = null)
+    {
+        this.workers = workers;
+        culler = new PartCuller(workers);
+        moving = new MovingFill(workers);
+    }
 
     /// <summary>Whether parts that stand still are kept between frames (off only to compare).</summary>
     public bool KeepStillGeometry { get; set; } = true;
@@ -40,13 +55,30 @@ internal sealed class SceneBatcher : IDisposable
         }
     }
 
+    /// <summary>The pass last begun by <see cref="BuildOpaque"/>.</summary>
+    public PassStreams Pass => pass;
+
     /// <summary>Builds what a camera sees of the layers in <paramref name="mask"/>.</summary>
     public PassStreams Build(SceneCollector scene, Camera camera, int mask)
     {
+        BuildOpaque(scene, camera, mask);
+        return FinishPass();
+    }
+
+    /// <summary>
+    /// Builds the pass's opaque streams and starts the rest (see-through parts, shadows, particles) on
+    /// the frame's workers, so that the opaque streams can be drawn meanwhile; <see cref="FinishPass"/>
+    /// waits for the rest.
+    /// </summary>
+    public PassStreams BuildOpaque(SceneCollector scene, Camera camera, int mask)
+    {
+        // A pass left unfinished (a draw that threw) must end before its streams are used again.
+        FinishPass();
         pass.Clear();
         var still = KeepStillGeometry ? KeptFor(camera, mask) : null;
-        GatherParts(scene, camera, mask, still);
-        if (still is { NeedsBuild: true }) still.Build(onScreen, onScreenCount);
+        culler.Cull(scene, camera, mask, still);
+        pass.Objects = culler.Seen.Objects;
+        if (still is { NeedsBuild: true }) still.Build(culler.Seen.OnScreen, culler.Seen.OnScreenCount);
         MergeMoving(still);
         // The kept field goes last: the ground and the tower then fail the depth test wherever a
         // figure already stands, so software GL shades those pixels once instead of twice.
@@ -54,11 +86,46 @@ internal sealed class SceneBatcher : IDisposable
         {
             for (var i = 0; i < still.StreamCount; i++) pass.Opaque.Add(still.Stream(i));
         }
-        MergeTransparent(camera);
-        if (!camera.Orthographic) WriteShadows(scene.Renderers, scene.Lighting, mask);
-        WriteParticles(scene.Particles, camera, mask, additive: false, pass.Particles);
-        WriteParticles(scene.Particles, camera, mask, additive: true, pass.GlowingParticles);
+        sideScene = scene;
+        sideCamera = camera;
+        sideMask = mask;
+        if (workers != null) workers.Start(this, SideParts);
+        else
+        {
+            for (var i = 0; i < SideParts; i++) RunPart(i);
+        }
         return pass;
+    }
+
+    /// <summary>Waits for the see-through parts, shadows and particles of the pass begun by <see cref="BuildOpaque"/>.</summary>
+    public PassStreams FinishPass()
+    {
+        workers?.Finish();
+        culler.Release();
+        sideScene = null;
+        sideCamera = null;
+        return pass;
+    }
+
+    /// <summary>
+    /// The pass's work beside the opaque streams, in two parts that touch nothing in common: the
+    /// see-through parts (whose transforms culling has worked out) into lit streams, and the shadows
+    /// and particles into quad streams.
+    /// </summary>
+    public void RunPart(int part)
+    {
+        var scene = sideScene!;
+        var camera = sideCamera!;
+        if (part == 0)
+        {
+            MergeTransparent();
+            return;
+        }
+        // The UI layer's pass has the UI layer's parts listed apart, in the same order.
+        var casters = sideMask == UiBit ? scene.UiRenderers : scene.Renderers;
+        if (!camera.Orthographic) WriteShadows(casters, scene.Lighting, sideMask);
+        WriteParticles(scene.Particles, camera, sideMask, additive: false, pass.Particles);
+        WriteParticles(scene.Particles, camera, sideMask, additive: true, pass.GlowingParticles);
     }
 
     private StaticGeometry KeptFor(Camera camera, int mask)
@@ -72,88 +139,40 @@ internal sealed class SceneBatcher : IDisposable
         return created;
     }
 
-    /// <summary>Culls, picks each part's mesh, notes what changed, and sets aside the see-through parts.</summary>
-    private void GatherParts(SceneCollector scene, Camera camera, int mask, StaticGeometry? still)
-    {
-        onScreenCount = 0;
-        transparentCount = 0;
-        still?.BeginPass();
-        var eye = camera.Transform.Position;
-        var pixelsPerUnit = DetailChoice.PixelsPerUnitAtOne(camera);
-        var view = new ViewFrustum(RenderMatrices.View(camera) * RenderMatrices.Projection(camera));
-        foreach (var r in scene.Renderers)
-        {
-            if (!RenderLayers.InMask(mask, r.SceneObject.Layer)) continue;
-            var material = r.Material;
-            if (material.Color.A <= 0.002f) continue;
-            var transform = r.Transform;
-            var world = transform.LocalToWorld;
-            var stretch = DetailChoice.LargestAxis(world);
-            if (!view.MayShow(world.Translation, LocalRadius(r) * stretch)) continue;
-            var mesh = MeshOf(r, camera, world.Translation, stretch, eye, pixelsPerUnit);
-            if (mesh == null) continue;
-            pass.Objects++;
-            if (material.IsTransparent)
-            {
-                if (transparentCount == transparent.Length)
-                {
-                    Array.Resize(ref transparent, transparent.Length * 2);
-                    Array.Resize(ref transparentOrder, transparent.Length);
-                }
-                // Sorted ascending by this key: the farthest first.
-                transparentOrder[transparentCount] = -Vector3.DistanceSquared(eye, world.Translation);
-                transparent[transparentCount++] = new TransparentItem { Renderer = r, Mesh = mesh };
-                continue;
-            }
-            var part = r.DrawMemo;
-            still?.Watch(part, transform.Version, mesh, material);
-            if (onScreenCount == onScreen.Length) Array.Resize(ref onScreen, onScreen.Length * 2);
-            onScreen[onScreenCount++] = new VisiblePart { Renderer = r, Mesh = mesh, World = world, State = part };
-        }
-    }
-
-    private static float LocalRadius(MeshRenderer r) =>
-        r.Shape == PrimitiveShape.Custom ? r.Mesh?.BoundingRadius ?? 0f : PrimitiveMeshes.Get(r.Shape).BoundingRadius;
-
-    private static Mesh? MeshOf(MeshRenderer r, Camera camera, Vector3 position, float stretch, Vector3 eye, float pixelsPerUnit)
-    {
-        if (r.Shape != PrimitiveShape.Custom) return PrimitiveMeshes.Get(r.Shape, DetailChoice.For(camera, r.Shape, position, stretch, eye, pixelsPerUnit));
-        var mesh = r.Mesh;
-        if (mesh == null || mesh.Indices.Length == 0) return null;
-        if (mesh.Positions.Length > VertexStream.MaxVertices || mesh.Indices.Length > VertexStream.MaxIndices)
-        {
-            Diagnostics.Log.Count($"Mesh '{mesh.Name}' is too large to draw ({mesh.Positions.Length} vertices, at most {VertexStream.MaxVertices}).");
-            return null;
-        }
-        return mesh;
-    }
-
-    /// <summary>The parts on screen that the kept geometry does not hold, merged this frame.</summary>
+    /// <summary>
+    /// The parts on screen that the kept geometry does not hold, merged this frame: room is made for
+    /// each in order here, and the corners are written by the workers.
+    /// </summary>
     private void MergeMoving(StaticGeometry? still)
     {
         lit.Begin(pass.Opaque);
-        for (var i = 0; i < onScreenCount; i++)
+        var seen = culler.Seen;
+        var onScreen = seen.OnScreen;
+        var rooms = moving.RoomsFor(onScreen, seen.OnScreenCount);
+        for (var i = 0; i < seen.OnScreenCount; i++)
         {
-            ref var p = ref onScreen[i];
-            if (still == null || p.State.Keeper != still) lit.Add(p.Mesh, p.World, p.Renderer.Material);
-            p = default;
+            ref readonly var p = ref onScreen[i];
+            if (still == null || p.State.Keeper != still) lit.Reserve(p.Mesh, p.World, p.Renderer.Material, out rooms[i]);
         }
+        moving.Write();
     }
 
-    private void MergeTransparent(Camera camera)
+    private void MergeTransparent()
     {
-        if (transparentCount == 0) return;
+        var seen = culler.Seen;
+        var count = seen.TransparentCount;
+        if (count == 0) return;
+        var transparent = seen.Transparent;
         // Keys of a primitive type sort without a comparer object, so the sort allocates nothing.
-        Array.Sort(transparentOrder, transparent, 0, transparentCount);
+        Array.Sort(seen.TransparentOrder, transparent, 0, count);
         // One kind of stream in back-to-front order: the order holds within a draw and across draws.
         var anyGlows = false;
-        for (var i = 0; i < transparentCount && !anyGlows; i++) anyGlows = Glow.Of(transparent[i].Renderer.Material) != Vector4.Zero;
+        for (var i = 0; i < count && !anyGlows; i++) anyGlows = Glow.Of(transparent[i].Renderer.Material) != Vector4.Zero;
         lit.BeginInOrder(pass.Transparent, anyGlows);
-        for (var i = 0; i < transparentCount; i++)
+        for (var i = 0; i < count; i++)
         {
-            ref var item = ref transparent[i];
+            ref readonly var item = ref transparent[i];
             lit.Add(item.Mesh, item.Renderer.Transform.LocalToWorld, item.Renderer.Material);
-            item = default;
         }
     }
 

@@ -21,16 +21,22 @@ public sealed class SceneRenderer : IDisposable
     private const int CullGlBackFaces = 1;
     private static readonly int UiBit = RenderLayers.Bit(RenderLayers.UI);
 
-    private readonly SceneCollector scene = new();
+    private readonly FrameWorkers workers = new(FrameWorkers.HelpersFor(Environment.ProcessorCount));
+    private readonly SceneCollector scene;
     private readonly LitProgram plain = new(glow: false);
     private readonly LitProgram glowing = new(glow: true);
-    private readonly SceneBatcher batcher = new();
+    private readonly SceneBatcher batcher;
     private readonly DiscPass discs = new();
     private readonly WorldWidgetPainter widgets = new();
     private int litDraws;
+    /// <summary>The camera whose first pass <see cref="BeginFrame"/> prepared, until it is drawn.</summary>
+    private Camera? firstPass;
+    private int firstMask;
 
     public SceneRenderer()
     {
+        scene = new SceneCollector(workers);
+        batcher = new SceneBatcher(workers);
         if (!plain.Valid || !glowing.Valid || !discs.Valid) Diagnostics.Log.Warning("The renderer's shaders did not compile; the scene is drawn with Raylib's default shader.");
     }
 
@@ -54,8 +60,15 @@ public sealed class SceneRenderer : IDisposable
         ObjectsDrawn = 0;
         BarVertices = 0;
         discs.BeginFrame();
+        // Nothing of the last frame may still run on the workers (a draw that threw leaves its pass open).
+        batcher.FinishPass();
         scene.Collect(world);
         batcher.BeginFrame(scene.Cameras);
+        // The first pass is prepared at once, while the frame's workers are still spinning from the
+        // walk (a sleeping helper can wait a scheduler turn for a core when software GL is busy), and
+        // its see-through parts, shadows and particles are written while the sky is drawn.
+        firstPass = FirstWorldCamera(out firstMask);
+        if (firstPass != null) batcher.BuildOpaque(scene, firstPass, firstMask);
         var l = scene.Lighting;
         Raylib_cs.Raylib.ClearBackground(ColorConvert.ToRaylib(l.FogColor));
         var horizon = HorizonFromTop(height);
@@ -73,6 +86,17 @@ public sealed class SceneRenderer : IDisposable
         var far = camera.Transform.Position + Vector3.Normalize(flat) * (camera.FarClip * 0.9f);
         var s = camera.WorldToScreen(far);
         return (int)Math.Clamp(height - s.Y, 0, height);
+    }
+
+    private Camera? FirstWorldCamera(out int mask)
+    {
+        foreach (var camera in scene.Cameras)
+        {
+            mask = camera.CullingMask & ~UiBit;
+            if (mask != 0) return camera;
+        }
+        mask = 0;
+        return null;
     }
 
     /// <summary>Every camera's view of the layers other than UI, then the bars and rings over the world.</summary>
@@ -120,13 +144,14 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullGlFrontFaces);
         plain.SetCamera(scene.Lighting, camera);
         glowing.SetCamera(scene.Lighting, camera);
-
-        var pass = batcher.Build(scene, camera, mask);
+        var pass = camera == firstPass && mask == firstMask ? batcher.Pass : batcher.BuildOpaque(scene, camera, mask);
+        firstPass = null;
         ObjectsDrawn += pass.Objects;
         DrawLit(pass.Opaque);
         // Each flush lets a software GL fill the pixels of what came before on its own threads
         // while this thread goes on (the frame then waits only for the last part at presenting).
         GlFlush.Now();
+        batcher.FinishPass();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         discs.DrawShadows(pass.Shadows);
@@ -169,5 +194,6 @@ public sealed class SceneRenderer : IDisposable
         widgets.Dispose();
         plain.Dispose();
         glowing.Dispose();
+        workers.Dispose();
     }
 }

@@ -50,10 +50,11 @@ internal sealed class StaticGeometry : IDisposable
     }
 
     /// <summary>
-    /// Notes one opaque part on screen this pass and whether it changed. A part another camera's kept
-    /// geometry already watches is left to that one (and merged every frame here).
+    /// Notes one opaque part on screen this pass and whether it changed, into a tally of the run it
+    /// belongs to (runs may be watched at once; <see cref="Count"/> adds their tallies). A part another
+    /// camera's kept geometry already watches is left to that one (and merged every frame here).
     /// </summary>
-    public void Watch(DrawMemo part, int version, Mesh mesh, Material material)
+    public void Watch(DrawMemo part, int version, Mesh mesh, Material material, ref StillTally tally)
     {
         if (part.Watcher != this)
         {
@@ -63,10 +64,18 @@ internal sealed class StaticGeometry : IDisposable
         var unchanged = part.Observe(version, mesh, material);
         if (part.Keeper == this)
         {
-            if (unchanged) seenMembers++;
-            else broken = true;
+            if (unchanged) tally.Members++;
+            else tally.Broken = true;
         }
-        else if (part.StillFrames >= SettleFrames) waiting++;
+        else if (part.StillFrames >= SettleFrames) tally.Waiting++;
+    }
+
+    /// <summary>Adds a run's tally from <see cref="Watch"/>.</summary>
+    public void Count(in StillTally tally)
+    {
+        seenMembers += tally.Members;
+        waiting += tally.Waiting;
+        broken |= tally.Broken;
     }
 
     /// <summary>Whether the kept geometry must be built again before drawing.</summary>

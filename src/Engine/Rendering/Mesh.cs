@@ -25,19 +25,20 @@ public sealed class Mesh
 
     public void MarkChanged() => Version++;
 
-    private float radius = -1f;
-    private int radiusVersion = -1;
+    /// <summary>The radius's bits (low half) with the version it was worked out for (high half), in one word so that threads culling at once read a matching pair.</summary>
+    private long radiusForVersion = long.MinValue;
 
     /// <summary>The radius of the smallest sphere about the local origin that holds every vertex (for view culling).</summary>
     public float BoundingRadius
     {
         get
         {
-            if (radiusVersion == Version) return radius;
+            var kept = Volatile.Read(ref radiusForVersion);
+            if (kept != long.MinValue && (int)(kept >> 32) == Version) return BitConverter.Int32BitsToSingle((int)kept);
             var most = 0f;
             foreach (var p in Positions) most = MathF.Max(most, p.LengthSquared());
-            radius = MathF.Sqrt(most);
-            radiusVersion = Version;
+            var radius = MathF.Sqrt(most);
+            Volatile.Write(ref radiusForVersion, ((long)Version << 32) | (uint)BitConverter.SingleToInt32Bits(radius));
             return radius;
         }
     }

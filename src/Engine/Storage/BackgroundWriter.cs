@@ -33,7 +33,10 @@ public sealed class BackgroundWriter
     {
         lock (gate)
         {
-            pending.RemoveAll(p => p.Path == path);
+            for (var i = pending.Count - 1; i >= 0; i--)
+            {
+                if (pending[i].Path == path) pending.RemoveAt(i);
+            }
             pending.Add((path, bytes));
             failed.Remove(path);
             Volatile.Write(ref failures, failed.Count);

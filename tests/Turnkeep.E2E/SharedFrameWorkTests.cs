@@ -22,11 +22,14 @@ public class SharedFrameWorkTests
         private readonly List<Transform> walkers = new();
         private Transform crowd = null!;
         private Camera camera = null!;
+        private readonly Action<Transform>? extra;
         public readonly SceneCollector Scene;
         public readonly SceneBatcher Batcher;
 
-        public Battle(int helpers, bool keepStill)
+        /// <param name="extra">Adds more to the first lane, deep in the level, where a helper culls it.</param>
+        public Battle(int helpers, bool keepStill, Action<Transform>? extra = null)
         {
+            this.extra = extra;
             workers = helpers > 0 ? new FrameWorkers(helpers) : null;
             Scene = new SceneCollector(workers);
             Batcher = new SceneBatcher(workers) { KeepStillGeometry = keepStill };
@@ -52,7 +55,11 @@ public class SharedFrameWorkTests
                 var l = SceneObject.Create($"Lane {lane}", level.Transform, new Vector3(lane * 3 - 8, 0, 0));
                 MeshRenderer.Add(SceneObject.Create("Road", l.Transform, Vector3.Zero), PrimitiveShape.Cube, new Material(Color.Gray));
                 var walkersParent = SceneObject.Create("Walkers", l.Transform, Vector3.Zero);
-                if (lane == 0) crowd = walkersParent.Transform;
+                if (lane == 0)
+                {
+                    crowd = walkersParent.Transform;
+                    extra?.Invoke(l.Transform);
+                }
                 for (var w = 0; w < 40; w++) AddWalker(walkersParent.Transform, new Vector3(0, 0, w * 0.6f - 12));
             }
         }
@@ -105,6 +112,25 @@ public class SharedFrameWorkTests
             AssertSame(expected.Transparent, actual.Transparent, $"see-through, frame {n}");
             AssertSame(expected.Shadows, actual.Shadows, $"shadows, frame {n}");
         }
+    }
+
+    [Fact]
+    public void A_mesh_too_large_for_one_draw_is_left_out_and_told_once_from_the_drawing_thread()
+    {
+        const int vertices = VertexStream.MaxVertices + 10;
+        var huge = new Mesh("Huge", new Vector3[vertices], new Vector3[vertices], [0, 1, 2]);
+        using var plain = new Battle(3, keepStill: false);
+        using var battle = new Battle(3, keepStill: false, lane =>
+        {
+            var obj = SceneObject.Create("Huge", lane, Vector3.Zero);
+            MeshRenderer.Add(obj, PrimitiveShape.Custom, new Material(Color.Gray)).Mesh = huge;
+        });
+        for (var n = 0; n < 3; n++)
+        {
+            var expected = plain.Frame(n);
+            Assert.Equal(expected.Objects, battle.Frame(n).Objects);
+        }
+        Assert.Equal(1, Turnkeep.Engine.Diagnostics.Log.Count("'Huge' is too large to draw", Turnkeep.Engine.Diagnostics.LogLevel.Warning));
     }
 
     [Fact]

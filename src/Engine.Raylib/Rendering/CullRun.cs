@@ -20,6 +20,8 @@ internal sealed class CullRun
     public int TransparentCount;
     public int Objects;
     public StillTally Still;
+    /// <summary>A mesh this run met that is too large for one draw (left out), for the drawing thread to report.</summary>
+    public Mesh? TooLarge;
 
     /// <summary>Culls renderers <paramref name="first"/> to <paramref name="end"/> - 1 of the list for a camera's view of the layers in <paramref name="mask"/>.</summary>
     public void Cull(List<MeshRenderer> renderers, int first, int end, in CullView v, StaticGeometry? still)
@@ -28,6 +30,7 @@ internal sealed class CullRun
         TransparentCount = 0;
         Objects = 0;
         Still = default;
+        TooLarge = null;
         for (var i = first; i < end; i++)
         {
             var r = renderers[i];
@@ -98,14 +101,14 @@ internal sealed class CullRun
     private static float LocalRadius(MeshRenderer r) =>
         r.Shape == PrimitiveShape.Custom ? r.Mesh?.BoundingRadius ?? 0f : PrimitiveMeshes.Get(r.Shape).BoundingRadius;
 
-    private static Mesh? MeshOf(MeshRenderer r, in CullView v, Vector3 position, float stretch)
+    private Mesh? MeshOf(MeshRenderer r, in CullView v, Vector3 position, float stretch)
     {
         if (r.Shape != PrimitiveShape.Custom) return PrimitiveMeshes.Get(r.Shape, DetailChoice.For(v.Camera, r.Shape, position, stretch, v.Eye, v.PixelsPerUnit));
         var mesh = r.Mesh;
         if (mesh == null || mesh.Indices.Length == 0) return null;
         if (mesh.Positions.Length > VertexStream.MaxVertices || mesh.Indices.Length > VertexStream.MaxIndices)
         {
-            Diagnostics.Log.Count($"Mesh '{mesh.Name}' is too large to draw ({mesh.Positions.Length} vertices, at most {VertexStream.MaxVertices}).");
+            TooLarge = mesh;
             return null;
         }
         return mesh;

@@ -1,5 +1,6 @@
 using Turnkeep.Engine.Cameras;
 using Turnkeep.Engine.Rendering;
+using Mesh = Turnkeep.Engine.Rendering.Mesh;
 
 namespace Turnkeep.Engine.Raylib.Rendering;
 
@@ -13,6 +14,7 @@ internal sealed class PartCuller : IPartedJob
     private static readonly int UiBit = RenderLayers.Bit(RenderLayers.UI);
     private readonly FrameWorkers? workers;
     private readonly List<CullRun> runs = new();
+    private readonly HashSet<Mesh> reportedTooLarge = new();
     private List<MeshRenderer> renderers = new();
     private List<int> runEnds = new();
     private CullView view;
@@ -64,6 +66,11 @@ internal sealed class PartCuller : IPartedJob
         for (var i = 0; i < count; i++)
         {
             var run = runs[i];
+            if (run.TooLarge is { } mesh && reportedTooLarge.Add(mesh))
+            {
+                // Told here, on the drawing thread, where the world's log is; once per mesh.
+                Diagnostics.Log.Warning($"Mesh '{mesh.Name}' is too large to draw ({mesh.Positions.Length} vertices and {mesh.Indices.Length} indices, at most {VertexStream.MaxVertices} and {VertexStream.MaxIndices}); it is left out.");
+            }
             still?.Count(run.Still);
             Seen.Append(run);
             run.Release();
